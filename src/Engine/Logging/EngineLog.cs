@@ -1,0 +1,93 @@
+namespace Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+    Assert,
+}
+
+/// <summary>Receives every log line; install one to reroute the log, and hand lines on to the previous handler.</summary>
+public interface ILogHandler
+{
+    void Log(LogLevel level, string message, EngineObject? context);
+
+    void LogException(Exception exception, EngineObject? context);
+}
+
+/// <summary>The engine's log: lines with a level and an optional context object, a replaceable handler, and a notification.</summary>
+public static class EngineLog
+{
+    /// <summary>Writes to the host's sink; the handler that others wrap.</summary>
+    public static ILogHandler DefaultHandler => EngineRuntime.Current.Logger;
+
+    public static ILogHandler Handler
+    {
+        get => EngineRuntime.Current.LogHandler;
+        set => EngineRuntime.Current.LogHandler = value;
+    }
+
+    /// <summary>Raised for every line that reaches the default handler: message, stack trace and level.</summary>
+    public static event Action<string, string, LogLevel>? MessageLogged
+    {
+        add => EngineRuntime.Current.Logger.MessageLogged += value;
+        remove => EngineRuntime.Current.Logger.MessageLogged -= value;
+    }
+
+    public static void Info(string message, EngineObject? context = null) => Handler.Log(LogLevel.Info, message, context);
+
+    public static void Warning(string message, EngineObject? context = null) =>
+        Handler.Log(LogLevel.Warning, message, context);
+
+    public static void Error(string message, EngineObject? context = null) =>
+        Handler.Log(LogLevel.Error, message, context);
+
+    public static void Assert(bool condition, string message, EngineObject? context = null)
+    {
+        if (!condition)
+            Handler.Log(LogLevel.Assert, message, context);
+    }
+
+    public static void Exception(Exception exception, EngineObject? context = null) =>
+        Handler.LogException(exception, context);
+}
+
+/// <summary>Formats lines and hands them to the host; counts what it has written, for tests and checks.</summary>
+public sealed class Logger : ILogHandler
+{
+    private readonly IHost host;
+
+    internal Logger(IHost host) => this.host = host;
+
+    public int Warnings { get; private set; }
+
+    public int Errors { get; private set; }
+
+    public event Action<string, string, LogLevel>? MessageLogged;
+
+    public void Log(LogLevel level, string message, EngineObject? context)
+    {
+        Count(level);
+        host.WriteLog(level, context is null ? message : $"{message} [{context.Name}]");
+        MessageLogged?.Invoke(message, "", level);
+    }
+
+    public void LogException(Exception exception, EngineObject? context)
+    {
+        Count(LogLevel.Exception);
+        string text = $"{exception.GetType().Name}: {exception.Message}";
+        host.WriteLog(LogLevel.Exception, (context is null ? text : $"{text} [{context.Name}]") +
+                                          Environment.NewLine + exception.StackTrace);
+        MessageLogged?.Invoke(text, exception.StackTrace ?? "", LogLevel.Exception);
+    }
+
+    private void Count(LogLevel level)
+    {
+        if (level == LogLevel.Warning)
+            Warnings++;
+        else if (level != LogLevel.Info)
+            Errors++;
+    }
+}

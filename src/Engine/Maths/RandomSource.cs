@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>A seedable uniform random source. The engine's shared one is seeded by the host, so a test can repeat a run.</summary>
+public sealed class RandomSource(int seed)
+{
+    private Random random = new(seed);
+
+    public static RandomSource Shared => EngineRuntime.Current.Random;
+
+    public void Reseed(int seed) => random = new Random(seed);
+
+    /// <summary>An integer from min up to but not including max; min when the range is empty.</summary>
+    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+    /// <summary>A number from min to max, both included.</summary>
+    public float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+
+    /// <summary>A number from 0 to 1.</summary>
+    public float Value => (float)random.NextDouble();
+}

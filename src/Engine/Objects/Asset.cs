@@ -1,0 +1,58 @@
+namespace Engine;
+
+/// <summary>
+/// Shared data that lives for the whole run: read from a content file once, told so, then enabled before any
+/// component that refers to it is created.
+/// </summary>
+public abstract class Asset : EngineObject
+{
+    internal bool enabled;
+
+    /// <summary>Where the asset was read from, for messages: "folder/file.assets:12"; empty for one made in code.</summary>
+    public string Origin { get; internal set; } = "";
+
+    /// <summary>The content path by which files refer to it ("wallet/Coins"); empty for one made in code.</summary>
+    public string Path { get; internal set; } = "";
+
+    /// <summary>Called once after the loader has set the authored fields, before the asset is enabled.</summary>
+    public virtual void OnAfterRead() { }
+
+    public virtual void OnEnable() { }
+
+    public virtual void OnDisable() { }
+
+    public virtual void OnDestroy() { }
+
+    /// <summary>Called by the loader after authored fields are set, to fill fields that default to others.</summary>
+    public virtual void OnValidate() { }
+
+    /// <summary>Makes an asset in code: it is enabled at once, as a loaded one would be.</summary>
+    public static T Create<T>(string name = "") where T : Asset, new()
+    {
+        var asset = new T { Name = name };
+        asset.OnAfterRead();
+        asset.Enable();
+        return asset;
+    }
+
+    internal void Enable()
+    {
+        if (enabled)
+            return;
+        enabled = true;
+        EngineRuntime.Guard(this, OnEnable);
+    }
+
+    internal override void DestroyNow()
+    {
+        if (IsDestroyed)
+            return;
+        if (enabled)
+        {
+            enabled = false;
+            EngineRuntime.Guard(this, OnDisable);
+        }
+        EngineRuntime.Guard(this, OnDestroy);
+        base.DestroyNow();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Engine;
+
+/// <summary>Facts about the device and the run: editor or player, mobile or not, language, network, frame rate.</summary>
+public static class Device
+{
+    private static EngineRuntime R => EngineRuntime.Current;
+
+    public static bool IsEditor => R.Host.IsEditor;
+
+    /// <summary>Play mode: components run. Tools that only edit content turn it off.</summary>
+    public static bool IsPlaying => R.IsPlaying;
+
+    public static bool IsMobile => R.Host.IsMobile;
+
+    /// <summary>True in builds made for development; the debug-build switch of the game is separate.</summary>
+    public static bool IsDevelopmentBuild { get; set; }
+
+    public static string Language => R.Host.Language;
+
+    public static bool NetworkReachable => R.Host.NetworkReachable;
+
+    /// <summary>Frames a second the loop aims at; 0 or less means as fast as the display allows.</summary>
+    public static int TargetFrameRate
+    {
+        get => R.TargetFrameRate;
+        set => R.TargetFrameRate = value;
+    }
+
+    public static Display Display => R.Host.Display;
+
+    public static string? DataFolder => R.Host.DataFolder;
+
+    public static string ContentFolder => R.Host.ContentFolder;
+
+    public static DateTime UtcNow => R.Host.UtcNow;
+
+    public static void Quit(int exitCode = 0) => R.Host.Quit(exitCode);
+}

@@ -1,0 +1,239 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// All engine state, hung off one object so that a test starts from nothing and steps the real frame by hand.
+/// A frame: input; physics steps; updates; tasks and completions; after-updates; drawing; GUI; end-of-frame
+/// tasks; destructions.
+/// </summary>
+public sealed class EngineRuntime
+{
+    // One engine per thread, so that tests can run side by side; the main one serves threads that have none.
+    [ThreadStatic] private static EngineRuntime? t_current;
+    private static EngineRuntime? s_main;
+
+    private readonly HookList physics = new();
+    private readonly HookList updates = new();
+    private readonly HookList afterUpdates = new();
+    private readonly HookList gui = new();
+    private List<SceneComponent> firstFrames = [];
+    private List<SceneComponent> firstFramesRunning = [];
+    private readonly List<EngineObject> toDestroy = [];
+    private readonly List<EngineObject> destroying = [];
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly List<IFramePainter> painters = [];
+    private Preferences? preferences;
+
+    public EngineRuntime(IHost host)
+    {
+        Host = host;
+        Logger = new Logger(host);
+        LogHandler = Logger;
+        Time = new FrameTime();
+        Tasks = new TaskRunner(Time);
+        Random = new RandomSource(host.RandomSeed);
+        t_current = this;
+        s_main = this;
+        Scenes = new Scenes();
+        Time.Start(host.RealTime);
+    }
+
+    /// <summary>The running engine. Code that needs one before a host exists gets a headless engine.</summary>
+    public static EngineRuntime Current => t_current ?? s_main ?? new EngineRuntime(new HeadlessHost());
+
+    public static bool HasCurrent => t_current is not null;
+
+    public IHost Host { get; }
+
+    public FrameTime Time { get; }
+
+    public TaskRunner Tasks { get; }
+
+    public Scenes Scenes { get; }
+
+    public InputDevices Input { get; } = new();
+
+    public Logger Logger { get; }
+
+    public ILogHandler LogHandler { get; set; }
+
+    public RandomSource Random { get; }
+
+    public Preferences Preferences => preferences ??= new Preferences(Host.DataFolder);
+
+    public bool IsPlaying { get; set; } = true;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The immediate-mode GUI's frame; null until the GUI layer installs one.</summary>
+    public IGuiFrame? Gui { get; set; }
+
+    /// <summary>Raised after input is read and before physics: for systems that turn input into events.</summary>
+    public event Action? InputRead;
+
+    /// <summary>Raised when a frame has ended; the host flushes its log here.</summary>
+    public event Action? FrameEnded;
+
+    public void AddPainter(IFramePainter painter)
+    {
+        if (painters.Contains(painter))
+            return;
+        painters.Add(painter);
+        painters.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemovePainter(IFramePainter painter) => painters.Remove(painter);
+
+    /// <summary>Runs an action on the main thread in the next frame's task phase; safe from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Runs one whole frame.</summary>
+    public void Frame()
+    {
+        int steps = Time.Advance(Host.RealTime);
+        Input.BeginFrame();
+        InputRead?.Invoke();
+        for (int i = 0; i < steps; i++)
+        {
+            RunFirstFrames();
+            Time.InPhysicsStep = true;
+            physics.Run(Hooks.PhysicsStep);
+            Tasks.Run(TaskPhase.Physics);
+            Time.InPhysicsStep = false;
+        }
+        RunFirstFrames();
+        updates.Run(Hooks.Update);
+        Tasks.Run(TaskPhase.Frame);
+        RunPosted();
+        RunFirstFrames();
+        afterUpdates.Run(Hooks.AfterUpdate);
+        Draw();
+        Tasks.Run(TaskPhase.EndOfFrame);
+        RunDestructions();
+        FrameEnded?.Invoke();
+    }
+
+    private void Draw()
+    {
+        var canvas = Host.BeginDraw();
+        var display = Host.Display;
+        if (canvas is not null)
+        {
+            canvas.Clear(SKColors.Black);
+            foreach (var painter in painters)
+                painter.Paint(canvas, display);
+        }
+        Gui?.Begin(canvas, display);
+        gui.Run(Hooks.Gui);
+        Gui?.End();
+        if (canvas is not null)
+            Host.EndDraw();
+    }
+
+    internal void Register(SceneComponent c)
+    {
+        var hooks = c.Overridden;
+        if ((hooks & Hooks.FirstFrame) != 0 && !c.firstFrameDone && !c.firstFramePending)
+        {
+            c.firstFramePending = true;
+            firstFrames.Add(c);
+        }
+        if ((hooks & Hooks.PhysicsStep) != 0) physics.Add(c);
+        if ((hooks & Hooks.Update) != 0) updates.Add(c);
+        if ((hooks & Hooks.AfterUpdate) != 0) afterUpdates.Add(c);
+        if ((hooks & Hooks.Gui) != 0) gui.Add(c);
+    }
+
+    internal void Unregister(SceneComponent c)
+    {
+        var hooks = c.Overridden;
+        if ((hooks & Hooks.PhysicsStep) != 0) physics.Remove(c);
+        if ((hooks & Hooks.Update) != 0) updates.Remove(c);
+        if ((hooks & Hooks.AfterUpdate) != 0) afterUpdates.Remove(c);
+        if ((hooks & Hooks.Gui) != 0) gui.Remove(c);
+    }
+
+    /// <summary>Runs the first-frame hooks of components enabled since the last call, and of any they enable.</summary>
+    private void RunFirstFrames()
+    {
+        while (firstFrames.Count > 0)
+        {
+            (firstFrames, firstFramesRunning) = (firstFramesRunning, firstFrames);
+            foreach (var c in firstFramesRunning)
+            {
+                c.firstFramePending = false;
+                if (c.IsDestroyed || c.firstFrameDone)
+                    continue;
+                if (!c.isEnabledNow)
+                    continue;
+                c.firstFrameDone = true;
+                c.CallFirstFrame();
+            }
+            firstFramesRunning.Clear();
+        }
+    }
+
+    private void RunPosted()
+    {
+        int count = posted.Count;
+        for (int i = 0; i < count && posted.TryDequeue(out var action); i++)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e);
+            }
+        }
+    }
+
+    internal void QueueDestroy(EngineObject obj) => toDestroy.Add(obj);
+
+    private void RunDestructions()
+    {
+        if (toDestroy.Count == 0)
+            return;
+        destroying.AddRange(toDestroy);
+        toDestroy.Clear();
+        foreach (var obj in destroying)
+            if (!obj.IsDestroyed)
+                obj.DestroyNow();
+        destroying.Clear();
+    }
+
+    /// <summary>Runs an asset hook, logging a failure in place of passing it on.</summary>
+    internal static void Guard(EngineObject context, Action hook)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, context);
+        }
+    }
+
+    /// <summary>Ends the run: destroys every scene object and forgets this engine.</summary>
+    public void Shutdown()
+    {
+        Scenes.DestroyEverything();
+        Tasks.StopAll();
+        if (t_current == this)
+            t_current = null;
+        if (s_main == this)
+            s_main = null;
+    }
+}
+
+/// <summary>The immediate-mode GUI's side of a frame: it opens before the GUI hooks run and closes after.</summary>
+public interface IGuiFrame
+{
+    void Begin(SKCanvas? canvas, Display display);
+
+    void End();
+}

@@ -1,0 +1,12 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>A drawing pass of the frame: the world through cameras, then canvases, then the immediate-mode GUI.</summary>
+public interface IFramePainter
+{
+    /// <summary>Lower orders draw first.</summary>
+    int Order { get; }
+
+    void Paint(SKCanvas canvas, Display display);
+}

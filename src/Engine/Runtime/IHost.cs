@@ -1,0 +1,53 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Everything that differs between the desktop and a test reaches the engine through this one seam: clocks,
+/// the drawing surface, the data folder, the log sink, device facts and quitting.
+/// </summary>
+public interface IHost
+{
+    /// <summary>Seconds on a steady clock; only differences matter.</summary>
+    double RealTime { get; }
+
+    DateTime UtcNow { get; }
+
+    /// <summary>The writable folder for save files and preferences; null to keep nothing.</summary>
+    string? DataFolder { get; }
+
+    /// <summary>The folder that holds the content files.</summary>
+    string ContentFolder { get; }
+
+    int RandomSeed { get; }
+
+    /// <summary>The device's language as a two-letter code ("en", "nl").</summary>
+    string Language { get; }
+
+    bool IsMobile { get; }
+
+    bool IsEditor { get; }
+
+    bool NetworkReachable { get; }
+
+    /// <summary>Starts a frame's drawing: the canvas to draw on, or null while nothing should be drawn (minimised).</summary>
+    SKCanvas? BeginDraw();
+
+    void EndDraw();
+
+    /// <summary>Window size in logical points and the pixels per point.</summary>
+    Display Display { get; }
+
+    void WriteLog(LogLevel level, string line);
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    void Quit(int exitCode);
+}
+
+/// <summary>The drawing area: its size in pixels and its pixels per logical point.</summary>
+public readonly record struct Display(int PixelWidth, int PixelHeight, float Scale)
+{
+    public float Width => PixelWidth / Scale;
+
+    public float Height => PixelHeight / Scale;
+}

@@ -1,0 +1,166 @@
+using SkiaSharp;
+
+namespace Engine.Testing;
+
+/// <summary>
+/// A whole engine with no display: a hand-driven clock, injected input, a raster surface to look at, and the
+/// log kept in memory. Each test makes its own, so it starts from nothing.
+/// </summary>
+public sealed class TestGame : IHost, IDisposable
+{
+    private readonly List<(LogLevel Level, string Line)> log = [];
+    private SKSurface? surface;
+    private double realTime;
+
+    public TestGame(int width = 1280, int height = 720, float scale = 1, string? dataFolder = null,
+        string language = "en", int seed = 1, bool draw = true)
+    {
+        Display = new Display((int)(width * scale), (int)(height * scale), scale);
+        DataFolder = dataFolder;
+        Language = language;
+        RandomSeed = seed;
+        Drawing = draw;
+        UtcNow = new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
+        Runtime = new EngineRuntime(this);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public InputDevices Input => Runtime.Input;
+
+    /// <summary>Seconds each <see cref="Step"/> advances the clock by default.</summary>
+    public double FrameSeconds { get; set; } = 1.0 / 60;
+
+    public bool Drawing { get; set; }
+
+    public bool Minimised { get; set; }
+
+    public int? QuitCode { get; private set; }
+
+    public IReadOnlyList<(LogLevel Level, string Line)> Log => log;
+
+    public IEnumerable<string> Problems =>
+        log.Where(l => l.Level != LogLevel.Info).Select(l => $"{l.Level}: {l.Line}");
+
+    public double RealTime => realTime;
+
+    public DateTime UtcNow { get; set; }
+
+    public string? DataFolder { get; }
+
+    public string ContentFolder { get; set; } = FindContent();
+
+    public int RandomSeed { get; }
+
+    public string Language { get; set; }
+
+    public bool IsMobile { get; set; }
+
+    public bool IsEditor { get; set; }
+
+    public bool NetworkReachable { get; set; }
+
+    public Display Display { get; private set; }
+
+    /// <summary>Runs frames, moving both clocks by the frame time.</summary>
+    public void Step(int frames = 1, double? seconds = null)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            double dt = seconds ?? FrameSeconds;
+            realTime += dt;
+            UtcNow = UtcNow.AddSeconds(dt);
+            Runtime.Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public void Resize(int width, int height, float scale = 1)
+    {
+        Display = new Display((int)(width * scale), (int)(height * scale), scale);
+        surface?.Dispose();
+        surface = null;
+    }
+
+    /// <summary>A left click at a point in logical units from the top left, as a user would make it: down, a frame, up.</summary>
+    public void Click(float x, float y, PointerButton button = PointerButton.Left)
+    {
+        var p = ToPixels(x, y);
+        Input.PushMouseMove(p);
+        Input.PushMouseButton(button, true, p);
+        Step();
+        Input.PushMouseButton(button, false, p);
+        Step();
+    }
+
+    public void MoveMouse(float x, float y) => Input.PushMouseMove(ToPixels(x, y));
+
+    public void Press(Key key)
+    {
+        Input.PushKey(key, true);
+        Step();
+        Input.PushKey(key, false);
+        Step();
+    }
+
+    /// <summary>Logical units from the top left to pixels from the bottom left, as the input devices count.</summary>
+    public Vector2 ToPixels(float x, float y) => new(x * Display.Scale, Display.PixelHeight - y * Display.Scale);
+
+    /// <summary>What the last drawn frame shows.</summary>
+    public SKBitmap Snapshot()
+    {
+        var bitmap = new SKBitmap(Display.PixelWidth, Display.PixelHeight);
+        surface?.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        return bitmap;
+    }
+
+    public void SaveSnapshot(string path)
+    {
+        using var bitmap = Snapshot();
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, data.ToArray());
+    }
+
+    SKCanvas? IHost.BeginDraw()
+    {
+        if (!Drawing || Minimised)
+            return null;
+        surface ??= SKSurface.Create(new SKImageInfo(Display.PixelWidth, Display.PixelHeight));
+        return surface.Canvas;
+    }
+
+    void IHost.EndDraw() => surface?.Flush();
+
+    void IHost.WriteLog(LogLevel level, string line) => log.Add((level, line));
+
+    void IHost.Quit(int exitCode) => QuitCode = exitCode;
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        surface?.Dispose();
+    }
+
+    /// <summary>The repository's content folder, found upward from the test's folder.</summary>
+    public static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "levels")))
+                return candidate;
+        }
+        return "content";
+    }
+}
