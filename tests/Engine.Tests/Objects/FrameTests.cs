@@ -1,0 +1,95 @@
+namespace Engine.Tests.Objects;
+
+public sealed class FrameTests
+{
+    private sealed class Idle : SceneComponent;
+
+    private sealed class Ticking : SceneComponent
+    {
+        public int ticks;
+
+        protected override void OnUpdate() => ticks++;
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_changes_allocates_nothing()
+    {
+        using var game = new TestGame();
+        for (int i = 0; i < 200; i++)
+            new GameObject($"Idle {i}").AddComponent<Idle>();
+        var ticking = new GameObject("Ticking").AddComponent<Ticking>();
+        game.Runtime.Tasks.Start(Forever());
+        game.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(110, ticking.ticks);
+
+        static IEnumerator Forever()
+        {
+            while (true)
+                yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_press_shorter_than_a_frame_is_seen_held_for_one_frame()
+    {
+        using var game = new TestGame(draw: false);
+        var input = game.Input;
+        input.PushMouseButton(PointerButton.Left, true, new(10, 10));
+        input.PushMouseButton(PointerButton.Left, false, new(10, 10));
+        input.PushKey(Key.Space, true);
+        input.PushKey(Key.Space, false);
+        game.Step();
+        Assert.True(input.GetButtonDown(PointerButton.Left));
+        Assert.True(input.GetButton(PointerButton.Left));
+        Assert.True(input.GetKeyDown(Key.Space));
+        Assert.Equal(TouchPhase.Began, Assert.Single(input.Touches).Phase);
+        game.Step();
+        Assert.True(input.GetButtonUp(PointerButton.Left));
+        Assert.False(input.GetButton(PointerButton.Left));
+        Assert.True(input.GetKeyUp(Key.Space));
+        Assert.Equal(TouchPhase.Ended, Assert.Single(input.Touches).Phase);
+        game.Step();
+        Assert.Equal(0, input.TouchCount);
+    }
+
+    [Fact]
+    public void Scenes_load_additively_with_progress_and_unload_their_objects()
+    {
+        using var game = new TestGame(draw: false);
+        game.Runtime.Scenes.AddSource(new OneObjectScenes());
+        var first = game.Runtime.Scenes.Active;
+        var load = game.Runtime.Scenes.LoadAdditive("Level");
+        Assert.False(load.IsDone);
+        game.StepUntil(() => load.IsDone);
+        var scene = load.Scene!;
+        var marker = scene.RootObjects[0];
+        Assert.True(marker.ActiveInHierarchy);
+        var kept = new GameObject("Kept", scene);
+        game.Runtime.Scenes.KeepAcrossScenes(kept);
+        var missing = game.Runtime.Scenes.LoadAdditive("Nowhere");
+        game.StepUntil(() => missing.IsDone);
+        Assert.True(missing.Failed);
+        Assert.Contains(game.Log, l => l.Level == LogLevel.Error && l.Line.Contains("Nowhere"));
+
+        var unload = game.Runtime.Scenes.Unload(scene)!;
+        game.StepUntil(() => unload.IsDone);
+        Assert.False(marker);
+        Assert.True(kept);
+        Assert.Null(game.Runtime.Scenes.Unload(first));
+    }
+
+    private sealed class OneObjectScenes : ISceneSource
+    {
+        public bool TryBuild(string name, LoadedScene scene)
+        {
+            if (name != "Level")
+                return false;
+            new GameObject("Marker", scene).AddComponent<Idle>();
+            return true;
+        }
+    }
+}
