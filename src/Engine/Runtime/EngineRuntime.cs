@@ -55,6 +55,8 @@ public sealed class EngineRuntime
 
     public InputDevices Input { get; } = new();
 
+    public KeyedContent KeyedContent { get; } = new();
+
     public Logger Logger { get; }
 
     public ILogHandler LogHandler { get; set; }
