@@ -57,6 +57,9 @@ public sealed class EngineRuntime
 
     public KeyedContent KeyedContent { get; } = new();
 
+    /// <summary>The interface's hit test; null while no interface is up.</summary>
+    public IUiRaycaster? UiRaycaster { get; set; }
+
     public Logger Logger { get; }
 
     public ILogHandler LogHandler { get; set; }
