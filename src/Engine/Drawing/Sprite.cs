@@ -43,7 +43,11 @@ public sealed class Sprite : Asset
                 error = "the SVG has no picture";
                 return null;
             }
-            return new Sprite(picture, picture.CullRect) { Name = name };
+            // The parser disposes its picture with itself, so the sprite keeps a recorded copy.
+            var bounds = picture.CullRect;
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(bounds).DrawPicture(picture);
+            return new Sprite(recorder.EndRecording(), bounds) { Name = name };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -15,7 +15,7 @@ internal static class SpriteDrawing
     [ThreadStatic] private static Dictionary<uint, SKPaint>? t_tints;
     [ThreadStatic] private static Dictionary<(uint, int), SKPaint>? t_outlines;
 
-    /// <summary>The matrix from a sprite's SVG units (y down, pivot at 0, 0) to a world object's local space.</summary>
+    /// <summary>The matrix from SVG units about a sprite's pivot (y down) to a world object's local space.</summary>
     public static SKMatrix SvgToLocal(bool flipX = false, bool flipY = false) => SKMatrix.CreateScale(
         (flipX ? -1 : 1) / Sprite.UNITS_PER_WORLD_UNIT, (flipY ? 1 : -1) / Sprite.UNITS_PER_WORLD_UNIT);
 
@@ -44,7 +44,8 @@ internal static class SpriteDrawing
         canvas.Save();
         if (image is null)
         {
-            canvas.Concat(in m);
+            var centred = m.PreConcat(SKMatrix.CreateTranslation(-sprite.Bounds.MidX, -sprite.Bounds.MidY));
+            canvas.Concat(in centred);
             canvas.DrawPicture(sprite.Picture, paint);
         }
         else

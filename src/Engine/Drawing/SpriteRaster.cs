@@ -54,9 +54,9 @@ internal sealed class SpriteRaster
         }
     }
 
-    /// <summary>Where the image's top-left pixel lies, in SVG units.</summary>
+    /// <summary>Where the image's top-left pixel lies, in SVG units from the pivot.</summary>
     public static SKPoint Origin(Sprite sprite, float scale) =>
-        new(sprite.Bounds.Left - PAD / scale, sprite.Bounds.Top - PAD / scale);
+        new(-sprite.Bounds.Width / 2 - PAD / scale, -sprite.Bounds.Height / 2 - PAD / scale);
 
     private static SKImage Rasterise(SKPicture picture, SKRect bounds, float scale)
     {

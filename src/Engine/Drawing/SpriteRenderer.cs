@@ -33,7 +33,8 @@ public sealed class SpriteRenderer : Renderer2D
             if (!EngineObject.Exists(sprite))
                 return new Bounds(Transform.Position, Vector3.Zero);
             var m = DrawContext.ToSkia(Transform.LocalToWorld).PreConcat(SpriteDrawing.SvgToLocal(flipX, flipY));
-            var r = m.MapRect(sprite!.Bounds);
+            var size = sprite!.Bounds.Size;
+            var r = m.MapRect(SKRect.Create(-size.Width / 2, -size.Height / 2, size.Width, size.Height));
             return Bounds.FromMinMax(new Vector3(r.Left, r.Top, Transform.Position.Z),
                 new Vector3(r.Right, r.Bottom, Transform.Position.Z));
         }
