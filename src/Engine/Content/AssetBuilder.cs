@@ -29,7 +29,7 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
     public Asset? Load(string path, string? preferFile = null)
     {
         using var batch = Begin();
-        var entry = index.FindNamed(path, preferFile, loader.Report);
+        var entry = index.FindNamed(path, preferFile);
         if (entry is { } named)
             return FromEntry(named.File, ContentPaths.NameOf(path), named.Node, ContentPaths.FolderOf(path));
         foreach (var file in index.FilesAt(path))

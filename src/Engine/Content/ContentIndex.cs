@@ -6,7 +6,7 @@ namespace Engine.Content;
 /// The files of the content folder and their parsed YAML, and which assets each folder's assets files name.
 /// Parsing is thread-safe, so start-up can parse every file on worker threads while the window opens.
 /// </summary>
-internal sealed class ContentIndex(string folder)
+internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
 {
     public const string ASSETS = ".assets";
     public const string SCENE = ".scene";
@@ -14,6 +14,7 @@ internal sealed class ContentIndex(string folder)
 
     private readonly ConcurrentDictionary<string, Lazy<(ContentNode? Node, ContentProblem? Error)>> parsed = new();
     private readonly Dictionary<string, Dictionary<string, (string File, ContentNode Node)>> namesByFolder = [];
+    private readonly HashSet<string> reported = [];
     private HashSet<string>? files;
     private ILookup<string, string>? byPath;
 
@@ -34,22 +35,30 @@ internal sealed class ContentIndex(string folder)
     /// <summary>Parses every YAML file in parallel; the results wait for the main thread to read them.</summary>
     public void ParseAll() => Parallel.ForEach(Files.Where(IsYaml), file => _ = Entry(file).Value);
 
-    /// <summary>The file's root node; null with the error when it is not valid YAML.</summary>
-    public (ContentNode? Node, ContentProblem? Error) Document(string file) => Entry(file).Value;
+    /// <summary>The file's root node; null, reported once, when it is missing or not valid YAML. Main thread only.</summary>
+    public ContentNode? Document(string file)
+    {
+        if (!Files.Contains(file))
+            return null;
+        var (node, error) = Entry(file).Value;
+        if (error is not null && reported.Add(file))
+            report(error);
+        return node;
+    }
 
     public string ReadText(string file) => File.ReadAllText(Path.Combine(Folder, file));
 
     /// <summary>The named asset entry for "folder/Name": the given file's own first, then the folder's files in order.</summary>
-    public (string File, ContentNode Node)? FindNamed(string path, string? preferFile, Action<ContentProblem> report)
+    public (string File, ContentNode Node)? FindNamed(string path, string? preferFile)
     {
         string folder = ContentPaths.FolderOf(path), name = ContentPaths.NameOf(path);
         if (preferFile is not null && ContentPaths.FolderOf(preferFile) == folder &&
-            ContentPaths.Extension(preferFile) == ASSETS && Document(preferFile).Node is { } own && own[name] is { } node)
+            ContentPaths.Extension(preferFile) == ASSETS && Document(preferFile) is { } own && own[name] is { } node)
             return (preferFile, node);
-        return NamesIn(folder, report).TryGetValue(name, out var entry) ? entry : null;
+        return NamesIn(folder).TryGetValue(name, out var entry) ? entry : null;
     }
 
-    public Dictionary<string, (string File, ContentNode Node)> NamesIn(string folder, Action<ContentProblem> report)
+    public Dictionary<string, (string File, ContentNode Node)> NamesIn(string folder)
     {
         if (namesByFolder.TryGetValue(folder, out var names))
             return names;
@@ -58,7 +67,7 @@ internal sealed class ContentIndex(string folder)
         {
             if (ContentPaths.Extension(file) != ASSETS || ContentPaths.FolderOf(file) != folder)
                 continue;
-            if (Document(file).Node is not { } root)
+            if (Document(file) is not { } root)
                 continue;
             if (root.Kind != NodeKind.Mapping)
             {

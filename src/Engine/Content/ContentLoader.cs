@@ -9,7 +9,6 @@ public sealed class ContentLoader : ISceneSource
 {
     private readonly Func<string> folder;
     private readonly List<ContentProblem> problems = [];
-    private readonly HashSet<string> reportedFiles = [];
     private readonly Dictionary<string, GameObject?> templates = [];
     private readonly HashSet<string> templatesBuilding = [];
     private readonly List<(string Extension, IContentImporter Importer)> importers = [];
@@ -33,7 +32,7 @@ public sealed class ContentLoader : ISceneSource
     /// <summary>When false, problems are only collected; the check of every file uses that to list them itself.</summary>
     public bool LogProblems { get; set; } = true;
 
-    internal ContentIndex Index => index ??= new ContentIndex(Path.GetFullPath(folder()));
+    internal ContentIndex Index => index ??= new ContentIndex(Path.GetFullPath(folder()), Report);
 
     internal AssetBuilder Assets
     {
@@ -175,15 +174,7 @@ public sealed class ContentLoader : ISceneSource
         return matches.FirstOrDefault();
     }
 
-    private ContentNode? Document(string file)
-    {
-        if (!Index.Files.Contains(file))
-            return null;
-        var (node, error) = Index.Document(file);
-        if (error is not null && reportedFiles.Add(file))
-            Report(error);
-        return node;
-    }
+    private ContentNode? Document(string file) => Index.Document(file);
 
     private T? Guard<T>(Func<T> build) where T : class
     {
