@@ -46,6 +46,9 @@ internal sealed class DesktopCommandLine
             raster,
         };
         Root.SetAction(result => play(Read(result)));
+        // The stock version answer reads whichever assembly started the process, which is not always the game.
+        foreach (var option in Root.Options.OfType<VersionOption>())
+            option.Action = new PrintVersion();
     }
 
     public RootCommand Root { get; }
@@ -61,7 +64,7 @@ internal sealed class DesktopCommandLine
         var result = Root.Parse(args);
         if (result.Action is ParseErrorAction)
         {
-            error.WriteLine($"Fenzo: {result.Errors[0].Message} (see Fenzo --help)");
+            error.WriteLine($"Fenzo: {result.Errors[0].Message.TrimEnd('.')} (see Fenzo --help)");
             return 2;
         }
         return result.Invoke(new InvocationConfiguration
@@ -72,5 +75,14 @@ internal sealed class DesktopCommandLine
             EnableDefaultExceptionHandler = false,
             ProcessTerminationTimeout = null,
         });
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(DesktopGame.Version);
+            return 0;
+        }
     }
 }
