@@ -23,6 +23,9 @@ public sealed class Sprite : Asset
     /// <summary>The picture's extent in SVG units, y down as in the file; its centre is the pivot.</summary>
     public SKRect Bounds { get; }
 
+    /// <summary>Pixel copies of the picture at the sizes it has been drawn at.</summary>
+    internal SpriteRaster Raster { get; } = new();
+
     /// <summary>Width and height in world units.</summary>
     public Vector2 Size => new(Bounds.Width / UNITS_PER_WORLD_UNIT, Bounds.Height / UNITS_PER_WORLD_UNIT);
 
