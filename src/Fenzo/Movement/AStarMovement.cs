@@ -1,3 +1,5 @@
+using Fenzo.Levels;
+
 namespace Fenzo.Movement;
 
 /// <summary>
@@ -22,11 +24,11 @@ public sealed class AStarMovement
     private readonly List<Vector3Int> tilesToNextWaypoint = [];
     private readonly Stack<Vector3> stepsToNextWaypoint = new();
 
-    public IPathTilemap? MovementTilemap { get; set; }
+    public Tilemap? MovementTilemap { get; set; }
 
-    public IPathTilemap? DoorsTilemap { get; set; }
+    public Tilemap? DoorsTilemap { get; set; }
 
-    public IPathTilemap? PortalsTilemap { get; set; }
+    public Tilemap? PortalsTilemap { get; set; }
 
     public float MovementWeight { get; set; } = 1;
 
@@ -61,7 +63,8 @@ public sealed class AStarMovement
 
     private void CalculateGridStepsImpl(Vector3 startingPosition, Vector3Int targetPosition, Stack<Vector3> steps)
     {
-        if (MovementTilemap is not { } movement)
+        var movement = MovementTilemap;
+        if (movement == null)
         {
             steps.Clear();
             return;
@@ -133,7 +136,7 @@ public sealed class AStarMovement
         if (!HasTile(MovementTilemap, next))
             return;
         float cost = MovementWeight;
-        if (DoorsTilemap?.HasClosedDoor(next) == true)
+        if (TilemapUtils.HasClosedDoor(DoorsTilemap, next))
             cost += DoorsWeight;
         if (HasTile(PortalsTilemap, next))
             cost += PortalsWeight;
@@ -158,7 +161,7 @@ public sealed class AStarMovement
         // The path stops short of the first closed door from the start; a door may open before the mover gets there.
         for (int i = tilesToNextWaypoint.Count - 1; i >= 0; i--)
         {
-            if (DoorsTilemap?.HasClosedDoor(tilesToNextWaypoint[i]) == true)
+            if (TilemapUtils.HasClosedDoor(DoorsTilemap, tilesToNextWaypoint[i]))
             {
                 tilesToNextWaypoint.RemoveRange(0, i + 1);
                 break;
@@ -168,7 +171,7 @@ public sealed class AStarMovement
             steps.Push(MovementTilemap!.GetCellCenterWorld(cell));
     }
 
-    private static bool HasTile(IPathTilemap? tilemap, Vector3Int cell) => tilemap?.HasTile(cell) == true;
+    private static bool HasTile(Tilemap? tilemap, Vector3Int cell) => tilemap != null && tilemap.HasTile(cell);
 
     private static bool Same(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SamePositionSquared;
 }

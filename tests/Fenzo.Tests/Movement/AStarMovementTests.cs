@@ -1,5 +1,3 @@
-using Fenzo.Movement;
-
 namespace Fenzo.Tests.Movement;
 
 public sealed class AStarMovementTests
@@ -61,7 +59,7 @@ public sealed class AStarMovementTests
     [InlineData("a start on a portal with no floor under it", "Q..T", "1,0 2,0 3,0")]
     public void Finds_the_route_the_rules_choose(string why, string picture, string route)
     {
-        var board = new PictureTilemaps(picture);
+        using var board = new PictureTilemaps(picture);
         var start = why == "the start is the target" ? board.Target : board.Start;
         var search = board.Search();
 
@@ -73,8 +71,8 @@ public sealed class AStarMovementTests
     [Fact]
     public void A_start_with_neither_floor_nor_portal_is_not_searched()
     {
-        var board = new PictureTilemaps("S..T");
-        board.Movement.Cells.Remove(board.Start);
+        using var board = new PictureTilemaps("S..T");
+        board.Movement.SetTile(board.Start, null);
         var search = board.Search();
 
         search.CalculateGridSteps(PictureTilemaps.Centre(board.Start), board.Target);
@@ -88,7 +86,7 @@ public sealed class AStarMovementTests
     [InlineData(50, "0,1 1,1 2,1 2,0")]
     public void A_portal_weight_turns_a_chaser_aside_when_a_detour_is_cheaper(float weight, string route)
     {
-        var board = new PictureTilemaps("""
+        using var board = new PictureTilemaps("""
             ...
             SPT
             """);
@@ -102,7 +100,7 @@ public sealed class AStarMovementTests
     [Fact]
     public void A_portal_weight_below_the_detour_keeps_the_portal()
     {
-        var board = new PictureTilemaps("""
+        using var board = new PictureTilemaps("""
             #######
             .......
             #.###.#
@@ -118,7 +116,7 @@ public sealed class AStarMovementTests
     [Fact]
     public void A_mover_past_the_border_of_its_next_cell_finishes_at_its_centre_once()
     {
-        var board = new PictureTilemaps("S..T");
+        using var board = new PictureTilemaps("S..T");
         var search = board.Search();
         search.CalculateGridSteps(PictureTilemaps.Centre(board.Start), board.Target);
 
@@ -133,7 +131,7 @@ public sealed class AStarMovementTests
     [Fact]
     public void A_mover_still_in_its_cell_or_at_the_step_takes_the_new_route_as_it_is()
     {
-        var board = new PictureTilemaps("S..T");
+        using var board = new PictureTilemaps("S..T");
         var search = board.Search();
         search.CalculateGridSteps(PictureTilemaps.Centre(board.Start), board.Target);
 
@@ -147,7 +145,7 @@ public sealed class AStarMovementTests
     [Fact]
     public void Drawing_the_plan_leaves_the_cached_path_alone()
     {
-        var board = new PictureTilemaps("S..T");
+        using var board = new PictureTilemaps("S..T");
         var search = board.Search();
         search.CalculateGridSteps(PictureTilemaps.Centre(board.Start), board.Target);
 
@@ -160,7 +158,7 @@ public sealed class AStarMovementTests
     [Fact]
     public void A_target_on_another_layer_is_never_reached()
     {
-        var board = new PictureTilemaps("S..T");
+        using var board = new PictureTilemaps("S..T");
         var search = board.Search();
 
         search.CalculateGridSteps(PictureTilemaps.Centre(board.Start), board.Target with { Z = 1 });
@@ -171,7 +169,7 @@ public sealed class AStarMovementTests
     [Fact]
     public void A_warm_search_allocates_nothing()
     {
-        var board = new PictureTilemaps("""
+        using var board = new PictureTilemaps("""
             ..........
             .####.###.
             .#......#.

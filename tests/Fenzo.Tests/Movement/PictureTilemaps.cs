@@ -1,15 +1,26 @@
+using Fenzo.Levels;
 using Fenzo.Movement;
 
 namespace Fenzo.Tests.Movement;
 
 /// <summary>
-/// The movement, doors and portals tilemaps drawn as one picture, top row first: '.' floor, 'S' start, 'T' target,
-/// 'D' a closed door, 'd' an open one, 'P' a portal, 'Q' a portal with no floor under it, anything else nothing.
+/// The movement, doors and portals tilemaps of one grid drawn as one picture, top row first: '.' floor, 'S' start,
+/// 'T' target, 'D' a closed door, 'd' an open one, 'P' a portal, 'Q' a portal with no floor under it.
 /// </summary>
-internal sealed class PictureTilemaps
+internal sealed class PictureTilemaps : IDisposable
 {
+    private readonly TestGame game = new(draw: false);
+
     public PictureTilemaps(string picture)
     {
+        var grid = new GameObject("Grid").AddComponent<Grid>();
+        Movement = Layer(grid, "Movement");
+        Doors = Layer(grid, "Doors");
+        Portals = Layer(grid, "Portals");
+        var floor = Asset.Create<Tile>("Floor");
+        var door = Asset.Create<DoorTile>("Door");
+        var portal = Asset.Create<Tile>("Portal");
+
         var rows = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         for (int row = 0; row < rows.Length; row++)
         {
@@ -18,14 +29,15 @@ internal sealed class PictureTilemaps
                 var cell = new Vector3Int(x, rows.Length - 1 - row);
                 char symbol = rows[row][x];
                 if (".STDdP".Contains(symbol))
-                    Movement.Cells.Add(cell);
+                    Movement.SetTile(cell, floor);
                 if (symbol is 'D' or 'd')
-                    Doors.Cells.Add(cell);
-                if (symbol == 'D')
-                    Doors.Closed.Add(cell);
+                {
+                    Doors.SetTile(cell, door);
+                    door.Initialize(cell, symbol == 'D' ? DoorState.Closed : DoorState.Opened);
+                }
                 if (symbol is 'P' or 'Q')
-                    Portals.Cells.Add(cell);
-                if (symbol is 'S' or 'Q' && Start == default)
+                    Portals.SetTile(cell, portal);
+                if (symbol is 'S' or 'Q')
                     Start = cell;
                 if (symbol == 'T')
                     Target = cell;
@@ -33,11 +45,11 @@ internal sealed class PictureTilemaps
         }
     }
 
-    public Layer Movement { get; } = new();
+    public Tilemap Movement { get; }
 
-    public Layer Doors { get; } = new();
+    public Tilemap Doors { get; }
 
-    public Layer Portals { get; } = new();
+    public Tilemap Portals { get; }
 
     public Vector3Int Start { get; }
 
@@ -62,19 +74,12 @@ internal sealed class PictureTilemaps
         return string.Join(" ", cells);
     }
 
-    public sealed class Layer : IPathTilemap
+    public void Dispose() => game.Dispose();
+
+    private static Tilemap Layer(Grid grid, string name)
     {
-        public HashSet<Vector3Int> Cells { get; } = [];
-
-        public HashSet<Vector3Int> Closed { get; } = [];
-
-        public bool HasTile(Vector3Int cell) => Cells.Contains(cell);
-
-        public bool HasClosedDoor(Vector3Int cell) => Closed.Contains(cell);
-
-        public Vector3Int WorldToCell(Vector3 position) =>
-            new((int)MathF.Floor(position.X), (int)MathF.Floor(position.Y), 0);
-
-        public Vector3 GetCellCenterWorld(Vector3Int cell) => Centre(cell);
+        var layer = new GameObject(name);
+        layer.Transform.SetParent(grid.Transform);
+        return layer.AddComponent<Tilemap>();
     }
 }
