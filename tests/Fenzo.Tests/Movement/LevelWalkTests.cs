@@ -5,8 +5,8 @@ namespace Fenzo.Tests.Movement;
 
 /// <summary>
 /// Walks a plan over a level file's board cell by cell, reacting as the level's managers would to what moves
-/// the player: switches on doors, portals and floor that falls. The routes were traced independently by the
-/// level designers' checker.
+/// the player: switches on doors, portals and floor that falls. The expected routes come from a separate player
+/// of the rules, written apart from this code.
 /// </summary>
 public sealed class LevelWalkTests
 {
@@ -16,7 +16,7 @@ public sealed class LevelWalkTests
     [InlineData("04", "0,3 0,4 1,4 1,3 1,2 2,2 3,2 4,2 5,2 5,3 5,4 6,4 6,3 6,2 6,1 6,0")]
     [InlineData("07", "0,1 0,2 1,2 2,2 4,1 4,2 5,2 6,2 6,1 6,0")]
     [InlineData("08", "1,0 2,0 3,0 3,1 3,2 3,3 3,2 3,1 3,0 2,0 3,0 4,0 5,0 6,0")]
-    public void The_solution_walks_the_route_the_checker_traced(string name, string route)
+    public void The_solution_walks_the_route_traced_apart(string name, string route)
     {
         var level = LevelFileReader.Read(Path.Combine(TestGame.FindContent(), "levels", $"{name}.level"));
 
