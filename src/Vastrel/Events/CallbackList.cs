@@ -9,7 +9,7 @@ namespace Vastrel.Events;
 internal sealed class CallbackList<TCallback> where TCallback : Delegate
 {
     private readonly List<(ICallbackHandle Handle, TCallback? Callback)> entries = [];
-    private TCallback?[] snapshot = [];
+    private TCallback?[] cachedListeners = [];
     private bool changed;
 
     public int Count => entries.Count;
@@ -58,9 +58,9 @@ internal sealed class CallbackList<TCallback> where TCallback : Delegate
             var fresh = entries.Count == 0 ? [] : new TCallback?[entries.Count];
             for (int i = 0; i < fresh.Length; i++)
                 fresh[i] = entries[i].Callback;
-            snapshot = fresh;
+            cachedListeners = fresh;
         }
-        return snapshot;
+        return cachedListeners;
     }
 
     private void RemoveAt(int index)

@@ -7,21 +7,21 @@ namespace Vastrel.Events;
 [MenuPath("Vastrel/Events/Event")]
 public sealed class Event : Asset, IEvent
 {
-    private readonly CallbackList<Action> listeners = new();
+    private readonly CallbackList<Action> gameEventListeners = new();
 
-    public int ListenerCount => listeners.Count;
+    public int ListenerCount => gameEventListeners.Count;
 
-    public ICallbackHandle AddListener(IEventListener listener) => listeners.Add(listener.OnEventRaised);
+    public ICallbackHandle AddListener(IEventListener listener) => gameEventListeners.Add(listener.OnEventRaised);
 
-    public ICallbackHandle AddListener(Action? callback) => listeners.Add(callback);
+    public ICallbackHandle AddListener(Action? callback) => gameEventListeners.Add(callback);
 
-    public void RemoveListener(IEventListener listener) => listeners.Remove(listener.OnEventRaised);
+    public void RemoveListener(IEventListener listener) => gameEventListeners.Remove(listener.OnEventRaised);
 
-    public void RemoveListener(Action? callback) => listeners.Remove(callback);
+    public void RemoveListener(Action? callback) => gameEventListeners.Remove(callback);
 
-    public void RemoveListener(ICallbackHandle callbackHandle) => listeners.Remove(callbackHandle);
+    public void RemoveListener(ICallbackHandle callbackHandle) => gameEventListeners.Remove(callbackHandle);
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners() => gameEventListeners.Clear();
 
     public void Invoke()
     {
@@ -32,9 +32,9 @@ public sealed class Event : Asset, IEvent
     /// <summary>Calls every subscriber in order. A failing callback ends the raise and reaches the raiser.</summary>
     public void InvokeSilently()
     {
-        if (listeners.Count == 0)
+        if (gameEventListeners.Count == 0)
             return;
-        var calls = listeners.Snapshot();
+        var calls = gameEventListeners.Snapshot();
         for (int i = 0; i < calls.Length; i++)
             calls[i]?.Invoke();
     }

@@ -6,21 +6,21 @@ namespace Vastrel.Events;
 /// </summary>
 public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
 {
-    private readonly CallbackList<Action<T>> listeners = new();
+    private readonly CallbackList<Action<T>> gameEventListeners = new();
 
-    public int ListenerCount => listeners.Count;
+    public int ListenerCount => gameEventListeners.Count;
 
-    public ICallbackHandle AddListener(IEventListener<T> listener) => listeners.Add(listener.OnEventRaised);
+    public ICallbackHandle AddListener(IEventListener<T> listener) => gameEventListeners.Add(listener.OnEventRaised);
 
-    public ICallbackHandle AddListener(Action<T>? callback) => listeners.Add(callback);
+    public ICallbackHandle AddListener(Action<T>? callback) => gameEventListeners.Add(callback);
 
-    public void RemoveListener(IEventListener<T> listener) => listeners.Remove(listener.OnEventRaised);
+    public void RemoveListener(IEventListener<T> listener) => gameEventListeners.Remove(listener.OnEventRaised);
 
-    public void RemoveListener(Action<T>? callback) => listeners.Remove(callback);
+    public void RemoveListener(Action<T>? callback) => gameEventListeners.Remove(callback);
 
-    public void RemoveListener(ICallbackHandle callbackHandle) => listeners.Remove(callbackHandle);
+    public void RemoveListener(ICallbackHandle callbackHandle) => gameEventListeners.Remove(callbackHandle);
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners() => gameEventListeners.Clear();
 
     public void Invoke(T argument)
     {
@@ -31,9 +31,9 @@ public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
     /// <summary>Calls every subscriber in order. A failing callback ends the raise and reaches the raiser.</summary>
     public void InvokeSilently(T argument)
     {
-        if (listeners.Count == 0)
+        if (gameEventListeners.Count == 0)
             return;
-        var calls = listeners.Snapshot();
+        var calls = gameEventListeners.Snapshot();
         for (int i = 0; i < calls.Length; i++)
             calls[i]?.Invoke(argument);
     }
