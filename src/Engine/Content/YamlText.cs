@@ -9,9 +9,9 @@ public static class YamlText
     /// <summary>The file's first document, or an empty mapping for an empty file.</summary>
     public static ContentNode Parse(string text, string file)
     {
+        var parser = new Parser(new StringReader(text));
         try
         {
-            var parser = new Parser(new StringReader(text));
             var anchors = new Dictionary<string, ContentNode>();
             parser.Consume<StreamStart>();
             if (parser.Accept<StreamEnd>(out _))
@@ -31,6 +31,11 @@ public static class YamlText
             if (message.StartsWith("(Line", StringComparison.Ordinal) && dash >= 0)
                 message = message[(dash + 3)..];
             throw new ContentException(file, (int)e.Start.Line, $"bad YAML: {message}");
+        }
+        catch (InvalidOperationException)
+        {
+            // The scanner gives up on some unclosed brackets without saying where; the last node read is close.
+            throw new ContentException(file, (int)(parser.Current?.End.Line ?? 1), "bad YAML: a bracket or quote is not closed");
         }
     }
 
