@@ -66,6 +66,9 @@ public sealed class SceneTests
                 Spare: {template: ui/Button, position: [0, 5]}
                 Spawner: {components: [!Switch {prefab: ui/Button}]}
                 """));
+        // Waited for by polling: the engine belongs to this thread, which an await could leave.
+        var parsing = content.Loader.ParseInBackground();
+        Assert.True(SpinWait.SpinUntil(() => parsing.IsCompleted, TimeSpan.FromSeconds(30)));
         var scene = content.LoadScene("shop/Shop");
         Assert.Empty(content.Problems);
         var buy = ContentFolder.Find(scene, "Buy");
