@@ -113,7 +113,7 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
 
     private Asset Make(Type type, string name, ContentNode node)
     {
-        var asset = (Asset)Activator.CreateInstance(type, nonPublic: true)!;
+        var asset = (Asset)ContentTypes.Create(type, node);
         asset.Name = name;
         asset.Origin = node.Where;
         pending.Add((asset, node));

@@ -135,6 +135,7 @@ public sealed class ContentLoader : ISceneSource
             switch (ContentPaths.Extension(file))
             {
                 case ContentIndex.ASSETS:
+                    Index.NamesIn(ContentPaths.FolderOf(file));
                     if (Document(file) is { Kind: NodeKind.Mapping } root)
                         foreach (var (key, node) in root.Entries)
                             Assets.FromEntry(file, key.Value, node, ContentPaths.FolderOf(file));

@@ -117,7 +117,7 @@ internal sealed class ObjectBuilder(ContentLoader loader)
         if (node.Tag is null)
             throw new ContentException(node, "a component needs its type: !Type {...}");
         var type = ContentTypes.Resolve(node, node.Tag, typeof(SceneComponent));
-        var component = (SceneComponent)Activator.CreateInstance(type)!;
+        var component = (SceneComponent)ContentTypes.Create(type, node);
         component.Name = go.Name;
         go.AddComponent(component);
         work.Fills.Add((component, node));
