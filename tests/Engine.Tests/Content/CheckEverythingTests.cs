@@ -14,7 +14,7 @@ public sealed class CheckEverythingTests
     public void Checking_everything_reads_every_kind_of_file_and_lists_each_problem_once()
     {
         using var content = new ContentFolder(
-            ("a/good.assets", "Fine: !Counter {}\n"),
+            ("a/good.assets", "Fine: !Counter\n"),
             ("a/bad.assets", "Broken: !Counter {next: Gone}\n"),
             ("a/Bad.template", "components: [!Caption {txt: x}]\n"),
             ("a/Bad.scene", "X: {components: [!Framed {}]}\n"),
