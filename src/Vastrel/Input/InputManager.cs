@@ -15,7 +15,8 @@ public sealed class InputManager : SceneComponent
 
     /// <summary>
     /// The steps of a frame feed touches only (the left button among them). With this set, the frame also feeds the
-    /// three mouse buttons and the wheel, for scenes that drag or zoom with them.
+    /// three mouse buttons and the wheel, for scenes that drag or zoom with them; and while no touch is down the
+    /// pointer follows the mouse, so that a right-button drag reports where the mouse is.
     /// </summary>
     [Authored] public bool readMouse;
 
@@ -62,6 +63,12 @@ public sealed class InputManager : SceneComponent
 
         if (readMouse)
         {
+            if (touches.Count == 0 && input.MousePresent)
+            {
+                var camera = RaycastCamera;
+                var world = camera ? camera!.ScreenToWorldPoint(new Vector3(input.MousePosition, 0)) : Vector3.Zero;
+                inputState.UpdatePointerPosition(input.MousePosition, world);
+            }
             CheckMouseButton(PointerButton.Left, MouseButton.Left);
             CheckMouseButton(PointerButton.Middle, MouseButton.Middle);
             CheckMouseButton(PointerButton.Right, MouseButton.Right);
