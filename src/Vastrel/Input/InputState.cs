@@ -50,6 +50,7 @@ public sealed class InputState : Asset
 
     public GameObject? PreviousHitGameObject { get; private set; }
 
+    /// <summary>The touches of this frame. The engine refills the same list each frame: copy it to keep it.</summary>
     public IReadOnlyList<Touch> Touches { get; private set; } = [];
 
     public PointerState LeftMouseButton { get; private set; }
