@@ -1,3 +1,6 @@
+using Vastrel.Objects;
+using Vastrel.Parameters;
+
 namespace Vastrel.FSM;
 
 /// <summary>The shape of a state-machine graph, shared by graph assets and sub-state-machine nodes.</summary>
@@ -22,7 +25,7 @@ public interface IProgressFSMGraph : IFSMGraph
 
 /// <summary>A state-machine graph asset: its nodes, their links and the node a run starts from.</summary>
 [MenuPath("Vastrel/FSM/FSM Graph")]
-public class FSMGraph : NodeGraph, IFSMGraph
+public class FSMGraph : NodeGraph, IFSMGraph, IParameterContainer
 {
     [Authored] public FSMNode? startNode;
 
@@ -106,6 +109,16 @@ public class FSMGraph : NodeGraph, IFSMGraph
     }
 
     public T CreateParameter<T>(string name) where T : Asset, new() => Asset.Create<T>(name);
+
+    /// <summary>A fresh parameter with the original's name and settings, so a copied node never shares one.</summary>
+    public T CreateParameter<T>(T original) where T : Asset, ICopyable<T>, new()
+    {
+        var parameter = CreateParameter<T>(original.Name);
+        parameter.CopyFrom(original);
+        return parameter;
+    }
+
+    T IParameterContainer.CreateParameter<T>(string name) => CreateParameter<T>(name);
 
     public void RemoveAsset(Asset? asset)
     {

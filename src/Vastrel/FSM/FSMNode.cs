@@ -1,3 +1,5 @@
+using Vastrel.Objects;
+
 namespace Vastrel.FSM;
 
 /// <summary>Hides a field from the node editor's inspector; it is still saved.</summary>
@@ -85,7 +87,18 @@ public abstract class FSMNode : Node
     /// <summary>Makes a parameter asset owned by this node's graph.</summary>
     public T? CreateParameter<T>(string name) where T : Asset, new() => FSMGraph?.CreateParameter<T>(name);
 
+    public T? CreateParameter<T>(T original) where T : Asset, ICopyable<T>, new() =>
+        FSMGraph?.CreateParameter(original);
+
     public void RemoveParameter<T>(T? parameter) where T : Asset => FSMGraph?.RemoveAsset(parameter);
+
+    /// <summary>On adding to a graph: an empty parameter field gets a hidden asset named after the node and the suffix.</summary>
+    protected T? AddOwnedParameter<T>(T? field, string suffix) where T : Asset, new() =>
+        EngineObject.Exists(field) ? field : CreateParameter<T>(Name + suffix);
+
+    /// <summary>On copying in a graph: a fresh asset like the source node's, so the two never share it.</summary>
+    protected T? CopyOwnedParameter<T>(T? sourceField) where T : Asset, ICopyable<T>, new() =>
+        EngineObject.Exists(sourceField) ? CreateParameter(sourceField!) : null;
 
     /// <summary>Editor command "Set As Start".</summary>
     public void SetAsStart()
