@@ -1,3 +1,4 @@
+using Engine.Content;
 using Vastrel.Objects;
 using Vastrel.Parameters;
 
@@ -23,11 +24,33 @@ public interface IProgressFSMGraph : IFSMGraph
     FSMNode? FinishNode { get; set; }
 }
 
-/// <summary>A state-machine graph asset: its nodes, their links and the node a run starts from.</summary>
+/// <summary>
+/// A state-machine graph asset: its nodes, their links and the node a run starts from. In a content file the
+/// first node listed is the start (see <see cref="FSMGraphReader"/>).
+/// </summary>
 [MenuPath("Vastrel/FSM/FSM Graph")]
 public class FSMGraph : NodeGraph, IFSMGraph, IParameterContainer
 {
     [Authored] public FSMNode? startNode;
+
+    static FSMGraph() => ContentReaders.Register(typeof(List<Node>), new FSMGraphReader());
+
+    /// <summary>Nodes read from a file join the graph as added ones do; a copy's nodes already belong.</summary>
+    public override void OnAfterRead()
+    {
+        base.OnAfterRead();
+        foreach (var node in nodes)
+            node.graph = this;
+        if (Origin.Length == 0)
+            return;
+        foreach (var node in nodes)
+            if (node is FSMNode fsmNode)
+            {
+                if (!EngineObject.Exists(startNode))
+                    startNode = fsmNode;
+                fsmNode.AddToGraph();
+            }
+    }
 
     /// <summary>The runtime that last started this graph; on a copy run by a sub-state machine, that node.</summary>
     public ILinearRuntime? Runtime { get; set; }

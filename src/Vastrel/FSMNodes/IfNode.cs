@@ -54,6 +54,7 @@ public sealed class IfNode : FSMNode
         var value = GetInputValue("inArgument", inArgument);
         outArgument = value;
         string graphName = FSMGraph?.Name ?? "";
+        string text = EngineObject.Exists(value) ? ValueText.Of(value) : "null";
         foreach (var entry in conditions)
         {
             if (entry.Condition is not { } condition || !EngineObject.Exists(condition))
@@ -62,11 +63,11 @@ public sealed class IfNode : FSMNode
                 condition.SetVariable(value);
             if (condition.IsMet)
             {
-                EngineLog.Info($"If Node condition {entry.Name} passed with argument {ValueText.Of(value)} in FSM {graphName}");
+                EngineLog.Info($"If Node condition {entry.Name} passed with argument {text} in FSM {graphName}");
                 return GetConnectedNode(entry.Name);
             }
         }
-        EngineLog.Info($"If Node no conditions passed with argument {ValueText.Of(value)} in FSM {graphName}");
+        EngineLog.Info($"If Node no conditions passed with argument {text} in FSM {graphName}");
         return GetConnectedNodeFromDefaultOutput();
     }
 
