@@ -80,7 +80,7 @@ public sealed class SaveFormatTests
     [Fact]
     public void The_tips_example_reads_as_the_record_has_it()
     {
-        var dto = new Loading.TipsManagerDTO { unseenIndexes = [2, 0, 1], seenIndexes = [3] };
+        var dto = new Vastrel.Loading.TipsManagerDTO { unseenIndexes = [2, 0, 1], seenIndexes = [3] };
         Assert.Equal("""{"unseenIndexes":[2,0,1],"seenIndexes":[3]}""", PersistenceUtility.Serialize(dto));
     }
 
