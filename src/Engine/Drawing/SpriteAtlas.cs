@@ -15,14 +15,14 @@ public sealed class SpriteAtlas : Asset
     private bool folderRead;
     private int listedWhenBuilt = -1;
 
-    public int SpriteCount => byName.Count;
+    public int SpriteCount => sprites.Count;
 
     public override void OnAfterRead() => Rebuild();
 
     /// <summary>The sprite of that name, or null.</summary>
     public Sprite? GetSprite(string name)
     {
-        if (listedWhenBuilt != sprites.Count)
+        if (listedWhenBuilt != sprites.Count || (folder.Length > 0 && !folderRead))
             Rebuild();
         return byName.TryGetValue(name, out var s) ? s : null;
     }
