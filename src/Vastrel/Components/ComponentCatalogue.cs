@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Content;
 
 namespace Vastrel.Components;
 
@@ -16,9 +17,11 @@ public abstract class ComponentCatalogue<T> : Objects.DictionaryAsset<string, T>
         var handle = new ComponentHandle<K>(component, component.CreateData(), component.CreateEvents());
         try
         {
-            ComponentJson.Overwrite(jsonData, handle.instance.data!);
+            if (!string.IsNullOrWhiteSpace(jsonData))
+                AuthoredJson.Overwrite(jsonData, handle.instance.data!);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or
+                                      ArgumentException or OverflowException)
         {
             EngineLog.Error($"The data of {typeName} could not be read, so it keeps its defaults: {e.Message}", this);
         }

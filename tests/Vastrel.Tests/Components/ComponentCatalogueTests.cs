@@ -58,12 +58,15 @@ public sealed class ComponentCatalogueTests
         var stored = ComponentDTO.From(original);
         var back = (CounterData)catalogue.CreateComponent(stored.typeName, stored.data).instance.data!;
         var broken = (CounterData)catalogue.CreateComponent("Counter", "[1, 2").instance.data!;
+        var mistyped = (CounterData)catalogue.CreateComponent("Counter", """{"label": 4}""").instance.data!;
 
         Assert.Equal("Counter", stored.typeName);
         Assert.Contains("\"mood\":\"Cross\"", stored.data);
         Assert.Equal((-3, "quote \" here", Mood.Cross), (back.start, back.label, back.mood));
         Assert.Equal([4, 2], back.history);
         Assert.Equal((5, "counter"), (broken.start, broken.label));
+        Assert.Equal("counter", mistyped.label);
+        Assert.Equal(2, content.Game.Log.Count(l => l.Level == LogLevel.Error));
         Assert.Contains(content.Game.Log, l => l.Level == LogLevel.Error && l.Line.StartsWith(
             "The data of Counter could not be read, so it keeps its defaults:", StringComparison.Ordinal));
     }
