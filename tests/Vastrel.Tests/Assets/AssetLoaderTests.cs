@@ -1,4 +1,5 @@
 using Vastrel.Assets;
+using Vastrel.Tests.Components;
 
 namespace Vastrel.Tests.Assets;
 
@@ -136,5 +137,23 @@ public sealed class AssetLoaderTests
         game.Step(6);
 
         Assert.Equal(["start A", "start B", "end B", "end A", "start C", "end C"], Events);
+    }
+
+    [Fact]
+    public void Loaders_authored_in_a_scene_load_the_objects_they_name()
+    {
+        Events.Clear();
+        using var content = new ContentFolder(("app/Start.scene", """
+            Loading:
+              components: [!AssetLoader {parallelLoad: false, assetsToLoad: [Music, Texts]}]
+            Music: {components: [!Loadable {frames: 1}]}
+            Texts: {components: [!Loadable {frames: 3}]}
+            """));
+        var scene = content.LoadScene("app/Start");
+
+        var handle = AssetLoader.LoadAllInScene(scene);
+        Assert.True(content.Game.StepUntil(() => !handle.KeepWaiting, 10));
+
+        Assert.Equal(["start Music", "end Music", "start Texts", "end Texts"], Events);
     }
 }

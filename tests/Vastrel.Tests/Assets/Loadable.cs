@@ -6,8 +6,8 @@ namespace Vastrel.Tests.Assets;
 public sealed class Loadable : SceneComponent, IHasAssets
 {
     public static readonly List<string> s_events = [];
-    public int frames = 2;
-    public bool fail;
+    [Authored] public int frames = 2;
+    [Authored] public bool fail;
 
     public bool ShouldLoadAssets() => true;
 

@@ -46,6 +46,9 @@ public sealed class TileWithComponentsTests
         Bare:
           !TileWithComponents
           components: !TileComponents {componentTemplates: [{component: tiles/Blink, data: !Pace {}}]}
+        Spinner: !RotatingTile {sprite: art/knob, degreesPerSecond: -90}
+        Gate: !ComplexAnimatedTile {m_AnimatedSprites: [art/leaf, art/knob], m_Speed: 6, loop: false, m_TileColliderType: Grid}
+        Shown: !TilemapValue {}
         """));
 
     [Fact]
@@ -110,5 +113,22 @@ public sealed class TileWithComponentsTests
         Assert.Null(lamp.GetComponent(1));
         Assert.False(lamp.HasComponent<ITileDataComponent>());
         Assert.Equal(0, Asset.Create<TileWithComponents>().NumComponents);
+    }
+
+    [Fact]
+    public void Animated_tiles_and_the_tilemap_value_read_from_content()
+    {
+        using var content = Content();
+        var gate = content.Load<ComplexAnimatedTile>("tiles/Gate");
+        var spinner = content.Load<RotatingTile>("tiles/Spinner");
+        var shown = content.Load<TilemapValue>("tiles/Shown");
+        var map = new Board().Map;
+
+        shown.Value = map;
+
+        Assert.Equal((2, 6f, false, true, TileColliderType.Grid),
+            (gate.FrameCount, gate.m_Speed, gate.loop, gate.playImmediately, gate.m_TileColliderType));
+        Assert.Equal((-90f, true), (spinner.degreesPerSecond, spinner.sprite is not null));
+        Assert.Same(map, shown.Value);
     }
 }
