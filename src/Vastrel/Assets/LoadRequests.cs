@@ -14,7 +14,7 @@ public sealed class LoadKeyedContentRequest<T>(ContentOperation<T>? assetOperati
     where T : class
 {
     private readonly ContentOperation<T>? mAssetOperation = assetOperation;
-    private T? mAsset = asset;
+    private readonly T? mAsset = asset;
 
     /// <summary>Waits for the operation; with neither an asset nor a valid operation, it waits forever.</summary>
     public bool KeepWaiting =>
@@ -26,7 +26,6 @@ public sealed class LoadKeyedContentRequest<T>(ContentOperation<T>? assetOperati
     {
         if (mAssetOperation is { IsValid: true })
             KeyedContent.Shared.Release(mAssetOperation);
-        mAsset = null;
     }
 }
 
