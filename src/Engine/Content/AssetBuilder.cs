@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine.Content;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
     private readonly Dictionary<string, Asset?> byKey = [];
     private readonly List<(Asset Asset, ContentNode? Node)> pending = [];
     private readonly Dictionary<string, IContentImporter> importers = new(StringComparer.OrdinalIgnoreCase);
+    private readonly ConcurrentDictionary<string, (Sprite? Sprite, string? Error)> prepared = new();
     private int depth;
 
     public void AddImporter(string extension, IContentImporter importer) =>
@@ -110,16 +113,33 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
 
     private Asset Make(Type type, string name, ContentNode node)
     {
-        var asset = (Asset)Activator.CreateInstance(type, nonPublic: true)!;
+        var asset = (Asset)ContentTypes.Create(type, node);
         asset.Name = name;
         asset.Origin = node.Where;
         pending.Add((asset, node));
         return asset;
     }
 
+    /// <summary>Parses every SVG file; safe on worker threads, as sprites are only named and enabled when asked for.</summary>
+    public void PrepareSprites() => Parallel.ForEach(index.Files.Where(f => ContentPaths.Extension(f) == ".svg"), file =>
+    {
+        string text;
+        try
+        {
+            text = index.ReadText(file);
+        }
+        catch (IOException)
+        {
+            return; // Read again, and reported, on the main thread.
+        }
+        var sprite = Sprite.FromSvg(text, ContentPaths.NameOf(ContentPaths.WithoutExtension(file)), out string? error);
+        prepared.TryAdd(file, (sprite, error));
+    });
+
     private Sprite? Svg(string file, string path)
     {
-        var sprite = Sprite.FromSvg(index.ReadText(file), ContentPaths.NameOf(path), out string? error);
+        var (sprite, error) = prepared.TryRemove(file, out var ready) ? ready
+            : (Sprite.FromSvg(index.ReadText(file), ContentPaths.NameOf(path), out string? parseError), parseError);
         if (sprite is null)
             loader.Report(new ContentProblem(file, 1, $"not a picture: {error}"));
         return sprite;

@@ -65,7 +65,7 @@ internal static partial class CallBinder
     {
         int slash = spec.LastIndexOf('/');
         string path = slash < 0 ? "" : spec[..slash], name = spec[(slash + 1)..];
-        if (ContentTypes.FindComponent(name) is { } componentType)
+        if (ContentTypes.FindComponent(node, name) is { } componentType)
         {
             var owner = path.Length == 0 ? context.Owner
                 : context.Objects?.Find(path) ?? throw new ContentException(node, $"no object '{path}' in {context.File}");

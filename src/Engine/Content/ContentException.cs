@@ -12,8 +12,8 @@ public sealed class ContentException(string file, int line, string message) : Ex
     public ContentProblem Problem => new(File, Line, Message);
 }
 
-/// <summary>One reported content error, written "file:line: message" as editors link it.</summary>
+/// <summary>One reported content error, written "file:line: message" as editors link it; line 0 names no line.</summary>
 public sealed record ContentProblem(string File, int Line, string Message)
 {
-    public override string ToString() => $"{File}:{Line}: {Message}";
+    public override string ToString() => Line > 0 ? $"{File}:{Line}: {Message}" : $"{File}: {Message}";
 }

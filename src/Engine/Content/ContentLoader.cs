@@ -57,8 +57,17 @@ public sealed class ContentLoader : ISceneSource
         assets?.AddImporter(extension, importer);
     }
 
-    /// <summary>Parses every YAML file on worker threads; objects are still made on the main thread, when asked for.</summary>
-    public Task ParseInBackground() => Task.Run(Index.ParseAll);
+    /// <summary>
+    /// Parses every YAML and SVG file on worker threads, for start-up while the window opens; objects are still
+    /// made on the main thread, when asked for. Call it from the main thread, before loading anything.
+    /// </summary>
+    public Task ParseInBackground()
+    {
+        var index = Index;
+        var builder = Assets;
+        _ = index.Files;
+        return Task.WhenAll(Task.Run(index.ParseAll), Task.Run(builder.PrepareSprites));
+    }
 
     /// <summary>The asset at a content path ("wallet/Coins", "art/coin"), or null after reporting why.</summary>
     public T? Load<T>(string path) where T : Asset
@@ -126,6 +135,7 @@ public sealed class ContentLoader : ISceneSource
             switch (ContentPaths.Extension(file))
             {
                 case ContentIndex.ASSETS:
+                    Index.NamesIn(ContentPaths.FolderOf(file));
                     if (Document(file) is { Kind: NodeKind.Mapping } root)
                         foreach (var (key, node) in root.Entries)
                             Assets.FromEntry(file, key.Value, node, ContentPaths.FolderOf(file));

@@ -54,8 +54,8 @@ public sealed class ContentNode
     /// <summary>An untagged empty, "~" or "null" scalar.</summary>
     public bool IsNull => Kind == NodeKind.Scalar && IsPlain && Tag is null && Value is "" or "~" or "null";
 
-    /// <summary>A tagged node with nothing after the tag, as in <c>!IntValue</c>, reads as an empty mapping.</summary>
-    public bool IsEmpty => IsNull || Kind == NodeKind.Scalar && IsPlain && Value.Length == 0 ||
+    /// <summary>No fields: an empty mapping, or a tag with nothing after it, as in <c>Count: !IntValue</c>.</summary>
+    public bool IsEmpty => Kind == NodeKind.Scalar && IsPlain && (Value.Length == 0 || IsNull) ||
                            Kind == NodeKind.Mapping && Entries.Count == 0;
 
     public ContentNode? this[string key]

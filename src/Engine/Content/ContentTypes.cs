@@ -32,17 +32,35 @@ public static class ContentTypes
         return type;
     }
 
-    /// <summary>The component type of a short or full name, or null when there is none.</summary>
-    public static Type? FindComponent(string name)
+    /// <summary>The component type of a short or full name, or null when there is none; throws when two share it.</summary>
+    public static Type? FindComponent(ContentNode node, string name)
     {
         var (byShort, byFull) = s_types.Value;
         if (byFull.TryGetValue(name, out var full))
             return typeof(SceneComponent).IsAssignableFrom(full) ? full : null;
-        if (byShort.TryGetValue(name, out var list))
-            foreach (var t in list)
-                if (typeof(SceneComponent).IsAssignableFrom(t))
-                    return t;
-        return null;
+        var components = byShort.TryGetValue(name, out var list)
+            ? list.Where(typeof(SceneComponent).IsAssignableFrom).ToArray() : [];
+        if (components.Length > 1)
+            throw new ContentException(node, $"{name} is ambiguous; write one of " +
+                                             string.Join(", ", components.Select(c => c.FullName)));
+        return components.FirstOrDefault();
+    }
+
+    /// <summary>A new instance through its parameterless constructor, private ones too; throws with the reason.</summary>
+    public static object Create(Type type, ContentNode at)
+    {
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (MissingMethodException)
+        {
+            throw new ContentException(at, $"{Describe(type)} has no constructor without arguments, so content cannot make one");
+        }
+        catch (TargetInvocationException e)
+        {
+            throw new ContentException(at, $"{Describe(type)} couldn't be made: {e.InnerException?.Message}");
+        }
     }
 
     /// <summary>A type's name as authors know it, for messages.</summary>

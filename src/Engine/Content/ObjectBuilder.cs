@@ -52,7 +52,15 @@ internal sealed class ObjectBuilder(ContentLoader loader)
         GameObject go;
         if (node.Kind == NodeKind.Mapping && node["template"] is { } templateNode)
         {
-            var template = loader.Resolve(templateNode, typeof(GameObject), new ReadContext(loader, file)) as GameObject;
+            GameObject? template = null;
+            try
+            {
+                template = (GameObject)loader.Resolve(templateNode, typeof(GameObject), new ReadContext(loader, file));
+            }
+            catch (ContentException e)
+            {
+                loader.Report(e.Problem);
+            }
             go = template is null ? New(name, parent, scene) : Copy(template, parent, scene);
             go.Name = name;
             AddToValidate(go, templateNode, work);
@@ -109,7 +117,7 @@ internal sealed class ObjectBuilder(ContentLoader loader)
         if (node.Tag is null)
             throw new ContentException(node, "a component needs its type: !Type {...}");
         var type = ContentTypes.Resolve(node, node.Tag, typeof(SceneComponent));
-        var component = (SceneComponent)Activator.CreateInstance(type)!;
+        var component = (SceneComponent)ContentTypes.Create(type, node);
         component.Name = go.Name;
         go.AddComponent(component);
         work.Fills.Add((component, node));

@@ -7,13 +7,11 @@ namespace Engine.Content;
 internal sealed class ObjectScope
 {
     private readonly LoadedScene? scene;
-    private GameObject? root;
+    private readonly GameObject? root;
 
     public ObjectScope(LoadedScene scene) => this.scene = scene;
 
     public ObjectScope(GameObject root) => this.root = root;
-
-    public GameObject? Root { get => root; set => root = value; }
 
     public GameObject? Find(string path)
     {

@@ -41,7 +41,7 @@ internal static class Overrides
             ObjectProperties.Set(target, member, value, context);
             return;
         }
-        var type = ContentTypes.FindComponent(steps[0]) ??
+        var type = ContentTypes.FindComponent(key, steps[0]) ??
                    throw new ContentException(key, $"unknown component {steps[0]}");
         var component = target.Components.FirstOrDefault(type.IsInstanceOfType) ??
                         throw new ContentException(key, $"{target.Name} has no {steps[0]} component");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using SkiaSharp;
 
 namespace Engine.Content;
@@ -10,7 +9,16 @@ internal static class ValueReader
     public static object? Read(ContentNode node, Type type, ReadContext context)
     {
         if (ContentReaders.Find(type) is { } reader)
-            return reader.Read(node, type, context);
+        {
+            try
+            {
+                return reader.Read(node, type, context);
+            }
+            catch (Exception e) when (e is not ContentException and not OutOfMemoryException)
+            {
+                throw new ContentException(node, $"a {ContentTypes.Describe(type)} couldn't be read: {e.Message}");
+            }
+        }
         if (Nullable.GetUnderlyingType(type) is { } inner)
             return node.IsNull ? null : Read(node, inner, context);
         if (type == typeof(string))
@@ -70,8 +78,7 @@ internal static class ValueReader
             throw new ContentException(node, $"{ContentTypes.Describe(type)} is abstract; tag the value with the type to make");
         if (Copier.AuthoredFields(actual).Length == 0)
             throw new ContentException(node, $"a {ContentTypes.Describe(actual)} cannot be written in content");
-        object target = actual.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-            Type.EmptyTypes) is { } ctor ? ctor.Invoke(null) : Activator.CreateInstance(actual)!;
+        object target = ContentTypes.Create(actual, node);
         ReadFields(node, target, context, []);
         RequiredFields.Check(target, node, context.Loader);
         return target;
@@ -103,6 +110,11 @@ internal static class ValueReader
             catch (ContentException e)
             {
                 context.Loader.Report(e.Problem);
+            }
+            catch (ArgumentException e)
+            {
+                // A custom reader gave a value of another type.
+                context.Loader.Report(new ContentProblem(value.File, value.Line, $"'{key.Value}' couldn't be set: {e.Message}"));
             }
         }
     }

@@ -93,6 +93,9 @@ public sealed class AssetTests
     [InlineData("X: {start: 1}", "'X' needs its type")]
     [InlineData("X: !Counter {start: [1}", "bad YAML")]
     [InlineData("X: !Counter {start: 1, start: 2}", "'start' is given twice")]
+    [InlineData("X: &shared !Counter {}", "anchors and aliases are not used in content")]
+    [InlineData("X: !Fussy {}", "Fussy has no constructor without arguments")]
+    [InlineData("X: !Twin {}", "!Twin is ambiguous; write one of !Engine.Tests.Content.FirstTwins+Twin, !Engine.Tests.Content.SecondTwins+Twin")]
     public void Content_makes_only_the_assets_it_may_name(string yaml, string expected)
     {
         using var content = new ContentFolder(("a/a.assets", yaml));
@@ -120,7 +123,7 @@ public sealed class AssetTests
     [Fact]
     public void A_required_reference_left_empty_is_reported_and_an_optional_one_is_not()
     {
-        using var content = new ContentFolder(("a/a.assets", "Ok: !Needs {counter: C}\nBad: !Needs {optional: C}\nC: !Counter {}\n"));
+        using var content = new ContentFolder(("a/a.assets", "Ok: !Engine.Tests.Content.Needs {counter: C}\nBad: !Needs {optional: C}\nC: !Counter {}\n"));
         Assert.NotNull(content.Loader.Load<Needs>("a/Ok"));
         Assert.Empty(content.Problems);
         Assert.NotNull(content.Loader.Load<Needs>("a/Bad"));

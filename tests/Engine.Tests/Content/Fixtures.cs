@@ -167,3 +167,18 @@ public sealed class Framed : SceneComponent
 
     public override void OnValidate() => caption ??= GetComponent<Caption>()!;
 }
+
+public sealed class Fussy(int size) : Asset
+{
+    public int Size => size;
+}
+
+public static class FirstTwins
+{
+    public sealed class Twin : Asset;
+}
+
+public static class SecondTwins
+{
+    public sealed class Twin : Asset;
+}
