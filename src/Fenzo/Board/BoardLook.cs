@@ -1,7 +1,7 @@
 using Fenzo.Collecting;
 using Fenzo.Levels;
 using Vastrel.Events;
-using Vastrel.Tiles;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Board;
 

@@ -1,5 +1,5 @@
 using Vastrel.Events;
-using Vastrel.Tiles;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Levels;
 

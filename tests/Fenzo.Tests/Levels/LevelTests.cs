@@ -2,7 +2,7 @@ using Fenzo.Collectables;
 using Fenzo.Collecting;
 using Fenzo.Levels;
 using Vastrel.Parameters;
-using Vastrel.Tiles;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Tests.Levels;
 
