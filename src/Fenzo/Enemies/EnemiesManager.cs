@@ -1,3 +1,4 @@
+using Fenzo.Levels;
 using Fenzo.Runtime;
 using Vastrel.Parameters;
 using Vastrel.Parameters.Rendering;
@@ -24,6 +25,17 @@ public sealed class EnemiesManager : SceneComponent
     /// <summary>The grid distance of two cells, not the straight-line one: a diagonal neighbour is 2 away.</summary>
     public static int CartesianDistance(Vector3Int first, Vector3Int second) =>
         Math.Abs(first.X - second.X) + Math.Abs(first.Y - second.Y) + Math.Abs(first.Z - second.Z);
+
+    /// <summary>Makes a new level's enemies on their starting cells, destroying the last level's.</summary>
+    public void Initialize(IReadOnlyList<Enemy> enemies, PlayerRuntime player)
+    {
+        var runtimes = new List<EnemyRuntime>();
+        if (movementTilemap.Value is { } tilemap && tilemap)
+            foreach (var enemy in enemies)
+                if (enemy && enemy.CreateRuntime<EnemyRuntime>(tilemap) is { } runtime)
+                    runtimes.Add(runtime);
+        Initialize(runtimes, player);
+    }
 
     /// <summary>Takes the runtimes of a new level's enemies, destroying the last level's.</summary>
     public void Initialize(IReadOnlyList<EnemyRuntime> runtimes, PlayerRuntime player)

@@ -262,14 +262,17 @@ internal sealed class Board : IDisposable
         return laser;
     }
 
-    /// <summary>A tap on a cell's centre through the real input path: the pointer goes down for a frame, then up.</summary>
+    /// <summary>
+    /// A tap on a cell's centre through the real input path. The frame that sees the release still counts the touch,
+    /// so the pointer is up only a frame later, and only then can the next tap be a first down.
+    /// </summary>
     public void Tap(int x, int y)
     {
         var p = camera.WorldToScreenPoint(new Vector3(x + 0.5f, y + 0.5f, 0));
         game.Input.PushMouseButton(PointerButton.Left, true, new Vector2(p.X, p.Y));
         game.Step();
         game.Input.PushMouseButton(PointerButton.Left, false, new Vector2(p.X, p.Y));
-        game.Step();
+        game.Step(2);
     }
 
     public void Go()
