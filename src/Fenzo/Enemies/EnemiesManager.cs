@@ -1,7 +1,7 @@
 using Fenzo.Levels;
 using Fenzo.Runtime;
 using Vastrel.Parameters;
-using Vastrel.Parameters.Rendering;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Enemies;
 

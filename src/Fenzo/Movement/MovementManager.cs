@@ -4,7 +4,7 @@ using Vastrel.Events;
 using Vastrel.Input;
 using Vastrel.Memory;
 using Vastrel.Parameters;
-using Vastrel.Parameters.Rendering;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Movement;
 

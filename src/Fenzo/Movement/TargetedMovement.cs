@@ -1,7 +1,7 @@
 using Fenzo.Runtime;
 using Vastrel.Events;
 using Vastrel.Parameters;
-using Vastrel.Parameters.Rendering;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Movement;
 

@@ -1,5 +1,5 @@
 using Fenzo.Collectables;
-using Vastrel.Parameters.Rendering;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Runtime;
 

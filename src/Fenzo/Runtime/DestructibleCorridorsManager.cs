@@ -1,4 +1,4 @@
-using Vastrel.Parameters.Rendering;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Runtime;
 

@@ -1,7 +1,7 @@
 using Fenzo.Levels;
 using Vastrel.Events;
 using Vastrel.Input;
-using Vastrel.Parameters.Rendering;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Runtime;
 

@@ -1,5 +1,5 @@
 using Fenzo.Levels;
-using Vastrel.Parameters.Rendering;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Runtime;
 

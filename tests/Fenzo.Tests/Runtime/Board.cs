@@ -7,6 +7,7 @@ using Vastrel.Input;
 using Vastrel.Memory;
 using Vastrel.Parameters;
 using Vastrel.Parameters.Rendering;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Tests.Runtime;
 
