@@ -22,5 +22,8 @@ public static class UiObjects
         return canvas;
     }
 
+    /// <summary>Attaches a component made in code and hands it back typed.</summary>
+    public static T Add<T>(this GameObject go, T component) where T : SceneComponent => (T)go.AddComponent(component);
+
     public static RectTransform Rect(this GameObject go) => (RectTransform)go.Transform;
 }

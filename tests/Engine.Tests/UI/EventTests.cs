@@ -11,7 +11,7 @@ public sealed class EventTests
         canvas.scaling = CanvasScaling.ConstantSize;
         var go = UiObjects.Create("Button", canvas.Transform);
         go.Rect().Pin(anchor, size);
-        go.AddComponent(new Image { color = new SKColor(0x3d, 0x4b, 0x86), cornerRadius = 12, depth = 6 });
+        go.Add(new Image { color = new SKColor(0x3d, 0x4b, 0x86), cornerRadius = 12, depth = 6 });
         return (canvas, go.AddComponent<Button>());
     }
 
