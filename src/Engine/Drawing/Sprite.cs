@@ -23,6 +23,9 @@ public sealed class Sprite : Asset
     /// <summary>The picture's extent in SVG units, y down as in the file; its centre is the pivot.</summary>
     public SKRect Bounds { get; }
 
+    /// <summary>Pixel copies of the picture at the sizes it has been drawn at.</summary>
+    internal SpriteRaster Raster { get; } = new();
+
     /// <summary>Width and height in world units.</summary>
     public Vector2 Size => new(Bounds.Width / UNITS_PER_WORLD_UNIT, Bounds.Height / UNITS_PER_WORLD_UNIT);
 
@@ -40,7 +43,11 @@ public sealed class Sprite : Asset
                 error = "the SVG has no picture";
                 return null;
             }
-            return new Sprite(picture, picture.CullRect) { Name = name };
+            // The parser disposes its picture with itself, so the sprite keeps a recorded copy.
+            var bounds = picture.CullRect;
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(bounds).DrawPicture(picture);
+            return new Sprite(recorder.EndRecording(), bounds) { Name = name };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Content;
 using SkiaSharp;
 
 namespace Engine;
@@ -37,6 +38,8 @@ public sealed class EngineRuntime
         t_current = this;
         s_main = this;
         Scenes = new Scenes();
+        Content = new ContentLoader(() => host.ContentFolder);
+        Scenes.AddSource(Content);
         Time.Start(host.RealTime);
     }
 
@@ -59,6 +62,9 @@ public sealed class EngineRuntime
 
     /// <summary>The interface's hit test; null while no interface is up.</summary>
     public IUiRaycaster? UiRaycaster { get; set; }
+
+    /// <summary>Reads the content folder; the scene source for scene files.</summary>
+    public ContentLoader Content { get; }
 
     public Logger Logger { get; }
 

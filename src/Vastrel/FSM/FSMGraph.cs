@@ -1,3 +1,6 @@
+using Vastrel.Objects;
+using Vastrel.Parameters;
+
 namespace Vastrel.FSM;
 
 /// <summary>The shape of a state-machine graph, shared by graph assets and sub-state-machine nodes.</summary>
@@ -22,14 +25,21 @@ public interface IProgressFSMGraph : IFSMGraph
 
 /// <summary>A state-machine graph asset: its nodes, their links and the node a run starts from.</summary>
 [MenuPath("Vastrel/FSM/FSM Graph")]
-public class FSMGraph : NodeGraph, IFSMGraph
+public class FSMGraph : NodeGraph, IFSMGraph, IParameterContainer
 {
     [Authored] public FSMNode? startNode;
 
     /// <summary>The runtime that last started this graph; on a copy run by a sub-state machine, that node.</summary>
     public ILinearRuntime? Runtime { get; set; }
 
-    public IFSMGraph? ParentFSMGraph { get; set; }
+    private IFSMGraph? parentFSMGraph;
+
+    /// <summary>On a copy run by a sub-state machine, that node; otherwise none.</summary>
+    public IFSMGraph? ParentFSMGraph
+    {
+        get => parentFSMGraph;
+        set => parentFSMGraph = value;
+    }
 
     string IFSMGraph.name => Name;
 
@@ -105,7 +115,16 @@ public class FSMGraph : NodeGraph, IFSMGraph
         startNode = null;
     }
 
-    public T CreateParameter<T>(string name) where T : Asset, new() => Asset.Create<T>(name);
+    /// <summary>A new parameter asset owned by the graph, named as given.</summary>
+    public T CreateParameter<T>(string name) where T : Asset, ICopyable<T>, new() => Asset.Create<T>(name);
+
+    /// <summary>A fresh parameter with the name and content of another, so that a copied node shares nothing.</summary>
+    public T CreateParameter<T>(T original) where T : Asset, ICopyable<T>, new()
+    {
+        var parameter = CreateParameter<T>(original.Name);
+        parameter.CopyFrom(original);
+        return parameter;
+    }
 
     public void RemoveAsset(Asset? asset)
     {

@@ -1,3 +1,5 @@
+using Vastrel.Objects;
+
 namespace Vastrel.FSM;
 
 /// <summary>Hides a field from the node editor's inspector; it is still saved.</summary>
@@ -83,18 +85,22 @@ public abstract class FSMNode : Node
     public NodePort? GetDefaultOutputPort() => GetOutputPort(DEFAULT_OUTPUT_PORT_NAME);
 
     /// <summary>Makes a parameter asset owned by this node's graph.</summary>
-    public T? CreateParameter<T>(string name) where T : Asset, new() => FSMGraph?.CreateParameter<T>(name);
+    public T? CreateParameter<T>(string name) where T : Asset, ICopyable<T>, new() =>
+        FSMGraph?.CreateParameter<T>(name);
+
+    public T? CreateParameter<T>(T original) where T : Asset, ICopyable<T>, new() =>
+        FSMGraph?.CreateParameter(original);
 
     public void RemoveParameter<T>(T? parameter) where T : Asset => FSMGraph?.RemoveAsset(parameter);
 
-    /// <summary>Editor command "Set As Start".</summary>
+    [EditorCommand("Set As Start")]
     public void SetAsStart()
     {
         if (FSMGraph is { } g)
             g.startNode = this;
     }
 
-    /// <summary>Editor command "Set As Finish".</summary>
+    [EditorCommand("Set As Finish")]
     public void SetAsFinish()
     {
         if (graph is IProgressFSMGraph progress)

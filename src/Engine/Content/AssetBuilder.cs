@@ -1,0 +1,186 @@
+using System.Collections.Concurrent;
+
+namespace Engine.Content;
+
+/// <summary>
+/// Makes assets from their entries, SVG files and imported files, once each for the run. Assets read in one
+/// request are validated, told they were read and enabled together at its end, so that assets that refer to
+/// each other see each other whole.
+/// </summary>
+internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
+{
+    private readonly Dictionary<string, Asset?> byKey = [];
+    private readonly List<(Asset Asset, ContentNode? Node)> pending = [];
+    private readonly Dictionary<string, IContentImporter> importers = new(StringComparer.OrdinalIgnoreCase);
+    private readonly ConcurrentDictionary<string, (Sprite? Sprite, string? Error)> prepared = new();
+    private int depth;
+
+    public void AddImporter(string extension, IContentImporter importer) =>
+        importers[extension.StartsWith('.') ? extension : "." + extension] = importer;
+
+    public bool CanImport(string file) =>
+        ContentPaths.Extension(file) == ".svg" || importers.ContainsKey(ContentPaths.Extension(file));
+
+    /// <summary>Holds back the end of reading until the outermost request is done.</summary>
+    public Batch Begin()
+    {
+        depth++;
+        return new Batch(this);
+    }
+
+    /// <summary>The asset at "folder/Name", null when there is none; preferFile is searched first for bare names.</summary>
+    public Asset? Load(string path, string? preferFile = null)
+    {
+        using var batch = Begin();
+        var entry = index.FindNamed(path, preferFile);
+        if (entry is { } named)
+            return FromEntry(named.File, ContentPaths.NameOf(path), named.Node, ContentPaths.FolderOf(path));
+        foreach (var file in index.FilesAt(path))
+            if (CanImport(file))
+                return FromFile(file);
+        return null;
+    }
+
+    public Asset? FromEntry(string file, string name, ContentNode node, string folder)
+    {
+        string key = $"{file}#{name}";
+        if (byKey.TryGetValue(key, out var known))
+            return known;
+        using var batch = Begin();
+        byKey[key] = null;
+        try
+        {
+            if (node.Tag is null)
+                throw new ContentException(node, $"'{name}' needs its type: {name}: !Type {{...}}");
+            var type = ContentTypes.Resolve(node, node.Tag, typeof(Asset));
+            var asset = Make(type, name, node);
+            asset.Path = ContentPaths.Join(folder, name);
+            byKey[key] = asset;
+            loader.Context(file).ReadFields(node, asset);
+            return asset;
+        }
+        catch (ContentException e)
+        {
+            loader.Report(e.Problem);
+            return null;
+        }
+    }
+
+    public Asset? FromFile(string file)
+    {
+        if (byKey.TryGetValue(file, out var known))
+            return known;
+        using var batch = Begin();
+        byKey[file] = null;
+        string path = ContentPaths.WithoutExtension(file);
+        Asset? asset;
+        try
+        {
+            asset = ContentPaths.Extension(file) == ".svg" ? Svg(file, path)
+                : importers[ContentPaths.Extension(file)].Import(index.ReadText(file), loader.Context(file));
+        }
+        catch (ContentException e)
+        {
+            loader.Report(e.Problem);
+            return null;
+        }
+        catch (IOException e)
+        {
+            loader.Report(new ContentProblem(file, 1, $"couldn't be read: {e.Message}"));
+            return null;
+        }
+        if (asset is null)
+            return null;
+        if (asset.Name.Length == 0)
+            asset.Name = ContentPaths.NameOf(path);
+        asset.Path = path;
+        asset.Origin = $"{file}:1";
+        pending.Add((asset, null));
+        return byKey[file] = asset;
+    }
+
+    /// <summary>An asset written inside another value; it has no path of its own.</summary>
+    public Asset Inline(Type type, ContentNode at, ContentNode? fields, ReadContext context)
+    {
+        if (type.IsAbstract || type == typeof(Sprite))
+            throw new ContentException(at, $"a {ContentTypes.Describe(type)} cannot be made here; tag it with the type to make");
+        using var batch = Begin();
+        var asset = Make(type, type.Name, at);
+        if (fields is not null)
+            context.ReadFields(fields, asset);
+        return asset;
+    }
+
+    private Asset Make(Type type, string name, ContentNode node)
+    {
+        var asset = (Asset)ContentTypes.Create(type, node);
+        asset.Name = name;
+        asset.Origin = node.Where;
+        pending.Add((asset, node));
+        return asset;
+    }
+
+    /// <summary>Parses every SVG file; safe on worker threads, as sprites are only named and enabled when asked for.</summary>
+    public void PrepareSprites() => Parallel.ForEach(index.Files.Where(f => ContentPaths.Extension(f) == ".svg"), file =>
+    {
+        string text;
+        try
+        {
+            text = index.ReadText(file);
+        }
+        catch (IOException)
+        {
+            return; // Read again, and reported, on the main thread.
+        }
+        var sprite = Sprite.FromSvg(text, ContentPaths.NameOf(ContentPaths.WithoutExtension(file)), out string? error);
+        prepared.TryAdd(file, (sprite, error));
+    });
+
+    private Sprite? Svg(string file, string path)
+    {
+        var (sprite, error) = prepared.TryRemove(file, out var ready) ? ready
+            : (Sprite.FromSvg(index.ReadText(file), ContentPaths.NameOf(path), out string? parseError), parseError);
+        if (sprite is null)
+            loader.Report(new ContentProblem(file, 1, $"not a picture: {error}"));
+        return sprite;
+    }
+
+    /// <summary>Ends reading now when only the caller's own request is open; a builder calls it before validating components.</summary>
+    public void FlushIfOutermost()
+    {
+        if (depth == 1)
+            Flush();
+    }
+
+    private void Flush()
+    {
+        // Validating or being told may read more assets; they join this round.
+        int validated = 0, finished = 0;
+        while (finished < pending.Count)
+        {
+            for (; validated < pending.Count; validated++)
+            {
+                var (asset, node) = pending[validated];
+                EngineRuntime.Guard(asset, asset.OnValidate);
+                if (node is not null)
+                    RequiredFields.Check(asset, node, loader);
+            }
+            int end = pending.Count;
+            for (int i = finished; i < end; i++)
+                EngineRuntime.Guard(pending[i].Asset, pending[i].Asset.OnAfterRead);
+            for (int i = finished; i < end; i++)
+                pending[i].Asset.Enable();
+            finished = end;
+        }
+        pending.Clear();
+    }
+
+    public readonly struct Batch(AssetBuilder owner) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--owner.depth == 0)
+                owner.Flush();
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+
+namespace Engine.Content;
+
+/// <summary>
+/// The files of the content folder and their parsed YAML, and which assets each folder's assets files name.
+/// Parsing is thread-safe, so start-up can parse every file on worker threads while the window opens.
+/// </summary>
+internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
+{
+    public const string ASSETS = ".assets";
+    public const string SCENE = ".scene";
+    public const string TEMPLATE = ".template";
+
+    private readonly ConcurrentDictionary<string, Lazy<(ContentNode? Node, ContentProblem? Error)>> parsed = new();
+    private readonly Dictionary<string, Dictionary<string, (string File, ContentNode Node)>> namesByFolder = [];
+    private readonly HashSet<string> reported = [];
+    private HashSet<string>? files;
+    private ILookup<string, string>? byPath;
+
+    public string Folder { get; } = folder;
+
+    /// <summary>Content-relative files with their extensions, in ordinal order.</summary>
+    public IReadOnlySet<string> Files => files ??= Directory.Exists(Folder)
+        ? Directory.EnumerateFiles(Folder, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Folder, f).Replace('\\', '/')).Order(StringComparer.Ordinal).ToHashSet()
+        : [];
+
+    /// <summary>The files whose path without extension is the given one.</summary>
+    public IEnumerable<string> FilesAt(string path) =>
+        (byPath ??= Files.ToLookup(ContentPaths.WithoutExtension, StringComparer.Ordinal))[path];
+
+    public bool IsYaml(string file) => ContentPaths.Extension(file) is ASSETS or SCENE or TEMPLATE;
+
+    /// <summary>Parses every YAML file in parallel; the results wait for the main thread to read them.</summary>
+    public void ParseAll() => Parallel.ForEach(Files.Where(IsYaml), file => _ = Entry(file).Value);
+
+    /// <summary>The file's root node; null, reported once, when it is missing or not valid YAML. Main thread only.</summary>
+    public ContentNode? Document(string file)
+    {
+        if (!Files.Contains(file))
+            return null;
+        var (node, error) = Entry(file).Value;
+        if (error is not null && reported.Add(file))
+            report(error);
+        return node;
+    }
+
+    public string ReadText(string file) => File.ReadAllText(Path.Combine(Folder, file));
+
+    /// <summary>The named asset entry for "folder/Name": the given file's own first, then the folder's files in order.</summary>
+    public (string File, ContentNode Node)? FindNamed(string path, string? preferFile)
+    {
+        string folder = ContentPaths.FolderOf(path), name = ContentPaths.NameOf(path);
+        if (preferFile is not null && ContentPaths.FolderOf(preferFile) == folder &&
+            ContentPaths.Extension(preferFile) == ASSETS && Document(preferFile) is { } own && own[name] is { } node)
+            return (preferFile, node);
+        return NamesIn(folder).TryGetValue(name, out var entry) ? entry : null;
+    }
+
+    public Dictionary<string, (string File, ContentNode Node)> NamesIn(string folder)
+    {
+        if (namesByFolder.TryGetValue(folder, out var names))
+            return names;
+        namesByFolder[folder] = names = [];
+        foreach (var file in Files)
+        {
+            if (ContentPaths.Extension(file) != ASSETS || ContentPaths.FolderOf(file) != folder)
+                continue;
+            if (Document(file) is not { } root)
+                continue;
+            if (root.Kind != NodeKind.Mapping)
+            {
+                report(new ContentProblem(file, root.Line, "an assets file maps names to assets: Name: !Type {...}"));
+                continue;
+            }
+            foreach (var (key, value) in root.Entries)
+                if (names.TryGetValue(key.Value, out var first))
+                    report(new ContentProblem(file, key.Line,
+                        $"'{key.Value}' is already named in {first.File}"));
+                else
+                    names[key.Value] = (file, value);
+        }
+        return names;
+    }
+
+    private Lazy<(ContentNode?, ContentProblem?)> Entry(string file) => parsed.GetOrAdd(file, f =>
+        new Lazy<(ContentNode?, ContentProblem?)>(() =>
+        {
+            try
+            {
+                return (YamlText.Parse(ReadText(f), f), null);
+            }
+            catch (ContentException e)
+            {
+                return (null, e.Problem);
+            }
+            catch (IOException e)
+            {
+                return (null, new ContentProblem(f, 1, $"couldn't be read: {e.Message}"));
+            }
+        }));
+}

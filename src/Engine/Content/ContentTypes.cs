@@ -1,0 +1,150 @@
+using System.Reflection;
+
+namespace Engine.Content;
+
+/// <summary>
+/// The types that a <c>!Tag</c> may name: public assets, components, and plain classes or structs with authored
+/// fields, from the assemblies built on the engine. Nothing else can be made by content.
+/// </summary>
+public static class ContentTypes
+{
+    private static readonly Lazy<(Dictionary<string, List<Type>> Short, Dictionary<string, Type> Full)> s_types =
+        new(Scan, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Finds a type by its short or full name that fits the expected type; throws with the reason.</summary>
+    public static Type Resolve(ContentNode node, string tag, Type expected)
+    {
+        var (byShort, byFull) = s_types.Value;
+        Type? type = null;
+        if (byFull.TryGetValue(tag, out var full))
+            type = full;
+        else if (byShort.TryGetValue(tag, out var candidates))
+        {
+            if (candidates.Count > 1)
+                throw new ContentException(node, $"!{tag} is ambiguous; write one of " +
+                                                 string.Join(", ", candidates.Select(c => "!" + c.FullName)));
+            type = candidates[0];
+        }
+        if (type is null)
+            throw new ContentException(node, $"unknown type !{tag}");
+        if (!expected.IsAssignableFrom(type))
+            throw new ContentException(node, $"!{tag} is not a {Describe(expected)}");
+        return type;
+    }
+
+    /// <summary>The component type of a short or full name, or null when there is none; throws when two share it.</summary>
+    public static Type? FindComponent(ContentNode node, string name)
+    {
+        var (byShort, byFull) = s_types.Value;
+        if (byFull.TryGetValue(name, out var full))
+            return typeof(SceneComponent).IsAssignableFrom(full) ? full : null;
+        var components = byShort.TryGetValue(name, out var list)
+            ? list.Where(typeof(SceneComponent).IsAssignableFrom).ToArray() : [];
+        if (components.Length > 1)
+            throw new ContentException(node, $"{name} is ambiguous; write one of " +
+                                             string.Join(", ", components.Select(c => c.FullName)));
+        return components.FirstOrDefault();
+    }
+
+    /// <summary>A new instance through its parameterless constructor, private ones too; throws with the reason.</summary>
+    public static object Create(Type type, ContentNode at)
+    {
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (MissingMethodException)
+        {
+            throw new ContentException(at, $"{Describe(type)} has no constructor without arguments, so content cannot make one");
+        }
+        catch (TargetInvocationException e)
+        {
+            throw new ContentException(at, $"{Describe(type)} couldn't be made: {e.InnerException?.Message}");
+        }
+    }
+
+    /// <summary>A type's name as authors know it, for messages.</summary>
+    public static string Describe(Type type)
+    {
+        if (Nullable.GetUnderlyingType(type) is { } inner)
+            return Describe(inner);
+        if (!type.IsGenericType)
+            return type.Name;
+        string name = type.Name[..type.Name.IndexOf('`')];
+        return $"{name}<{string.Join(", ", type.GetGenericArguments().Select(Describe))}>";
+    }
+
+    private static bool Eligible(Type type)
+    {
+        if (!type.IsVisible || type.IsAbstract || type.IsGenericTypeDefinition || type.IsInterface)
+            return false;
+        if (typeof(Asset).IsAssignableFrom(type) || typeof(SceneComponent).IsAssignableFrom(type))
+            return type != typeof(Sprite);
+        if (typeof(EngineObject).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type))
+            return false;
+        return Copier.AuthoredFields(type).Length > 0;
+    }
+
+    private static (Dictionary<string, List<Type>>, Dictionary<string, Type>) Scan()
+    {
+        var byShort = new Dictionary<string, List<Type>>();
+        var byFull = new Dictionary<string, Type>();
+        foreach (var assembly in EngineAssemblies())
+        {
+            Type?[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types;
+            }
+            foreach (var type in types)
+            {
+                if (type is null || !Eligible(type) || type.FullName is null)
+                    continue;
+                byFull[type.FullName] = type;
+                if (!byShort.TryGetValue(type.Name, out var list))
+                    byShort[type.Name] = list = [];
+                list.Add(type);
+            }
+        }
+        return (byShort, byFull);
+    }
+
+    // Loaded assemblies and those they reference, so that a type is found before anything has touched its assembly.
+    private static IEnumerable<Assembly> EngineAssemblies()
+    {
+        var engine = typeof(Asset).Assembly;
+        string engineName = engine.GetName().Name!;
+        var seen = new Dictionary<string, Assembly>();
+        var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        while (queue.Count > 0)
+        {
+            var assembly = queue.Dequeue();
+            if (assembly.IsDynamic || !seen.TryAdd(assembly.FullName!, assembly))
+                continue;
+            foreach (var reference in assembly.GetReferencedAssemblies())
+            {
+                if (seen.ContainsKey(reference.FullName) || IsPlatform(reference))
+                    continue;
+                try
+                {
+                    queue.Enqueue(Assembly.Load(reference));
+                }
+                catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+                {
+                    // A reference that is not shipped cannot hold content types.
+                }
+            }
+        }
+        return seen.Values.Where(a => a == engine ||
+                                      a.GetReferencedAssemblies().Any(r => r.Name == engineName));
+    }
+
+    private static bool IsPlatform(AssemblyName name) =>
+        name.Name is { } n && (n.StartsWith("System", StringComparison.Ordinal) ||
+                               n.StartsWith("Microsoft", StringComparison.Ordinal) || n == "netstandard" ||
+                               n == "mscorlib");
+}

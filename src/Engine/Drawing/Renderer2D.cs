@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Something a camera draws. Renderers are drawn by sorting layer, then order in the layer, then from far to
+/// near (higher z first), and where all of those tie, in the order they were enabled.
+/// </summary>
+public abstract class Renderer2D : SceneComponent
+{
+    [Authored] public int sortingLayer;
+    [Authored] public int orderInLayer;
+
+    /// <summary>Shared with other renderers until <see cref="Material"/> is used to change it.</summary>
+    [Authored] public Material? material;
+
+    private bool ownsMaterial;
+
+    internal long Sequence { get; private set; }
+
+    /// <summary>The material as authored, shared with other renderers; changing it changes them all.</summary>
+    public Material? SharedMaterial
+    {
+        get => material;
+        set
+        {
+            material = value;
+            ownsMaterial = false;
+        }
+    }
+
+    /// <summary>This renderer's own material: on first use a copy of the shared one (or a plain one) is made.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!ownsMaterial || !EngineObject.Exists(material))
+            {
+                material = EngineObject.Exists(material) ? Material.CopyOf(material!) : Asset.Create<Material>("Material");
+                ownsMaterial = true;
+            }
+            return material!;
+        }
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>Draws onto a canvas whose matrix the context gives; called only while enabled.</summary>
+    public abstract void Draw(SKCanvas canvas, in DrawContext context);
+
+    protected override void OnEnable()
+    {
+        Sequence = World2D.Current.NextSequence();
+        World2D.Current.renderers.Add(this);
+    }
+
+    protected override void OnDisable() => World2D.Current.renderers.Remove(this);
+
+    protected override void OnDestroy()
+    {
+        if (ownsMaterial)
+            EngineObject.Destroy(material);
+    }
+}

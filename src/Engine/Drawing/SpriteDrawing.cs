@@ -1,0 +1,110 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Draws a sprite's cached pixels through a matrix, tinted by multiplying, the way every renderer of sprites does.
+/// Paints are kept per tint, so an idle frame makes no garbage.
+/// </summary>
+internal static class SpriteDrawing
+{
+    private const int MAX_PAINTS = 256;
+
+    private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    [ThreadStatic] private static Dictionary<uint, SKPaint>? t_tints;
+    [ThreadStatic] private static Dictionary<(uint, int), SKPaint>? t_outlines;
+
+    /// <summary>The matrix from SVG units about a sprite's pivot (y down) to a world object's local space.</summary>
+    public static SKMatrix SvgToLocal(bool flipX = false, bool flipY = false) => SKMatrix.CreateScale(
+        (flipX ? -1 : 1) / Sprite.UNITS_PER_WORLD_UNIT, (flipY ? 1 : -1) / Sprite.UNITS_PER_WORLD_UNIT);
+
+    /// <summary>Draws the sprite; the matrix maps its SVG units to canvas pixels.</summary>
+    public static void Draw(SKCanvas canvas, Sprite sprite, in SKMatrix svgToCanvas, Colour colour,
+        Material? material = null)
+    {
+        if (EngineObject.Exists(material))
+            colour *= material!.Tint;
+        if (colour.A <= 0)
+            return;
+        var m = svgToCanvas;
+        float pixelsPerUnit = MathF.Max(MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY),
+            MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
+        if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
+            return;
+        var image = sprite.Raster.Get(sprite, pixelsPerUnit, out float scale);
+        if (material is not null && material.GetFloat(Material.OUTLINE_THICKNESS) is > 0 and var thickness)
+            DrawOne(canvas, sprite, image, scale, m,
+                Outline(material.GetColour(Material.OUTLINE_COLOUR, Colour.White), thickness, colour.A));
+        DrawOne(canvas, sprite, image, scale, m, Tint(colour));
+    }
+
+    private static void DrawOne(SKCanvas canvas, Sprite sprite, SKImage? image, float scale, SKMatrix m, SKPaint paint)
+    {
+        canvas.Save();
+        if (image is null)
+        {
+            var centred = m.PreConcat(SKMatrix.CreateTranslation(-sprite.Bounds.MidX, -sprite.Bounds.MidY));
+            canvas.Concat(in centred);
+            canvas.DrawPicture(sprite.Picture, paint);
+        }
+        else
+        {
+            var origin = SpriteRaster.Origin(sprite, scale);
+            var placed = m.PreConcat(SKMatrix.CreateTranslation(origin.X, origin.Y))
+                .PreConcat(SKMatrix.CreateScale(1 / scale, 1 / scale));
+            canvas.Concat(in placed);
+            canvas.DrawImage(image, 0, 0, s_sampling, paint);
+        }
+        canvas.Restore();
+    }
+
+    private static SKPaint Tint(Colour colour)
+    {
+        var tints = t_tints ??= [];
+        var c = colour.ToSkia();
+        uint key = (uint)c.WithAlpha(255);
+        if (!tints.TryGetValue(key, out var paint))
+        {
+            Trim(tints);
+            paint = new SKPaint { IsAntialias = true };
+            if (key != 0xffffffff)
+                paint.ColorFilter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
+            tints[key] = paint;
+        }
+        // Alpha goes through the paint, so a fading sprite does not make a filter for every step of its fade.
+        paint.Color = SKColors.White.WithAlpha(c.Alpha);
+        return paint;
+    }
+
+    private static SKPaint Outline(Colour colour, float thickness, float alpha)
+    {
+        var outlines = t_outlines ??= [];
+        var c = colour.ToSkia();
+        int radius = Math.Max(1, (int)MathF.Round(thickness));
+        var key = ((uint)c, radius);
+        if (!outlines.TryGetValue(key, out var paint))
+        {
+            Trim(outlines);
+            using var dilate = SKImageFilter.CreateDilate(radius, radius);
+            using var fill = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.SrcIn);
+            paint = new SKPaint
+            {
+                IsAntialias = true,
+                ImageFilter = SKImageFilter.CreateColorFilter(fill, dilate),
+            };
+            outlines[key] = paint;
+        }
+        paint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(c.Alpha * alpha, 0, 255));
+        return paint;
+    }
+
+    private static void Trim<TKey>(Dictionary<TKey, SKPaint> paints) where TKey : notnull
+    {
+        if (paints.Count < MAX_PAINTS)
+            return;
+        foreach (var p in paints.Values)
+            p.Dispose();
+        paints.Clear();
+    }
+}

@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// A sprite's picture rasterised once per needed size. Sizes are rounded up to steps of an eighth of an octave,
+/// so a drawn copy is never scaled up and at most 9% down, which keeps edges crisp while a zooming camera
+/// passes through only a few sizes. The least recently used size is dropped when a fifth is needed.
+/// </summary>
+internal sealed class SpriteRaster
+{
+    private const int STEPS_PER_OCTAVE = 8;
+    private const int KEPT = 4;
+
+    /// <summary>Above this many pixels on a side the picture is drawn as vectors instead.</summary>
+    private const int MAX_SIDE = 4096;
+
+    /// <summary>Clear pixels round the picture, so that filtering at the edge blends into nothing.</summary>
+    private const int PAD = 1;
+
+    private readonly Entry[] entries = new Entry[KEPT];
+    private long uses;
+
+    /// <summary>
+    /// The image for drawing at the given pixels per SVG unit, with the scale it was made at; null when the
+    /// size is too large to hold as pixels.
+    /// </summary>
+    public SKImage? Get(Sprite sprite, float pixelsPerUnit, out float scale)
+    {
+        int step = (int)MathF.Ceiling(MathF.Log2(MathF.Max(pixelsPerUnit, 1e-4f)) * STEPS_PER_OCTAVE - 1e-3f);
+        scale = MathF.Pow(2, step / (float)STEPS_PER_OCTAVE);
+        var bounds = sprite.Bounds;
+        if (bounds.Width * scale > MAX_SIDE || bounds.Height * scale > MAX_SIDE)
+            return null;
+        lock (entries)
+        {
+            uses++;
+            int oldest = 0;
+            for (int i = 0; i < KEPT; i++)
+            {
+                ref var e = ref entries[i];
+                if (e.Image is not null && e.Step == step)
+                {
+                    e.LastUse = uses;
+                    return e.Image;
+                }
+                if (e.LastUse < entries[oldest].LastUse)
+                    oldest = i;
+            }
+            ref var slot = ref entries[oldest];
+            slot.Image?.Dispose();
+            slot = new Entry(Rasterise(sprite.Picture, bounds, scale), step, uses);
+            return slot.Image;
+        }
+    }
+
+    /// <summary>Where the image's top-left pixel lies, in SVG units from the pivot.</summary>
+    public static SKPoint Origin(Sprite sprite, float scale) =>
+        new(-sprite.Bounds.Width / 2 - PAD / scale, -sprite.Bounds.Height / 2 - PAD / scale);
+
+    private static SKImage Rasterise(SKPicture picture, SKRect bounds, float scale)
+    {
+        int w = (int)MathF.Ceiling(bounds.Width * scale) + 2 * PAD;
+        int h = (int)MathF.Ceiling(bounds.Height * scale) + 2 * PAD;
+        using var surface = SKSurface.Create(new SKImageInfo(Math.Max(w, 1), Math.Max(h, 1), SKColorType.Rgba8888,
+            SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Translate(PAD, PAD);
+        canvas.Scale(scale);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
+        return surface.Snapshot();
+    }
+
+    private record struct Entry(SKImage? Image, int Step, long LastUse);
+}

@@ -1,0 +1,50 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Draws a sprite at its object's transform, 100 SVG units to a world unit about the view box's centre, its colour
+/// multiplied by the renderer's colour and its material's tint.
+/// </summary>
+public sealed class SpriteRenderer : Renderer2D
+{
+    [Authored] public Sprite? sprite;
+    [Authored] public Colour colour = Colour.White;
+    [Authored] public bool flipX;
+    [Authored] public bool flipY;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => sprite = value;
+    }
+
+    public Colour Colour
+    {
+        get => colour;
+        set => colour = value;
+    }
+
+    /// <summary>The sprite's extent in the world as an upright box; empty without a sprite.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (!EngineObject.Exists(sprite))
+                return new Bounds(Transform.Position, Vector3.Zero);
+            var m = DrawContext.ToSkia(Transform.LocalToWorld).PreConcat(SpriteDrawing.SvgToLocal(flipX, flipY));
+            var size = sprite!.Bounds.Size;
+            var r = m.MapRect(SKRect.Create(-size.Width / 2, -size.Height / 2, size.Width, size.Height));
+            return Bounds.FromMinMax(new Vector3(r.Left, r.Top, Transform.Position.Z),
+                new Vector3(r.Right, r.Bottom, Transform.Position.Z));
+        }
+    }
+
+    public override void Draw(SKCanvas canvas, in DrawContext context)
+    {
+        if (!EngineObject.Exists(sprite))
+            return;
+        var m = context.For(Transform.LocalToWorld).PreConcat(SpriteDrawing.SvgToLocal(flipX, flipY));
+        SpriteDrawing.Draw(canvas, sprite!, m, colour, material);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// The sprites of the content folder by path ("art/board/floor" for content/art/board/floor.svg). Each file is
+/// parsed once for the whole run; <see cref="Preload"/> parses ahead of use on worker threads, because the
+/// first picture costs far more than those after it.
+/// </summary>
+public static class Sprites
+{
+    private static readonly ConcurrentDictionary<string, Task<Parsed>> s_files = new();
+
+    /// <summary>The sprite at a content path, parsed now unless a preload has done it; null, logged, when missing.</summary>
+    public static Sprite? Get(string path)
+    {
+        var parsed = Start(path).GetAwaiter().GetResult();
+        if (parsed.Sprite is null)
+        {
+            EngineLog.Error($"The sprite {path} cannot be read: {parsed.Error}");
+            return null;
+        }
+        var sprite = parsed.Sprite;
+        if (!sprite.enabled)
+        {
+            sprite.Path = path;
+            sprite.Origin = FileOf(path);
+            sprite.Enable();
+        }
+        return sprite;
+    }
+
+    /// <summary>
+    /// Parses the sprites on worker threads and, given the pixels per world unit they will be drawn at,
+    /// rasterises them too. The task ends when all are done; <see cref="Get"/> waits for one still in hand.
+    /// </summary>
+    public static Task Preload(IEnumerable<string> paths, float pixelsPerWorldUnit = 0)
+    {
+        var tasks = new List<Task>();
+        foreach (string path in paths)
+        {
+            var parse = Start(path);
+            tasks.Add(pixelsPerWorldUnit <= 0 ? parse : parse.ContinueWith(t =>
+            {
+                if (t.Result.Sprite is { } s)
+                    s.Raster.Get(s, pixelsPerWorldUnit / Sprite.UNITS_PER_WORLD_UNIT, out _);
+            }, TaskScheduler.Default));
+        }
+        return Task.WhenAll(tasks);
+    }
+
+    /// <summary>The content paths of the sprites in a folder of the content folder, without their extension.</summary>
+    public static IEnumerable<string> InFolder(string folder)
+    {
+        string full = Path.Combine(Device.ContentFolder, folder);
+        if (!Directory.Exists(full))
+            return [];
+        return Directory.EnumerateFiles(full, "*.svg").Order(StringComparer.Ordinal)
+            .Select(f => folder.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(f)).ToList();
+    }
+
+    private static string FileOf(string path) => Path.Combine(Device.ContentFolder, path + ".svg");
+
+    private static Task<Parsed> Start(string path)
+    {
+        string file = Path.GetFullPath(FileOf(path));
+        return s_files.GetOrAdd(file, f => Task.Run(() => Parse(f, path)));
+    }
+
+    private static Parsed Parse(string file, string path)
+    {
+        if (!File.Exists(file))
+            return new Parsed(null, $"there is no file {file}");
+        var sprite = Sprite.FromSvg(File.ReadAllText(file), System.IO.Path.GetFileName(path), out string? error);
+        return new Parsed(sprite, error);
+    }
+
+    private readonly record struct Parsed(Sprite? Sprite, string? Error);
+}

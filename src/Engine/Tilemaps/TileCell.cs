@@ -1,0 +1,32 @@
+namespace Engine;
+
+/// <summary>A running tilemap's state of one cell: its data as last refreshed, its animation and its placed object.</summary>
+internal sealed class TileCell(TileBase tile, double madeAt)
+{
+    public TileBase Tile { get; } = tile;
+
+    public double MadeAt { get; } = madeAt;
+
+    public TileData Data { get; set; } = TileData.Default;
+
+    public TileAnimationData? Animation { get; set; }
+
+    public GameObject? Placed { get; set; }
+
+    public GameObject? PlacedFrom { get; set; }
+
+    public bool StartedUp { get; set; }
+
+    /// <summary>The frame shown at a time: speed in frames a second, counted from when the cell was made.</summary>
+    public Sprite? SpriteAt(double time)
+    {
+        if (Animation is not { AnimatedSprites: { Length: > 0 } frames } a)
+            return Data.Sprite;
+        double speed = a.AnimationSpeed;
+        double position = a.AnimationStartTime + (speed > 0 ? time - MadeAt : 0);
+        if (speed <= 0 || !double.IsFinite(position))
+            return frames[0];
+        double frame = Math.Floor(position * speed) % frames.Length;
+        return frames[frame < 0 ? (int)frame + frames.Length : (int)frame];
+    }
+}

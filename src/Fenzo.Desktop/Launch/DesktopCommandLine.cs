@@ -1,0 +1,88 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+
+namespace Fenzo.Desktop;
+
+/// <summary>
+/// The game's command line. An option is one field here and one argument in <see cref="Read"/>; a command such as a
+/// packer is added to <see cref="Root"/> with its own action.
+/// </summary>
+internal sealed class DesktopCommandLine
+{
+    private readonly Option<string?> dataFolder = new("--data-dir")
+    {
+        Description = "Folder for saves, preferences and the log [default: the system's per-user data folder]",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<WindowSize> size = new("--size")
+    {
+        Description = "Window size in points, as WIDTHxHEIGHT",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => WindowSize.Default,
+        CustomParser = static result =>
+        {
+            if (WindowSize.TryParse(result.Tokens[0].Value, out var parsed, out string? error))
+                return parsed;
+            result.AddError(error!);
+            return default;
+        },
+    };
+
+    private readonly Option<bool> raster = new("--raster")
+    {
+        Description = "Draw on the processor, without OpenGL",
+    };
+
+    private readonly Func<string, string?> environment;
+
+    public DesktopCommandLine(Func<DesktopOptions, int> play, Func<string, string?>? environment = null)
+    {
+        this.environment = environment ?? Environment.GetEnvironmentVariable;
+        Root = new RootCommand("Fenzo, a tile puzzle game: guide a fennec in a hover pod across a space station.")
+        {
+            dataFolder,
+            size,
+            raster,
+        };
+        Root.SetAction(result => play(Read(result)));
+        // The stock version answer reads whichever assembly started the process, which is not always the game.
+        foreach (var option in Root.Options.OfType<VersionOption>())
+            option.Action = new PrintVersion();
+    }
+
+    public RootCommand Root { get; }
+
+    private DesktopOptions Read(ParseResult result) => new(
+        result.GetValue(dataFolder) ?? DataFolder.Default(environment),
+        result.GetValue(size),
+        result.GetValue(raster));
+
+    /// <summary>Parses and runs; a mistake on the command line is one line on the error writer and exit code 2.</summary>
+    public int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var result = Root.Parse(args);
+        if (result.Action is ParseErrorAction)
+        {
+            error.WriteLine($"Fenzo: {result.Errors[0].Message.TrimEnd('.')} (see Fenzo --help)");
+            return 2;
+        }
+        return result.Invoke(new InvocationConfiguration
+        {
+            Output = output,
+            Error = error,
+            // Failures are reported by the caller as one line; signals are the game's own to handle.
+            EnableDefaultExceptionHandler = false,
+            ProcessTerminationTimeout = null,
+        });
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(DesktopGame.Version);
+            return 0;
+        }
+    }
+}

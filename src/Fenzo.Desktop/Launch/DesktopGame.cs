@@ -1,0 +1,103 @@
+using System.Reflection;
+using SDL;
+using static SDL.SDL3;
+
+namespace Fenzo.Desktop;
+
+/// <summary>One run of the game in a window: opens it, runs the engine's frames until asked to stop, and closes in order.</summary>
+internal static unsafe class DesktopGame
+{
+    // While minimised the loop wakes this often, to keep the game's clocks and tasks going at almost no cost.
+    private const int MINIMISED_WAIT_MS = 100;
+
+    public static string Version =>
+        typeof(DesktopGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? "unknown";
+
+    public static int Run(DesktopOptions options)
+    {
+        string dataFolder = Fenzo.Desktop.DataFolder.Prepare(options.DataFolder);
+        string content = ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory)
+            ?? throw new StartupException(
+                $"cannot find the '{ContentLocator.FOLDER}' folder beside {AppContext.BaseDirectory} or above it");
+        using var log = new LogFile(dataFolder);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Report(log, e.ExceptionObject as Exception);
+            Environment.Exit(70);
+        };
+        try
+        {
+            return Play(options, log, dataFolder, content);
+        }
+        catch (Exception e) when (e is not StartupException)
+        {
+            Report(log, e);
+            return 70;
+        }
+    }
+
+    private static int Play(DesktopOptions options, LogFile log, string dataFolder, string content)
+    {
+        // Touches and the mouse are told apart by the engine, so neither may pretend to be the other.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        // Signals are taken by the game itself, see TerminationSignals.
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetAppMetadata("Fenzo", Version, "fenzo");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new StartupException($"cannot open a window, no display is available: {SDL_GetError()}");
+        try
+        {
+            using var window = GameWindow.Open(options.Size, options.Raster, out string? gpuFailure);
+            var host = new DesktopHost(window, log, dataFolder, content);
+            var runtime = new EngineRuntime(host);
+            runtime.FrameEnded += log.Flush;
+            EngineLog.Info($"Fenzo {Version} on {SDL_GetCurrentVideoDriver()}, {window.Display}");
+            EngineLog.Info(gpuFailure is null
+                ? $"drawing with {window.Canvas.Description}"
+                : $"drawing with {window.Canvas.Description}, since OpenGL is unavailable: {gpuFailure}");
+            if (WindowIcon.TrySet(window.Handle, Path.Combine(content, "art", "app-icon.svg")) is { } iconProblem)
+                EngineLog.Warning(iconProblem);
+            SDL_StartTextInput(window.Handle);
+            GameStart.Run(runtime);
+            Loop(window, host, runtime);
+            EngineLog.Info($"quitting with exit code {host.ExitCode}");
+            runtime.Shutdown();
+            log.Flush();
+            return host.ExitCode;
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
+
+    private static void Loop(GameWindow window, DesktopHost host, EngineRuntime runtime)
+    {
+        using var signals = new TerminationSignals();
+        var pump = new EventPump(window, runtime.Input);
+        var pacer = new FramePacer();
+        while (!host.QuitRequested)
+        {
+            pump.Poll(window.Minimised ? MINIMISED_WAIT_MS : 0);
+            if (pump.CloseRequested || signals.Received)
+            {
+                host.Quit(0);
+                break;
+            }
+            runtime.Frame();
+            if (!window.Minimised)
+                pacer.Wait(runtime.TargetFrameRate);
+        }
+    }
+
+    /// <summary>Puts the whole failure in the log and one line of it in front of the user.</summary>
+    private static void Report(LogFile log, Exception? e)
+    {
+        log.Write(LogLevel.Exception, e?.ToString() ?? "an unknown error", DateTime.Now);
+        log.Flush();
+        Console.Error.WriteLine(
+            $"Fenzo: stopped by an unexpected error ({e?.GetType().Name}: {e?.Message}); details are in {log.FilePath}");
+    }
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Fenzo.Desktop;
+
+/// <summary>
+/// Holds the loop to the target frame rate, since vertical sync may be refused or off. With vertical sync on, the
+/// swap already waits and the pacer finds its deadline passed.
+/// </summary>
+internal sealed class FramePacer
+{
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double next;
+
+    public void Wait(int framesPerSecond)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        if (framesPerSecond <= 0)
+        {
+            next = now;
+            return;
+        }
+        double period = 1.0 / framesPerSecond;
+        // After a stall the schedule starts afresh, rather than rushing frames to catch up.
+        if (now - next > period)
+            next = now;
+        next += period;
+        double remaining = next - now;
+        // Sleeping is coarse, so the last half millisecond is waited out by yielding.
+        if (remaining > 0.001)
+            Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.0005));
+        while (clock.Elapsed.TotalSeconds < next)
+            Thread.Yield();
+    }
+}

@@ -1,0 +1,12 @@
+using Fenzo.Look;
+
+namespace Fenzo;
+
+/// <summary>Where the game begins once a host has made the engine: it installs what every screen stands on.</summary>
+public static class GameStart
+{
+    public static void Run(EngineRuntime runtime)
+    {
+        runtime.AddPainter(new GroundPainter());
+    }
+}

@@ -1,0 +1,39 @@
+using SkiaSharp;
+
+namespace Fenzo.Look;
+
+/// <summary>Fills the window with the game's ground, a calm dark gradient, before anything else is drawn.</summary>
+public sealed class GroundPainter : IFramePainter, IDisposable
+{
+    public static readonly SKColor Top = new(0x0b, 0x0e, 0x22);
+    public static readonly SKColor Bottom = new(0x1d, 0x26, 0x52);
+
+    private SKImage? ground;
+
+    public int Order => int.MinValue;
+
+    public void Paint(SKCanvas canvas, Display display)
+    {
+        // A dithered gradient costs a processor-drawn frame 20 ms, a copy of it well under one; so it is drawn
+        // once for each window size.
+        if (ground is null || ground.Width != display.PixelWidth || ground.Height != display.PixelHeight)
+        {
+            ground?.Dispose();
+            ground = Draw(display.PixelWidth, display.PixelHeight);
+        }
+        canvas.DrawImage(ground, 0, 0, SKSamplingOptions.Default);
+    }
+
+    private static SKImage Draw(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height), [Top, Bottom],
+            SKShaderTileMode.Clamp);
+        // Dithering hides the bands that so gentle a gradient would show.
+        using var paint = new SKPaint { Shader = shader, IsDither = true };
+        surface.Canvas.DrawRect(0, 0, width, height, paint);
+        return surface.Snapshot();
+    }
+
+    public void Dispose() => ground?.Dispose();
+}

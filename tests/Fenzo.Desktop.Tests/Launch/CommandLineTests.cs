@@ -1,0 +1,78 @@
+namespace Fenzo.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static (int Code, DesktopOptions? Options, string Output, string Error) Run(params string[] args)
+    {
+        DesktopOptions? seen = null;
+        var environment = new Dictionary<string, string?> { ["HOME"] = "/home/player", ["XDG_DATA_HOME"] = null };
+        var line = new DesktopCommandLine(options =>
+        {
+            seen = options;
+            return 0;
+        }, name => environment.GetValueOrDefault(name));
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = line.Run(args, output, error);
+        return (code, seen, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void Defaults_to_a_1280x720_window_and_the_per_user_data_folder()
+    {
+        var (code, options, _, error) = Run();
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.Equal(new WindowSize(1280, 720), options!.Size);
+        Assert.False(options.Raster);
+        if (OperatingSystem.IsLinux())
+            Assert.Equal("/home/player/.local/share/Fenzo", options.DataFolder);
+    }
+
+    [Fact]
+    public void Reads_every_option()
+    {
+        var (code, options, _, _) = Run("--data-dir", "/tmp/saves", "--size", "800x600", "--raster");
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions("/tmp/saves", new WindowSize(800, 600), true), options);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--size", "800")]
+    [InlineData("--size", "800x")]
+    [InlineData("--size", "0x600")]
+    [InlineData("--size")]
+    [InlineData("--data-dir")]
+    [InlineData("extra")]
+    public void A_mistake_is_one_line_on_standard_error_and_the_game_does_not_start(params string[] args)
+    {
+        var (code, options, output, error) = Run(args);
+        Assert.NotEqual(0, code);
+        Assert.Null(options);
+        Assert.Equal("", output);
+        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Fenzo: ", line);
+        Assert.Contains("--help", line);
+    }
+
+    [Fact]
+    public void Help_names_the_options_and_starts_nothing()
+    {
+        var (code, options, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Null(options);
+        foreach (string option in new[] { "--data-dir", "--size", "--version", "--help" })
+            Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Version_is_the_informational_version()
+    {
+        var (code, options, output, _) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Null(options);
+        Assert.Equal(DesktopGame.Version, output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", output);
+    }
+}

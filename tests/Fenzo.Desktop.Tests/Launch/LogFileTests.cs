@@ -1,0 +1,65 @@
+namespace Fenzo.Desktop.Tests;
+
+public sealed class LogFileTests : IDisposable
+{
+    private static readonly DateTime s_time = new(2026, 1, 5, 12, 0, 0);
+    private readonly string folder = Directory.CreateTempSubdirectory("fenzo-log-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string LogPath => Path.Combine(folder, LogFile.NAME);
+
+    private string OldPath => Path.Combine(folder, LogFile.OLD_NAME);
+
+    [Fact]
+    public void Lines_reach_the_file_when_flushed_with_their_level()
+    {
+        using var log = new LogFile(folder);
+        log.Write(LogLevel.Info, "started", s_time);
+        log.Write(LogLevel.Warning, "no icon", s_time);
+        log.Flush();
+        string[] lines = ReadShared(LogPath);
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^2026-01-05 12:00:00\.000 info +started$", lines[0]);
+        Assert.Matches(@"^2026-01-05 12:00:00\.000 warning +no icon$", lines[1]);
+    }
+
+    [Fact]
+    public void Past_the_limit_the_log_moves_aside_and_both_files_stay_bounded()
+    {
+        const long limit = 1000;
+        using (var log = new LogFile(folder, limit))
+        {
+            for (int i = 0; i < 200; i++)
+                log.Write(LogLevel.Info, $"line {i:D3}", s_time);
+            log.Flush();
+        }
+        Assert.True(new FileInfo(LogPath).Length <= limit);
+        Assert.True(new FileInfo(OldPath).Length <= limit);
+        // Whole lines only, and the newest is last in the current file, just after the end of the old one.
+        string[] current = ReadShared(LogPath);
+        string[] old = ReadShared(OldPath);
+        Assert.EndsWith("line 199", current[^1]);
+        int firstCurrent = int.Parse(current[0][^3..]);
+        Assert.EndsWith($"line {firstCurrent - 1:D3}", old[^1]);
+    }
+
+    [Fact]
+    public void A_new_run_appends_and_rotates_a_log_left_too_large()
+    {
+        File.WriteAllText(LogPath, new string('x', 980) + "\n");
+        using (var log = new LogFile(folder, 1000))
+        {
+            log.Write(LogLevel.Error, "after restart", s_time);
+            log.Flush();
+        }
+        Assert.EndsWith("after restart", Assert.Single(ReadShared(LogPath)));
+        Assert.StartsWith("xxx", Assert.Single(ReadShared(OldPath)));
+    }
+
+    private static string[] ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+}
