@@ -5,15 +5,27 @@ namespace Engine.Tests.UI;
 
 public sealed class TemplateRenderingTests
 {
-    private static Sprite Icon(TestGame game, string name) =>
-        Sprite.FromSvg(File.ReadAllText(Path.Combine(game.ContentFolder, "art", "icons", name + ".svg")), name, out _)!;
+    private static Sprite Icon(TestGame game, string name) => game.Runtime.Content.Load<Sprite>("art/icons/" + name)!;
 
-    /// <summary>A screen built from every shared template, anchored so that it serves upright and wide windows.</summary>
+    private static GameObject Use(TestGame game, string template, Transform parent)
+    {
+        var go = GameObject.Instantiate(game.Runtime.Content.LoadTemplate("ui/" + template)!, parent);
+        go.Transform.SetParent(parent, keepWorldPosition: false);
+        return go;
+    }
+
+    private static T Find<T>(GameObject root, string path) where T : class
+    {
+        var t = root.Transform;
+        foreach (var part in path.Split('/'))
+            t = t.Find(part)!;
+        return t.GameObject.GetComponent<T>()!;
+    }
+
+    /// <summary>A screen made of every shared template, anchored so that it serves upright and wide windows.</summary>
     private static Button BuildScreen(TestGame game)
     {
         var canvas = UiObjects.CreateCanvas();
-        canvas.referenceResolution = new Vector2(1280, 720);
-        canvas.matchHeight = 0.5f;
         var ground = UiObjects.Create("Ground", canvas.Transform);
         ground.Rect().Fill();
         ground.Add(new Image { color = Theme.GroundDeep });
@@ -26,24 +38,30 @@ public sealed class TemplateRenderingTests
         top.Rect().SizeDelta = new Vector2(-48, 72);
         top.Rect().AnchoredPosition = new Vector2(0, 20);
         top.Add(new RowLayout { spacing = 16, stretchAcross = false, childAlignment = new Vector2(0, 0.5f) });
-        Templates.Button(top.Transform, null, Icon(game, "back"));
-        Templates.Label(top.Transform, "Level 17", 32, Theme.Text, bold: true);
-        var spacer = UiObjects.Create("Spacer", top.Transform);
-        spacer.Add(new LayoutElement { flexible = new Vector2(1, 0) });
-        Templates.Pill(top.Transform, Icon(game, "coin"), "240");
-        Templates.Button(top.Transform, null, Icon(game, "gear"));
+        Find<Image>(Use(game, "IconButton", top.Transform), "Icon").Sprite = Icon(game, "back");
+        UiObjects.Create("Title", top.Transform).Add(new RichTextLabel { text = "Level 17", fontSize = 32, bold = true, wrap = false, color = Theme.Text });
+        UiObjects.Create("Spacer", top.Transform).Add(new LayoutElement { flexible = new Vector2(1, 0) });
+        Find<RichTextLabel>(Use(game, "Pill", top.Transform), "Value").Text = "240";
+        Use(game, "IconButton", top.Transform);
 
-        var body = Templates.PopupFrame(canvas.Transform, "Options", Icon(game, "close"), out _);
-        body.GameObject.Add(new ColumnLayout { spacing = 18, stretchAcross = false, childAlignment = new Vector2(0.5f, 0) });
+        var popup = Use(game, "PopupFrame", canvas.Transform);
+        Find<RichTextLabel>(popup, "Frame/Title").Text = "Options";
+        var body = popup.Transform.Find("Frame")!.Find("Body")!;
         var row = UiObjects.Create("Row", body);
         row.Add(new RowLayout { spacing = 24, stretchAcross = false });
         row.Add(new LayoutElement { preferredSize = new Vector2(440, 56) });
-        Templates.Label(row.Transform, "Music", 28, Theme.Text).GameObject.Add(new LayoutElement { flexible = new Vector2(1, 0) });
-        Templates.Toggle(row.Transform, on: true);
-        Templates.Slider(body, 0.6f);
-        Templates.Label(body, "Costs <sprite=coin> <b>20</b> <s>40</s> <color=#ffd257>today</color>", 26, Theme.Text);
-        var go = Templates.Button(body, "Go", Icon(game, "play"), Theme.Go, Theme.Panel);
-        return go;
+        UiObjects.Create("Music", row.Transform).Add(new RichTextLabel { text = "Music", fontSize = 28, wrap = false, color = Theme.Text });
+        row.Transform.GetChild(0).GameObject.Add(new LayoutElement { flexible = new Vector2(1, 0) });
+        Use(game, "Toggle", row.Transform).GetComponent<Toggle>()!.IsOn = true;
+        Use(game, "Slider", body).GetComponent<Slider>()!.Value = 0.6f;
+        UiObjects.Create("Cost", body).Add(new RichTextLabel
+        {
+            text = "Costs <sprite=coin> <b>20</b> <s>40</s> <color=#ffd257>today</color>",
+            fontSize = 26,
+            wrap = false,
+            color = Theme.Text,
+        });
+        return Use(game, "GoButton", body).GetComponent<Button>()!;
     }
 
     [Theory]
