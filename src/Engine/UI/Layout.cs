@@ -29,12 +29,12 @@ public static class Layout
             return rt.PreferredCache;
         var size = new LayoutSize(Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var components = rt.GameObject.Components;
-        LayoutElement? element = null;
+        LayoutHint? element = null;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case LayoutElement { IsActiveAndEnabled: true } e:
+                case LayoutHint { IsActiveAndEnabled: true } e:
                     element = e;
                     break;
                 case ILayoutSource source when components[i].IsActiveAndEnabled:

@@ -40,7 +40,7 @@ public sealed class TemplateRenderingTests
         top.Add(new RowLayout { spacing = 16, stretchAcross = false, childAlignment = new Vector2(0, 0.5f) });
         Find<Image>(Use(game, "IconButton", top.Transform), "Icon").Sprite = Icon(game, "back");
         UiObjects.Create("Title", top.Transform).Add(new RichTextLabel { text = "Level 17", fontSize = 32, bold = true, wrap = false, color = Theme.Text });
-        UiObjects.Create("Spacer", top.Transform).Add(new LayoutElement { flexible = new Vector2(1, 0) });
+        UiObjects.Create("Spacer", top.Transform).Add(new LayoutHint { flexible = new Vector2(1, 0) });
         Find<RichTextLabel>(Use(game, "Pill", top.Transform), "Value").Text = "240";
         Use(game, "IconButton", top.Transform);
 
@@ -49,9 +49,9 @@ public sealed class TemplateRenderingTests
         var body = popup.Transform.Find("Frame")!.Find("Body")!;
         var row = UiObjects.Create("Row", body);
         row.Add(new RowLayout { spacing = 24, stretchAcross = false });
-        row.Add(new LayoutElement { preferredSize = new Vector2(440, 56) });
+        row.Add(new LayoutHint { preferredSize = new Vector2(440, 56) });
         UiObjects.Create("Music", row.Transform).Add(new RichTextLabel { text = "Music", fontSize = 28, wrap = false, color = Theme.Text });
-        row.Transform.GetChild(0).GameObject.Add(new LayoutElement { flexible = new Vector2(1, 0) });
+        row.Transform.GetChild(0).GameObject.Add(new LayoutHint { flexible = new Vector2(1, 0) });
         Use(game, "Toggle", row.Transform).GetComponent<Toggle>()!.IsOn = true;
         Use(game, "Slider", body).GetComponent<Slider>()!.Value = 0.6f;
         UiObjects.Create("Cost", body).Add(new RichTextLabel

@@ -20,7 +20,7 @@ public sealed class WidgetTests
     private static Canvas Canvas()
     {
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         return canvas;
     }
 
@@ -152,7 +152,7 @@ public sealed class ScrollTests
     private static (ScrollSnapView View, List<int> Pages) Pages(int count)
     {
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         var viewport = UiObjects.Create("Pages", canvas.Transform);
         viewport.Rect().Fill();
         viewport.Add(new Image { color = SkiaSharp.SKColors.Transparent });
@@ -194,7 +194,7 @@ public sealed class ScrollTests
     {
         using var game = new TestGame(400, 300, draw: false);
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         var viewport = UiObjects.Create("View", canvas.Transform);
         viewport.Rect().Fill();
         viewport.Add(new Image());
