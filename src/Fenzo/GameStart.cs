@@ -1,3 +1,4 @@
+using Fenzo.Levels;
 using Fenzo.Look;
 
 namespace Fenzo;
@@ -8,5 +9,7 @@ public static class GameStart
     public static void Run(EngineRuntime runtime)
     {
         runtime.AddPainter(new GroundPainter());
+        runtime.Content.AddImporter(LevelImporter.EXTENSION, new LevelImporter());
+        runtime.KeyedContent.AddLocator(new ShippedLevels());
     }
 }
