@@ -46,6 +46,16 @@ public sealed class LevelSceneTests
         game.Step();
     }
 
+    /// <summary>Clicks a HUD button where it is drawn.</summary>
+    internal static void ClickButton(TestGame game, string path)
+    {
+        var t = GameObject.Find(path.Split("/")[0])!.Transform;
+        foreach (string part in path.Split('/').Skip(1))
+            t = t.Find(part)!;
+        var centre = ((Engine.UI.RectTransform)t).ScreenCentre;
+        game.Click(centre.X / game.Display.Scale, (game.Display.PixelHeight - centre.Y) / game.Display.Scale);
+    }
+
     [Theory]
     [InlineData(0u)]
     [InlineData(3u)]
@@ -62,12 +72,14 @@ public sealed class LevelSceneTests
         foreach (var cell in level.solutionWaypoints)
             ClickCell(game, cell);
         Assert.Equal(level.solutionWaypoints.Count, Asset<IntValue>("level/WaypointsPlaced").Value);
-        GameObject.Find(LevelRuntimeManagers.NAME)!.GetComponent<LevelRuntimeManagers>()!.movementManager
-            .MoveToNextWaypoint();
+        ClickButton(game, "Hud/BottomBar/Go");
         Assert.True(game.StepUntil(() => won || lost is not null, 60 * 60), "the run neither won nor lost");
         Assert.Null(lost);
         Assert.True(won);
         Assert.Empty(game.Problems);
+        string? folder = Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS");
+        if (folder is not null)
+            game.SaveSnapshot(Path.Combine(folder, $"level-{number:00}-won.png"));
     }
 
     [Fact]
