@@ -53,6 +53,8 @@ internal static unsafe class DesktopGame
             var host = new DesktopHost(window, log, dataFolder, content);
             var runtime = new EngineRuntime(host);
             runtime.FrameEnded += log.Flush;
+            if (options.ContentUrl is { } contentUrl)
+                runtime.KeyedContent.UseServer(new RemoteContentOptions(contentUrl, Path.Combine(dataFolder, "content-cache")));
             EngineLog.Info($"Fenzo {Version} on {SDL_GetCurrentVideoDriver()}, {window.Display}");
             EngineLog.Info(gpuFailure is null
                 ? $"drawing with {window.Canvas.Description}"
