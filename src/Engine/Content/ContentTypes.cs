@@ -79,7 +79,7 @@ public static class ContentTypes
         if (!type.IsVisible || type.IsAbstract || type.IsGenericTypeDefinition || type.IsInterface)
             return false;
         if (typeof(Asset).IsAssignableFrom(type) || typeof(SceneComponent).IsAssignableFrom(type))
-            return type != typeof(Sprite);
+            return type != typeof(Sprite) && type != typeof(AudioClip);
         if (typeof(EngineObject).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type))
             return false;
         return Copier.AuthoredFields(type).Length > 0;
