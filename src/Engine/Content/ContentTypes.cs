@@ -120,6 +120,20 @@ public static class ContentTypes
         string engineName = engine.GetName().Name!;
         var seen = new Dictionary<string, Assembly>();
         var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        // The compiler drops a reference that no code uses, so a library that only content names is found beside the app.
+        foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
+        {
+            try
+            {
+                var name = AssemblyName.GetAssemblyName(file);
+                if (!IsPlatform(name))
+                    queue.Enqueue(Assembly.Load(name));
+            }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                // Not a managed library of the app.
+            }
+        }
         while (queue.Count > 0)
         {
             var assembly = queue.Dequeue();
