@@ -31,6 +31,13 @@ public sealed class AudioClip : Asset
     /// <summary>The decoded samples, waiting for the decoder when it is still at work.</summary>
     public PcmData Data => decoding.GetAwaiter().GetResult();
 
+    /// <summary>Calls back on the main thread, in a later frame, once the samples are decoded (or decoding failed).</summary>
+    public void WhenDecoded(Action<AudioClip> callback)
+    {
+        var runtime = EngineRuntime.Current;
+        decoding.ContinueWith(_ => runtime.Post(() => callback(this)), TaskScheduler.Default);
+    }
+
     /// <summary>A clip from samples made in code, such as a test tone.</summary>
     public static AudioClip FromSamples(string name, float[] samples, int channels, int frequency)
     {

@@ -25,7 +25,9 @@ internal struct Voice
         Generation = generation;
         Position = 0;
         Step = (double)data.SampleRate / outputRate;
-        Gain = Target = Volume = volume;
+        Target = Volume = volume;
+        // A loop begins part-way through its wave, since its tail runs on into its head; a fade keeps that from clicking.
+        Gain = loop ? 0 : volume;
         Loop = loop;
         Paused = Stopping = false;
     }

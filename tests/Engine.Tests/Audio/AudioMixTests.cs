@@ -84,6 +84,7 @@ public sealed class AudioMixTests
         using var game = new TestGame();
         var clip = AudioClips.Get("sound/music/menu")!;
         Assert.Equal(2, clip.Channels);
+        int frames = clip.Data.Frames;
         var source = Source();
         source.Clip = clip;
         source.Loop = true;
@@ -91,15 +92,16 @@ public sealed class AudioMixTests
         source.Play();
         game.Step((int)(clip.Length * 60) + 30);
 
-        int frames = clip.Data.Frames;
         Assert.True(game.Audio.Frames > frames + RATE / 4);
         var recorded = game.Audio.Samples;
         float[] data = clip.Data.Samples;
-        // The second time round repeats the first exactly, so the join is the clip's own tail meeting its head.
+        // The clip's tail runs straight into its head: no sample is lost or repeated at the join. (Only the very
+        // first start fades in.)
         for (int i = frames * 2 - 4000; i < frames * 2; i++)
             Assert.Equal(SoftLimiter.Apply(data[i]), recorded[i], 1e-6f);
         for (int i = 0; i < RATE / 2; i++)
-            Assert.Equal(recorded[i], recorded[frames * 2 + i]);
+            Assert.Equal(SoftLimiter.Apply(data[i]), recorded[frames * 2 + i], 1e-6f);
+        Assert.True(Math.Abs(recorded[0]) <= Math.Abs(data[0]) / 100);
         Assert.True(Rms(recorded, frames - 441, frames + 441) > 0.01f, "silence at the seam");
         Assert.True(source.IsPlaying);
     }
@@ -151,6 +153,7 @@ public sealed class AudioMixTests
         using var game = new TestGame(audioDevice: false);
         var source = Source();
         source.Clip = AudioClips.Get("sound/effects/step");
+        _ = source.Clip!.Data;
         source.Play();
         Assert.True(source.IsPlaying);
         game.Step((int)(source.Clip!.Length * 60) + 5);
@@ -160,6 +163,30 @@ public sealed class AudioMixTests
         Assert.Equal(LogLevel.Info, line.Level);
         Assert.Equal("No audio device, so the game runs silent: the test machine has no audio device", line.Line);
         Assert.Equal(0, game.Audio.Frames);
+    }
+
+    [Fact]
+    public void A_clip_still_decoding_counts_as_playing_and_starts_once_it_is_ready()
+    {
+        using var game = new TestGame();
+        var clip = AudioClips.Get("sound/music/level")!;
+        var source = Source();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+        Assert.True(source.IsPlaying);
+        game.Audio.Recording = true;
+        Assert.True(game.StepUntil(() => game.Audio.Peak() > 0.01f, 100_000));
+        Assert.True(clip.IsDecoded);
+        Assert.True(source.IsPlaying);
+
+        var waiting = AudioClips.Get("sound/music/menu")!;
+        source.Clip = waiting;
+        source.Play();
+        source.Stop();
+        _ = waiting.Data;
+        game.Step(3);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]

@@ -84,10 +84,9 @@ public sealed class MusicTests
         Assert.Equal(0, game.Audio.Peak());
 
         musicOn.Value = true;
-        game.Step(30);
         Assert.True(music.audioSource.IsPlaying);
         Assert.Same(AudioClips.Get("sound/music/level"), music.audioSource.Clip);
-        Assert.True(game.Audio.Peak() > 0.05f);
+        Assert.True(game.StepUntil(() => game.Audio.Peak() > 0.05f, 100_000));
     }
 
     [Fact]
@@ -104,7 +103,8 @@ public sealed class MusicTests
         manager.Play(ramp);
         game.Step(5);
         float[] heard = game.Audio.Left();
-        for (int i = 0; i < heard.Length; i++)
+        // Past the fade-in that starts a loop, the clip runs on unbroken.
+        for (int i = 256; i < heard.Length; i++)
             Assert.Equal(data[i], heard[i], 1e-6f);
 
         int before = game.Audio.Frames;
