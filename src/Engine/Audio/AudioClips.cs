@@ -10,15 +10,28 @@ public static class AudioClips
 {
     public const string EXTENSION = ".ogg";
 
-    private static readonly ConcurrentDictionary<string, Task<PcmData>> s_decoded = new();
+    private static readonly ConcurrentDictionary<string, Lazy<PcmData?>> s_decoded = new();
 
     /// <summary>The clip at a content path, through the content loader, so that files and code share one asset.</summary>
     public static AudioClip? Get(string path) => EngineRuntime.Current.Content.Load<AudioClip>(path);
 
     /// <summary>Starts decoding the sounds at these content paths; the task ends when all are decoded.</summary>
-    public static Task Preload(IEnumerable<string> paths) =>
-        Task.WhenAll(paths.Select(p => Decoded(Path.Combine(Device.ContentFolder, p + EXTENSION))));
+    public static Task Preload(IEnumerable<string> paths) => Task.WhenAll(paths
+        .Select(p => Decoded(Path.Combine(Device.ContentFolder, p + EXTENSION), out _)?.Completion ?? Task.CompletedTask));
 
-    internal static Task<PcmData> Decoded(string file) =>
-        s_decoded.GetOrAdd(Path.GetFullPath(file), f => Task.Run(() => OggDecoder.Decode(f)));
+    /// <summary>The file's sound, whose decoding starts on first request; null, with the reason, when it is not a sound.</summary>
+    internal static PcmData? Decoded(string file, out string? error)
+    {
+        string? headerError = null;
+        var pcm = s_decoded.GetOrAdd(Path.GetFullPath(file), f => new Lazy<PcmData?>(() =>
+        {
+            if (OggDecoder.ReadHeader(f, out headerError) is not { } header)
+                return null;
+            var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
+            Task.Run(() => OggDecoder.Fill(made, f));
+            return made;
+        })).Value;
+        error = pcm is null ? headerError ?? "it is not Ogg Vorbis" : null;
+        return pcm;
+    }
 }

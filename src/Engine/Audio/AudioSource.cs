@@ -2,10 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// Plays clips from a scene object: one clip at a time through <see cref="Play"/>, which a new play replaces,
-/// and any number of overlapping one-shots. Stopping or disabling it silences both. A clip still decoding
-/// starts when it is ready rather than holding up the frame; a one-shot, being short, waits for its decoder.
+/// and any number of overlapping one-shots. Stopping or disabling it silences both. A clip plays from the moment
+/// it is asked to, even while its tail is still being decoded.
 /// </summary>
-[MenuPath("Audio/Audio Source")]
 public sealed class AudioSource : SceneComponent
 {
     [Authored] public AudioClip? clip;
@@ -16,7 +15,6 @@ public sealed class AudioSource : SceneComponent
     // One-shots still sounding, with the scale each was started at, so a change of volume reaches them too.
     private readonly List<(VoiceId Voice, float Scale)> oneShots = new(8);
     private VoiceId main;
-    private AudioClip? waitingFor;
     private bool paused;
 
     public AudioClip? Clip
@@ -50,7 +48,7 @@ public sealed class AudioSource : SceneComponent
     }
 
     /// <summary>True while the clip started by <see cref="Play"/> sounds and is not paused; one-shots do not count.</summary>
-    public bool IsPlaying => !paused && (waitingFor is not null || Mixer.IsPlaying(main));
+    public bool IsPlaying => !paused && Mixer.IsPlaying(main);
 
     private static AudioMixer Mixer => EngineRuntime.Current.Audio.Mixer;
 
@@ -60,26 +58,9 @@ public sealed class AudioSource : SceneComponent
         Mixer.Stop(main);
         main = default;
         paused = false;
-        waitingFor = null;
         if (!EngineObject.Exists(clip) || !GameObject.ActiveInHierarchy)
             return;
-        if (clip!.IsDecoded)
-        {
-            main = Mixer.Start(clip.Data, volume, loop);
-            return;
-        }
-        waitingFor = clip;
-        clip.WhenDecoded(OnDecoded);
-    }
-
-    private void OnDecoded(AudioClip decoded)
-    {
-        if (waitingFor != decoded || IsDestroyed)
-            return;
-        waitingFor = null;
-        main = Mixer.Start(decoded.Data, volume, loop);
-        if (paused)
-            Mixer.Pause(main);
+        main = Mixer.Start(clip!.Stream, volume, loop);
     }
 
     /// <summary>Plays a clip over whatever sounds, at this source's volume times the scale.</summary>
@@ -88,7 +69,7 @@ public sealed class AudioSource : SceneComponent
         if (!EngineObject.Exists(oneShot) || !GameObject.ActiveInHierarchy)
             return;
         oneShots.RemoveAll(static s => !Mixer.IsPlaying(s.Voice));
-        var voice = Mixer.Start(oneShot!.Data, volume * volumeScale, loop: false);
+        var voice = Mixer.Start(oneShot!.Stream, volume * volumeScale, loop: false);
         if (!voice.IsNone)
             oneShots.Add((voice, volumeScale));
     }
@@ -97,7 +78,6 @@ public sealed class AudioSource : SceneComponent
     {
         Mixer.Stop(main);
         main = default;
-        waitingFor = null;
         paused = false;
         foreach (var (voice, _) in oneShots)
             Mixer.Stop(voice);

@@ -26,26 +26,33 @@ public static class OggDecoder
         }
     }
 
-    /// <summary>Decodes a whole file; safe on a worker thread.</summary>
-    public static PcmData Decode(string file)
+    // Frames decoded between two publications: small enough that the head is there within milliseconds.
+    private const int CHUNK_FRAMES = 8192;
+
+    /// <summary>Decodes a file into sound that was made for it, publishing it chunk by chunk; run it on a worker thread.</summary>
+    internal static void Fill(PcmData pcm, string file)
     {
-        using var reader = new VorbisReader(file);
-        int channels = reader.Channels;
-        // The length in the headers can be an estimate, so the buffer grows when the stream runs longer.
-        var samples = new float[Math.Max(channels, reader.TotalSamples * channels)];
-        int count = 0;
-        while (true)
+        int frames = 0;
+        try
         {
-            if (count == samples.Length)
-                Array.Resize(ref samples, samples.Length * 2);
-            int read = reader.ReadSamples(samples, count, samples.Length - count);
-            if (read <= 0)
-                break;
-            count += read;
+            using var reader = new VorbisReader(file);
+            int channels = pcm.Channels;
+            float[] samples = pcm.StartFilling();
+            // The header's length is exact for the files we make; a stream that runs longer is cut there.
+            while (frames < pcm.Frames)
+            {
+                int want = Math.Min(CHUNK_FRAMES, pcm.Frames - frames) * channels;
+                int read = reader.ReadSamples(samples, frames * channels, want);
+                if (read <= 0)
+                    break;
+                frames += read / channels;
+                pcm.Decoded(frames);
+            }
+            pcm.Complete(frames, null);
         }
-        count -= count % channels;
-        if (count != samples.Length)
-            Array.Resize(ref samples, count);
-        return new PcmData(samples, channels, reader.SampleRate);
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            pcm.Complete(frames, e);
+        }
     }
 }

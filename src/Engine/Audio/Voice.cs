@@ -36,8 +36,13 @@ internal struct Voice
     public bool MixInto(Span<float> stereo)
     {
         var data = Data!;
+        // Completeness first: once it holds, the count of frames is final.
+        bool complete = data.IsComplete;
+        int frames = complete ? data.Frames : data.DecodedFrames;
         float[] s = data.Samples;
-        int channels = data.Channels, frames = data.Frames;
+        int channels = data.Channels;
+        if (frames == 0)
+            return !complete;
         float ramp = 1 / RAMP_FRAMES;
         int outFrames = stereo.Length / 2;
         for (int f = 0; f < outFrames; f++)
@@ -54,6 +59,9 @@ internal struct Voice
                 Gain = Gain < Target ? MathF.Min(Target, Gain + ramp) : MathF.Max(Target, Gain - ramp);
             }
             int i = (int)Position;
+            // The decoder is behind: wait here, silent, rather than read what is not there yet.
+            if (!complete && i + 1 >= frames)
+                return true;
             float frac = (float)(Position - i);
             int j = i + 1;
             bool hasNext = j < frames || Loop;

@@ -29,6 +29,7 @@ public sealed class AudioMixTests
         using var game = new TestGame();
         var clip = AudioClips.Get("sound/effects/button")!;
         Assert.Equal(1, clip.Channels);
+        _ = clip.Data;
         var source = Source(volume);
         game.Audio.Recording = true;
         source.PlayOneShot(clip);
@@ -166,27 +167,26 @@ public sealed class AudioMixTests
     }
 
     [Fact]
-    public void A_clip_still_decoding_counts_as_playing_and_starts_once_it_is_ready()
+    public void A_clip_plays_from_its_head_while_its_tail_still_decodes()
     {
         using var game = new TestGame();
         var clip = AudioClips.Get("sound/music/level")!;
         var source = Source();
         source.Clip = clip;
-        source.Loop = true;
         source.Play();
         Assert.True(source.IsPlaying);
         game.Audio.Recording = true;
-        Assert.True(game.StepUntil(() => game.Audio.Peak() > 0.01f, 100_000));
-        Assert.True(clip.IsDecoded);
-        Assert.True(source.IsPlaying);
-
-        var waiting = AudioClips.Get("sound/music/menu")!;
-        source.Clip = waiting;
-        source.Play();
-        source.Stop();
-        _ = waiting.Data;
-        game.Step(3);
-        Assert.False(source.IsPlaying);
+        // The decoder runs in real time, which the hand-driven clock knows nothing of, so wait for its first frames.
+        Assert.True(game.StepUntil(() => game.Audio.Peak() > 0, 1_000_000));
+        var recorded = game.Audio.Samples;
+        int start = 0;
+        while (recorded[start] == 0)
+            start++;
+        game.Step(20);
+        float[] data = clip.Data.Samples;
+        // Whatever waiting there was came before the first sample; after it, nothing is skipped or held.
+        for (int i = 2 * 256; i < RATE / 4; i++)
+            Assert.Equal(SoftLimiter.Apply(data[i]), recorded[start + i], 1e-6f);
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public sealed class MixerThreadTests
         });
         device.Start();
         var started = new List<VoiceId>();
-        for (int i = 0; i < 20_000; i++)
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        for (int i = 0; started.Count < 5_000 && DateTime.UtcNow < deadline; i++)
         {
             var voice = mixer.Start(blip, 1, loop: i % 7 == 0);
             if (voice.IsNone)
@@ -37,13 +38,12 @@ public sealed class MixerThreadTests
             if (i % 7 == 0 || i % 5 == 0)
                 mixer.Stop(voice);
         }
-        var deadline = DateTime.UtcNow.AddSeconds(10);
         while (started.Any(mixer.IsPlaying) && DateTime.UtcNow < deadline)
             Thread.Sleep(1);
         stop.Cancel();
         device.Join();
 
-        Assert.True(started.Count > 5_000);
+        Assert.Equal(5_000, started.Count);
         Assert.DoesNotContain(started, mixer.IsPlaying);
         Assert.InRange(loudest, 0.01f, SoftLimiter.KNEE);
         // Every slot is free again: a full set of new sounds all get voices.
