@@ -19,6 +19,13 @@ internal sealed class Economy : IDisposable
         Load("wallet/Economy");
     }
 
+    /// <summary>The economy in a game made elsewhere, which saves into <paramref name="dataFolder"/>.</summary>
+    public Economy(TestGame game, string dataFolder)
+    {
+        (this.game, folder) = (game, dataFolder);
+        Load("wallet/Economy");
+    }
+
     public string Folder => folder;
 
     public Currency Coins => Asset<Currency>("wallet/Coins");
