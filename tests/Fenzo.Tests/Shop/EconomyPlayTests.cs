@@ -97,7 +97,7 @@ public sealed class EconomyPlayTests : IDisposable
 
     private static List<GameObject> Flying(LoadedScene shop)
     {
-        var flights = Economy.Find(shop, "Shop/Flights").Transform;
+        var flights = Economy.Find(shop, "Shop/Flights/Pool").Transform;
         return [.. Enumerable.Range(0, flights.ChildCount).Select(i => flights.GetChild(i).GameObject)
             .Where(g => g.ActiveSelf && g.GetComponent<Vastrel.Wallet.AnimatedCurrencyController>() is not null)];
     }
