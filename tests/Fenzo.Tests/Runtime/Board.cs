@@ -42,9 +42,10 @@ internal sealed class Board : IDisposable
     private readonly List<Laser> laserList = [];
     private readonly List<Portal> portalList = [];
 
-    public Board(string picture, int waypoints = 3, uint? startingFuel = null, float frameRate = 60)
+    public Board(string picture, int waypoints = 3, uint? startingFuel = null, float frameRate = 60,
+        string? dataFolder = null, bool draw = false)
     {
-        game = new TestGame(640, 640, draw: false) { FrameSeconds = 1 / frameRate };
+        game = new TestGame(640, 640, dataFolder: dataFolder, draw: draw) { FrameSeconds = 1 / frameRate };
         var rows = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
         var grid = new GameObject("Board").AddComponent<Grid>();

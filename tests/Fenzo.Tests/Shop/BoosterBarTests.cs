@@ -1,0 +1,38 @@
+using Engine.UI;
+using Vastrel.Parameters;
+
+namespace Fenzo.Tests.Shop;
+
+public sealed class BoosterBarTests
+{
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    public void The_bar_shows_boosters_from_their_unlock_level_with_counts_and_greys_those_of_no_use(int width, int height)
+    {
+        using var economy = new Economy(width, height);
+        var canvas = UiObjects.CreateCanvas("Hud");
+        var bar = GameObject.Instantiate(economy.game.Runtime.Content.LoadTemplate("boosters/BoosterBar")!, canvas.Transform);
+        bar.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
+        var level = economy.Asset<UIntValue>("boosters/CurrentLevel");
+        (economy.Boosters.NumWaypointBoosters, economy.Boosters.NumDoorToggleBoosters, economy.Boosters.NumInteractBoosters) =
+            (2, 1, 4);
+        economy.Asset<BoolValue>("level/InteractBoosterUsable").Value = true;
+        GameObject Slot(string name) => bar.Transform.Find("Boosters")!.Find(name)!.GameObject;
+
+        economy.game.Step(2);
+        Assert.Equal([true, false, false], new[] { "Waypoint", "DoorToggle", "Interact" }.Select(n => Slot(n).ActiveSelf));
+
+        level.Value = 3;
+        economy.game.Step(2);
+        economy.Snapshot("booster-bar");
+        Assert.Equal(["2", "1", "4"], new[] { "Waypoint", "DoorToggle", "Interact" }
+            .Select(n => Slot(n).Transform.Find("Badge")!.Find("Count")!.GameObject.GetComponent<RichTextLabel>()!.Text));
+        // This level has no door, so that booster is greyed; a run greys them all.
+        Assert.Equal([true, false, true], new[] { "Waypoint", "DoorToggle", "Interact" }
+            .Select(n => Slot(n).GetComponent<Button>()!.Interactable));
+        economy.Asset<BoolValue>("level/IsProgramRunning").Value = true;
+        economy.game.Step();
+        Assert.All(new[] { "Waypoint", "DoorToggle", "Interact" }, n => Assert.False(Slot(n).GetComponent<Button>()!.Interactable));
+    }
+}
