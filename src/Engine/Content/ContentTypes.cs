@@ -120,6 +120,20 @@ public static class ContentTypes
         string engineName = engine.GetName().Name!;
         var seen = new Dictionary<string, Assembly>();
         var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        // A library whose types only content names is no reference of the code that ships it; it lies beside it.
+        foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
+        {
+            try
+            {
+                var name = AssemblyName.GetAssemblyName(file);
+                if (!IsPlatform(name) && !seen.ContainsKey(name.FullName))
+                    queue.Enqueue(Assembly.Load(name));
+            }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                // Native libraries and assemblies of another runtime hold no content types.
+            }
+        }
         while (queue.Count > 0)
         {
             var assembly = queue.Dequeue();

@@ -8,7 +8,7 @@ namespace Engine.Content;
 internal sealed class ObjectBuilder(ContentLoader loader)
 {
     private static readonly string[] s_keys =
-        ["components", "children", "template", "with", "active", "position", "rotation", "scale", "layer"];
+        ["components", "children", "template", "with", "active", "position", "rotation", "scale", "layer", "rect"];
 
     private sealed class Work
     {
@@ -69,7 +69,7 @@ internal sealed class ObjectBuilder(ContentLoader loader)
         }
         else
         {
-            go = New(name, parent, scene);
+            go = New(name, parent, scene, node.Kind == NodeKind.Mapping && node["rect"] is not null);
         }
         if (node.IsNull)
             return go;
@@ -124,9 +124,11 @@ internal sealed class ObjectBuilder(ContentLoader loader)
         work.Validate.Add((component, node));
     }
 
-    private static GameObject New(string name, Transform? parent, LoadedScene scene)
+    // An interface object stands on a rectangle: one with a rect line does, and so does every child of one.
+    private static GameObject New(string name, Transform? parent, LoadedScene scene, bool rect = false)
     {
-        var go = new GameObject(name, scene);
+        var go = new GameObject(name, scene,
+            rect || parent is UI.RectTransform ? new UI.RectTransform() : null);
         if (parent is not null)
             go.Transform.SetParent(parent, keepWorldPosition: false);
         return go;
@@ -155,7 +157,11 @@ internal sealed class ObjectBuilder(ContentLoader loader)
     private void Finish(Work work, ReadContext context)
     {
         foreach (var (go, node) in work.Properties)
+        {
             Guarded(() => ObjectProperties.Apply(go, node, context, skipUnknown: true));
+            if (node["rect"] is { IsNull: false } rect && go.Transform is UI.RectTransform)
+                Guarded(() => context.WithOwner(go).ReadFields(rect, go.Transform));
+        }
         foreach (var (component, node) in work.Fills)
             Guarded(() => context.WithOwner(component.GameObject).ReadFields(node, component));
         foreach (var (instance, with) in work.Overrides)
