@@ -1,0 +1,69 @@
+using Vastrel.Parameters;
+using Vastrel.Parameters.Input;
+
+namespace Vastrel.Viewport;
+
+/// <summary>
+/// Pans a camera with four keys, or while the mouse rests in a band along a screen edge. The speed is in visible
+/// screens per second; opposite directions cancel out.
+/// </summary>
+[MenuPath("Vastrel/Viewport/Pan Camera")]
+public sealed class PanCamera : SceneComponent
+{
+    [Authored] public Camera? cameraToPan;
+    [Authored] public FloatReference? speed;
+
+    /// <summary>The width of the edge bands, as fractions of the screen.</summary>
+    [Authored] public Vector2 edgeOffset = new(0.01f, 0.01f);
+
+    [Authored] public KeyCodeReference? leftKey;
+    [Authored] public KeyCodeReference? upKey;
+    [Authored] public KeyCodeReference? rightKey;
+    [Authored] public KeyCodeReference? downKey;
+
+    public override void OnValidate()
+    {
+        if (GameObject is null)
+            return;
+        if (!cameraToPan)
+            cameraToPan = GetComponent<Camera>();
+        if (!speed)
+            speed = ViewportMath.Constant(1);
+        if (!leftKey)
+            leftKey = ViewportMath.ConstantKey(Key.A);
+        if (!upKey)
+            upKey = ViewportMath.ConstantKey(Key.W);
+        if (!rightKey)
+            rightKey = ViewportMath.ConstantKey(Key.D);
+        if (!downKey)
+            downKey = ViewportMath.ConstantKey(Key.S);
+    }
+
+    protected override void OnAfterUpdate()
+    {
+        if (!cameraToPan)
+            return;
+        var camera = cameraToPan!;
+        var display = Device.Display;
+        float depth = -camera.Transform.Position.Z;
+        var bottomLeft = camera.ScreenToWorldPoint(new Vector3(0, 0, depth));
+        var topRight = camera.ScreenToWorldPoint(new Vector3(display.PixelWidth, display.PixelHeight, depth));
+        float w = topRight.X - bottomLeft.X, h = topRight.Y - bottomLeft.Y;
+        var input = EngineRuntime.Current.Input;
+        // Without a mouse its position means nothing, and would sit in the bottom-left corner.
+        var v = input.MousePresent ? camera.ScreenToViewportPoint(new Vector3(input.MousePosition, 0))
+            : new Vector3(0.5f, 0.5f, 0);
+
+        float s = (speed ? speed!.Value : 0) * ViewportMath.FrameTime, dx = 0, dy = 0;
+        if (ViewportMath.Held(leftKey) || (v.X >= 0 && v.X <= edgeOffset.X))
+            dx = -w * s;
+        if (ViewportMath.Held(upKey) || (v.Y >= 1 - edgeOffset.Y && v.Y <= 1))
+            dy = h * s;
+        if (ViewportMath.Held(rightKey) || (v.X >= 1 - edgeOffset.X && v.X <= 1))
+            dx += w * s;
+        if (ViewportMath.Held(downKey) || (v.Y >= 0 && v.Y <= edgeOffset.Y))
+            dy -= h * s;
+        if (dx != 0 || dy != 0)
+            ViewportMath.TranslateInOwnAxes(camera.Transform, new Vector3(dx, dy, 0));
+    }
+}
