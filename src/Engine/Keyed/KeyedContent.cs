@@ -55,6 +55,26 @@ public sealed class KeyedContent
 
     public bool Has(string key) => Find(key) is not null;
 
+    /// <summary>
+    /// Bytes still to fetch for the content under a label. Every locator so far reads content that is already on
+    /// the device, so nothing is left to fetch; a locator of downloaded bundles will answer for its own keys.
+    /// </summary>
+    public ContentOperation<long> GetDownloadSizeAsync(string label)
+    {
+        var operation = new ContentOperation<long>();
+        Later(operation, () => operation.Succeed(0L));
+        return operation;
+    }
+
+    /// <summary>Fetches what the content under a label needs; done at once while every locator is local.</summary>
+    public ContentOperation DownloadDependenciesAsync(string label)
+    {
+        var operation = new ContentOperation();
+        Later(operation, () => operation.Succeed(null));
+        return operation;
+    }
+
+
     public ContentOperation<T> LoadAssetAsync<T>(string key) where T : class
     {
         var operation = new ContentOperation<T>();

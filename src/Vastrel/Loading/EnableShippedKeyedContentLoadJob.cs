@@ -1,0 +1,99 @@
+using Engine.Content;
+
+namespace Vastrel.Loading;
+
+/// <summary>
+/// Points bundle loads at the copies that ship with the app: reads the platform's "CachedAssetBundles.json" and,
+/// when it lists bundles, installs a key transform that sends each bundle to its shipped file.
+/// </summary>
+[MenuPath("Vastrel/Loading/Enable Shipped Keyed Content Load Job")]
+public sealed class EnableShippedKeyedContentLoadJob : LoadJob
+{
+    public const string FILE_NAME = "CachedAssetBundles.json";
+
+    [Authored] public bool fuzzyNameMatching = true;
+    [Authored]
+    public List<RuntimePlatformDirectory> runtimePlatformDirectoryLookup =
+    [
+        new(RuntimePlatform.Android, "Android"),
+        new(RuntimePlatform.IPhonePlayer, "iOS"),
+        new(RuntimePlatform.WebGLPlayer, "WebGL"),
+        new(RuntimePlatform.WindowsPlayer, "StandaloneWindows64"),
+        new(RuntimePlatform.WindowsEditor, "StandaloneWindows64"),
+    ];
+    [Authored] public CachedAssetBundles cachedAssetBundles = new();
+
+    public static RuntimePlatform CurrentPlatform =>
+        OperatingSystem.IsWindows() ? Device.IsEditor ? RuntimePlatform.WindowsEditor : RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? Device.IsEditor ? RuntimePlatform.OSXEditor : RuntimePlatform.OSXPlayer
+        : Device.IsEditor ? RuntimePlatform.LinuxEditor : RuntimePlatform.LinuxPlayer;
+
+    public override IEnumerator Execute(Action<float>? setProgress, Action<string>? setOutput)
+    {
+        var platform = CurrentPlatform;
+        EngineLog.Info($"Attempting to load cached asset bundle info for platform '{platform}'.");
+        string folder = "";
+        foreach (var row in runtimePlatformDirectoryLookup)
+            if (row.platform == platform)
+            {
+                folder = row.directory;
+                break;
+            }
+        if (string.IsNullOrEmpty(folder))
+            folder = platform.ToString();
+        EngineLog.Info($"Using content sub-folder '{folder}'.");
+
+        string path = System.IO.Path.Combine(Device.ContentFolder, folder, FILE_NAME);
+        EngineLog.Info($"Beginning to load bundle cache info at {path}.");
+        var read = Task.Run(() => File.ReadAllText(path));
+        while (!read.IsCompleted)
+            yield return null;
+        if (!read.IsCompletedSuccessfully)
+            EngineLog.Error(read.Exception?.InnerException?.Message ?? "The bundle cache info could not be read.");
+        else if (read.Result.Length > 0)
+        {
+            EngineLog.Info($"Bundled cache info loaded successfully {read.Result}.");
+            AuthoredJson.Overwrite(read.Result, cachedAssetBundles);
+        }
+
+        if (cachedAssetBundles.IsValid)
+        {
+            EngineLog.Info($"Shipped bundles load from {GetKeyedContentLocalLoadPath()}.");
+            KeyedContent.Shared.InternalIdTransform = key => KeyedContentInternalIdTransformFunc(key, IsBundle(key));
+        }
+        else
+            EngineLog.Warning("No cached asset bundles found - ignoring custom transform func.");
+    }
+
+    // Keys of bundles are their file names; other keys name content inside the locators.
+    private static bool IsBundle(string key) => key.EndsWith(".bundle", StringComparison.Ordinal);
+
+    public string KeyedContentInternalIdTransformFunc(string primaryKey, bool isBundle)
+    {
+        if (!isBundle)
+            return primaryKey;
+        EngineLog.Info($"Attempting to load {primaryKey} from the shipped bundle cache.");
+        if (cachedAssetBundles.cachedBundleList.Contains(primaryKey))
+            return GetKeyedContentLocalLoadPath() + "/" + primaryKey;
+        if (fuzzyNameMatching)
+        {
+            string cut = Cut(primaryKey);
+            foreach (string entry in cachedAssetBundles.cachedBundleList)
+                if (cut.StartsWith(Cut(entry), StringComparison.Ordinal))
+                    return GetKeyedContentLocalLoadPath() + "/" + entry;
+        }
+        EngineLog.Error($"Failed to load {primaryKey} from our asset bundle cache (fuzzy matching? {fuzzyNameMatching}).");
+        return primaryKey;
+    }
+
+    /// <summary>The cache folder with "{ContentFolder}" and "{DataFolder}" filled in.</summary>
+    public string GetKeyedContentLocalLoadPath() => cachedAssetBundles.cacheLocation
+        .Replace("{ContentFolder}", Device.ContentFolder, StringComparison.Ordinal)
+        .Replace("{DataFolder}", Device.DataFolder ?? "", StringComparison.Ordinal);
+
+    private static string Cut(string name)
+    {
+        int dot = name.IndexOf('.', StringComparison.Ordinal);
+        return dot < 0 ? name : name[..dot];
+    }
+}

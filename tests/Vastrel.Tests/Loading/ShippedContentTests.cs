@@ -1,0 +1,46 @@
+using Vastrel.Loading;
+
+namespace Vastrel.Tests.Loading;
+
+public sealed class ShippedContentTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("fenzo-content-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(true, "levels_a1b2.bundle", "{ContentFolder}/bundles/levels.bundle")]
+    [InlineData(true, "art.bundle", "{ContentFolder}/bundles/art.bundle")]
+    [InlineData(false, "levels_a1b2.bundle", "levels_a1b2.bundle")]
+    [InlineData(true, "sound.bundle", "sound.bundle")]
+    [InlineData(true, "levels/00", "levels/00")]
+    public void Shipped_bundles_are_found_by_name_or_by_prefix(bool fuzzy, string key, string expected)
+    {
+        using var game = new TestGame(draw: false) { ContentFolder = folder };
+        var platform = Path.Combine(folder, EnableShippedKeyedContentLoadJob.CurrentPlatform.ToString());
+        Directory.CreateDirectory(platform);
+        File.WriteAllText(Path.Combine(platform, "CachedAssetBundles.json"),
+            """{"cacheLocation":"{ContentFolder}/bundles","cachedBundleList":["levels.bundle","art.bundle"]}""");
+        var job = Asset.Create<EnableShippedKeyedContentLoadJob>();
+        job.fuzzyNameMatching = fuzzy;
+        var task = game.Runtime.Tasks.Start(job.Execute(null, null));
+        // The file is read off the main thread, so frames give it a moment as real ones would.
+        Assert.True(game.StepUntil(() => { Thread.Sleep(1); return task.IsDone; }));
+
+        var transform = game.Runtime.KeyedContent.InternalIdTransform!;
+        Assert.Equal(expected.Replace("{ContentFolder}", folder, StringComparison.Ordinal), transform(key));
+        Assert.Equal(expected == key && key.EndsWith(".bundle", StringComparison.Ordinal),
+            game.Problems.Any(p => p.StartsWith("Error: Failed to load", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Without_a_cache_list_no_transform_is_installed()
+    {
+        using var game = new TestGame(draw: false) { ContentFolder = folder };
+        var task = game.Runtime.Tasks.Start(Asset.Create<EnableShippedKeyedContentLoadJob>().Execute(null, null));
+        // The file is read off the main thread, so frames give it a moment as real ones would.
+        Assert.True(game.StepUntil(() => { Thread.Sleep(1); return task.IsDone; }));
+        Assert.Null(game.Runtime.KeyedContent.InternalIdTransform);
+        Assert.Equal("Warning: No cached asset bundles found - ignoring custom transform func.", game.Problems.Last());
+    }
+}
