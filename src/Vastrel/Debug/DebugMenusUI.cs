@@ -14,7 +14,8 @@ public sealed class DebugMenusUI : SceneComponent
 
     [Authored] public bool visible;
     [Authored] public GameObject? inputBlocker;
-    [Authored] public RectTransform? debugGuiDrawArea;
+    /// <summary>A rectangle of the interface; any other transform, or none, leaves the whole window.</summary>
+    [Authored] public Transform? debugGuiDrawArea;
     [Authored] public float screenWidthDivisor = 600;
     [Authored] public float screenHeightDivisor = 600;
 
@@ -64,14 +65,14 @@ public sealed class DebugMenusUI : SceneComponent
     /// The draw area in GUI units, which run from the window's top left like the canvas's, so no flip is needed.
     /// Without an area the overlay takes the whole window.
     /// </summary>
-    public static UiRect GetGuiSpaceRect(RectTransform? area)
+    public static UiRect GetGuiSpaceRect(Transform? area)
     {
         var display = Device.Display;
-        if (area is null || !area.GameObject)
+        if (area is not RectTransform rect || !rect.GameObject)
             return new UiRect(0, 0, display.Width, display.Height);
         Span<Vector2> corners = stackalloc Vector2[4];
-        area.GetCanvasCorners(corners);
-        var canvas = area.GameObject.GetComponentInParent<Canvas>();
+        rect.GetCanvasCorners(corners);
+        var canvas = rect.GameObject.GetComponentInParent<Canvas>();
         float toGui = (canvas?.PixelsPerUnit ?? display.Scale) / display.Scale;
         var min = Vector2.Min(corners[0], corners[2]) * toGui;
         var max = Vector2.Max(corners[0], corners[2]) * toGui;

@@ -1,0 +1,81 @@
+using Engine.UI;
+using Vastrel.Debug;
+using Vastrel.Logging;
+using Vastrel.Tests.Logging;
+
+namespace Vastrel.Tests.Debug;
+
+[Collection(LoggingCollection.NAME)]
+public sealed class DebugHostTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("fenzo-debug").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private TestGame Start(string? flag, out LoadedScene debug)
+    {
+        if (flag is not null)
+            File.WriteAllText(Path.Combine(folder, DebugBuildOnly.IS_DEBUG_BUILD_FILE), flag);
+        var game = new TestGame(1280, 720, dataFolder: folder);
+        DebugContent.Load(game, "Logging");
+        debug = DebugContent.Load(game, "Debug");
+        return game;
+    }
+
+    /// <summary>Keeps a picture for a person to look at when FENZO_PICTURES names a folder.</summary>
+    private static void Keep(TestGame game, string name)
+    {
+        if (Environment.GetEnvironmentVariable("FENZO_PICTURES") is { Length: > 0 } pictures)
+            game.SaveSnapshot(Path.Combine(pictures, name + ".png"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("0")]
+    [InlineData("1\n")]
+    public void Without_the_debug_build_file_holding_1_there_is_no_trace_of_the_debug_tools(string? flag)
+    {
+        using var game = Start(flag, out var debug);
+        Assert.Empty(debug.RootObjects);
+        Assert.DoesNotContain(UiSystem.Current.Canvases, c => c.GameObject.Name == "DebugCanvas");
+    }
+
+    [Fact]
+    public void The_corner_button_opens_the_pages_the_console_and_the_widgets()
+    {
+        using var game = Start("1", out var debug);
+        var host = DebugContent.Find(debug, "Debug").GetComponent<DebugMenusUI>()!;
+        var console = DebugContent.Find(debug, "Debug/DebugCanvas/Console");
+        var blocker = DebugContent.Find(debug, "Debug/DebugCanvas/Blocker");
+        Assert.Equal(["Save snapshots", "On-screen log"], host.Menus.Select(m => m.DisplayName));
+        Assert.False(host.Visible || console.ActiveSelf || blocker.ActiveSelf);
+
+        HudLog.LogWarning("Snapshot Snapshot_05_01_2026 12_00_00 created successfully!");
+        HudLog.LogError("Wallet.dat could not be read.  Using default values.");
+        game.Step();
+        Keep(game, "debug-closed");
+        var corner = DebugContent.Find(debug, "Debug/DebugCanvas/Corner").Rect().ScreenCentre;
+        Click(game, corner);
+        Assert.True(host.Visible && console.ActiveSelf && blocker.ActiveSelf);
+        game.Step(70);
+        var widgets = DebugContent.Find(debug, "Debug/DebugCanvas/Console/Widgets");
+        var texts = widgets.Transform.Children.Select(c => c.GameObject.GetComponent<RichTextLabel>()!.Text).ToList();
+        Assert.Matches("^[0-9]+$", texts[0]);
+        Assert.Matches("^Reserved: [0-9]+MB$", texts[1]);
+        Assert.Matches("^Heap: [0-9]+MB$", texts[2]);
+        Assert.Matches(@"^v[0-9]+\.[0-9]+", texts[3]);
+        Keep(game, "debug-pages");
+
+        Click(game, corner);
+        Assert.False(host.Visible || console.ActiveSelf || blocker.ActiveSelf);
+    }
+
+    private static void Click(TestGame game, Vector2 pixels)
+    {
+        game.Input.PushMouseMove(pixels);
+        game.Input.PushMouseButton(PointerButton.Left, true, pixels);
+        game.Step();
+        game.Input.PushMouseButton(PointerButton.Left, false, pixels);
+        game.Step();
+    }
+}
