@@ -46,7 +46,10 @@ public abstract class DebugMenu : Asset
     {
         Gui.Space(10);
         Gui.BeginHorizontal();
+        // A label is as wide as its text here, so the space on both sides centres it.
+        Gui.FlexibleSpace();
         Gui.Label(DisplayName, VastrelGUIStyles.UpperCentreAligned(VastrelGUIStyles.Bold(VastrelGUIStyles.New(Gui.Skin.Label))));
+        Gui.FlexibleSpace();
         Gui.EndHorizontal();
         if (Device.IsPlaying)
         {

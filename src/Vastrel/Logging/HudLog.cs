@@ -82,7 +82,25 @@ public sealed class HudLog : SceneSingleton<HudLog>
         hud.Log(text, colour(hud));
     }
 
-    public void Log(string text, SKColor colour) => Log(text, new StackTrace(1, false).ToString(), colour);
+    public void Log(string text, SKColor colour) => Log(text, CallerStack(), colour);
+
+    /// <summary>The stack from the code that logged, without the frames of the log itself.</summary>
+    private static string CallerStack()
+    {
+        var frames = new StackTrace(2, false).GetFrames();
+        int first = 0;
+        while (first < frames.Length - 1 && IsLogging(frames[first].GetMethod()?.DeclaringType))
+            first++;
+        var text = new System.Text.StringBuilder();
+        for (int i = first; i < frames.Length; i++)
+            if (frames[i].GetMethod() is { } method)
+                text.Append("at ").Append(method.DeclaringType?.FullName).Append('.').Append(method.Name).Append('\n');
+        return text.ToString();
+    }
+
+    private static bool IsLogging(Type? type) =>
+        type is not null && (type.Namespace == typeof(HudLog).Namespace || type == typeof(EngineLog) ||
+                             type.DeclaringType is { } outer && IsLogging(outer));
 
     /// <summary>Shows the text when a message object is free, and records it either way.</summary>
     public void Log(string text, string callstack, SKColor colour)

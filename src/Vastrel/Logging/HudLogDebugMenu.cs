@@ -47,7 +47,13 @@ public sealed class HudLogDebugMenu : DebugMenu
         var entry = logMessages!.GetItem(index);
         if (Gui.Button(entry.message ?? ""))
             currentlyExpanded = currentlyExpanded == NOT_EXPANDED ? index : NOT_EXPANDED;
-        if (currentlyExpanded == index)
-            Gui.Label(entry.callstack ?? "");
+        if (currentlyExpanded != index || string.IsNullOrEmpty(entry.callstack))
+            return;
+        // A label holds one line, so the stack is shown a frame a line, small enough for most to fit.
+        var small = VastrelGUIStyles.New(Gui.Skin.Label);
+        small.FontSize = 12;
+        small.Padding = new Engine.UI.Padding(2, 0, 2, 0);
+        foreach (string line in entry.callstack.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            Gui.Label(line, small);
     }
 }

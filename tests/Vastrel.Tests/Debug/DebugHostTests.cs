@@ -70,6 +70,39 @@ public sealed class DebugHostTests : IDisposable
         Assert.False(host.Visible || console.ActiveSelf || blocker.ActiveSelf);
     }
 
+    [Fact]
+    public void The_on_screen_log_page_switches_levels_and_shows_a_pressed_entrys_call_stack()
+    {
+        using var game = Start("1", out var debug);
+        var host = DebugContent.Find(debug, "Debug").GetComponent<DebugMenusUI>()!;
+        var page = (HudLogDebugMenu)host.Menus.Single(m => m is HudLogDebugMenu);
+        host.Visible = true;
+        page.Visible = true;
+        for (int i = 0; i < 8; i++)
+            EngineLog.Error($"Problem {i}");
+        game.Step(3);
+        Keep(game, "debug-hudlog");
+
+        // Where the page's controls are at this window size, as the picture shows them.
+        game.Click(84, 204);
+        Assert.True(HudLog.IsLogLevelEnabled(HudLogLevel.Info));
+        Assert.Equal((int)(HudLogLevel)31, game.Runtime.Preferences.GetInt(HudLog.HUD_LOG_LEVEL_PREFS_KEY));
+        game.Click(275, 626);
+        Assert.Equal(3, page.CurrentlyExpanded);
+        game.Click(275, 527);
+        Assert.Equal(HudLogDebugMenu.NOT_EXPANDED, page.CurrentlyExpanded);
+        game.Click(275, 527);
+        Assert.Equal(1, page.CurrentlyExpanded);
+        Keep(game, "debug-hudlog-expanded");
+
+        game.Click(275, 155);
+        Assert.Equal(0, HudLog.Instance!.logMessages!.NumItems);
+        Assert.Empty(DebugContent.Shown(DebugContent.Find(game.Runtime.Scenes.GetByName("Logging")!, "HudLogCanvas/Messages")));
+        game.Click(275, 55);
+        Assert.False(page.Visible);
+        Assert.True(host.Visible);
+    }
+
     private static void Click(TestGame game, Vector2 pixels)
     {
         game.Input.PushMouseMove(pixels);
