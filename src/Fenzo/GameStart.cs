@@ -8,5 +8,8 @@ public static class GameStart
     public static void Run(EngineRuntime runtime)
     {
         runtime.AddPainter(new GroundPainter());
+        // The log and the debug tools stand beside every screen; the tools remove themselves outside debug builds.
+        runtime.Scenes.LoadAdditive("Logging");
+        runtime.Scenes.LoadAdditive("Debug");
     }
 }
