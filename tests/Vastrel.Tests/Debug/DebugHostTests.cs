@@ -1,5 +1,6 @@
 using Engine.UI;
 using Vastrel.Debug;
+using Vastrel.Debug.Snapshots;
 using Vastrel.Logging;
 using Vastrel.Tests.Logging;
 
@@ -101,6 +102,34 @@ public sealed class DebugHostTests : IDisposable
         game.Click(275, 55);
         Assert.False(page.Visible);
         Assert.True(host.Visible);
+    }
+
+    [Fact]
+    public void The_snapshot_page_creates_a_snapshot_and_lists_it_to_load_and_share()
+    {
+        using var game = Start("1", out var debug);
+        var host = DebugContent.Find(debug, "Debug").GetComponent<DebugMenusUI>()!;
+        var page = host.Menus.Single(m => m.DisplayName == "Save snapshots");
+        host.Visible = true;
+        page.Visible = true;
+        HudLog.AddLogLevel(HudLogLevel.Info);
+        game.Step(3);
+
+        game.Click(275, 155);
+        var created = Assert.Single(Directory.GetFiles(folder, "*.datasnapshot"));
+        game.Click(50, 204);
+        game.Step();
+        Keep(game, "debug-snapshots");
+
+        game.Click(446, 250);
+        game.Step();
+        string name = Path.GetFileNameWithoutExtension(created);
+        string shared = Path.Combine(folder, FolderShareSheet.FOLDER, name + ".txt");
+        Assert.Equal(File.ReadAllText(created), File.ReadAllText(shared));
+        Assert.Contains($"Share result: Copied to {shared}, selected app: Shared folder",
+            HudLog.Instance!.logMessages!.Items.Select(m => m.message));
+        game.Click(365, 250);
+        Assert.Contains("Snapshot has 0 files contained within it.", game.Log.Select(l => l.Line));
     }
 
     private static void Click(TestGame game, Vector2 pixels)
