@@ -1,3 +1,4 @@
+using Fenzo.Levels;
 using Fenzo.Look;
 
 namespace Fenzo;
@@ -8,6 +9,8 @@ public static class GameStart
     public static void Run(EngineRuntime runtime)
     {
         runtime.AddPainter(new GroundPainter());
+        runtime.Content.AddImporter(LevelImporter.EXTENSION, new LevelImporter());
+        runtime.KeyedContent.AddLocator(new ShippedLevels());
         // The log and the debug tools stand beside every screen; the tools remove themselves outside debug builds.
         runtime.Scenes.LoadAdditive("Logging");
         runtime.Scenes.LoadAdditive("Debug");

@@ -1,7 +1,7 @@
 namespace Engine.Animation;
 
 /// <summary>What an animator reports of the state it is in.</summary>
-public readonly record struct AnimatorStateInfo(int NameHash, string Name, float NormalizedTime, float Length);
+public readonly record struct StatePlayback(int NameHash, string Name, float NormalizedTime, float Length);
 
 /// <summary>
 /// Plays authored states on its object: each frame it takes the first transition whose parameter matches (using up
@@ -20,7 +20,7 @@ public sealed class Animator : SceneComponent
     private float time;
 
     /// <summary>A stable number for a name, the same in every run, for callers that keep it.</summary>
-    public static int StringToHash(string name)
+    public static int Hash(string name)
     {
         unchecked
         {
@@ -37,26 +37,26 @@ public sealed class Animator : SceneComponent
             return;
         foreach (var p in states.parameters)
         {
-            values[StringToHash(p.name)] = p.kind == ParameterKind.Bool && p.defaultValue;
-            kinds[StringToHash(p.name)] = p.kind;
+            values[Hash(p.name)] = p.kind == ParameterKind.Bool && p.defaultValue;
+            kinds[Hash(p.name)] = p.kind;
         }
         Play(states.defaultState);
     }
 
-    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
+    public void SetBool(string name, bool value) => SetBool(Hash(name), value);
 
     public void SetBool(int hash, bool value) => values[hash] = value;
 
-    public bool GetBool(string name) => GetBool(StringToHash(name));
+    public bool GetBool(string name) => GetBool(Hash(name));
 
     /// <summary>A trigger reads true from being set until a transition uses it up.</summary>
     public bool GetBool(int hash) => values.GetValueOrDefault(hash);
 
-    public void SetTrigger(string name) => SetTrigger(StringToHash(name));
+    public void SetTrigger(string name) => SetTrigger(Hash(name));
 
     public void SetTrigger(int hash) => values[hash] = true;
 
-    public void ResetTrigger(string name) => values[StringToHash(name)] = false;
+    public void ResetTrigger(string name) => values[Hash(name)] = false;
 
     /// <summary>Starts a state from its beginning.</summary>
     public void Play(string stateName)
@@ -67,10 +67,10 @@ public sealed class Animator : SceneComponent
     }
 
     /// <summary>The current state; the layer is accepted for callers that name one, and only layer 0 exists.</summary>
-    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
+    public StatePlayback CurrentState(int layer = 0)
     {
         float length = current?.clip?.length ?? 0;
-        return new AnimatorStateInfo(StringToHash(current?.name ?? ""), current?.name ?? "",
+        return new StatePlayback(Hash(current?.name ?? ""), current?.name ?? "",
             length > 0 ? time / length : 1, length);
     }
 
@@ -86,7 +86,7 @@ public sealed class Animator : SceneComponent
 
     private void TakeTransition()
     {
-        float normalized = GetCurrentStateInfo().NormalizedTime;
+        float normalized = CurrentState().NormalizedTime;
         foreach (var tr in states!.transitions)
         {
             if (tr.from.Length > 0 && tr.from != current!.name)
@@ -95,7 +95,7 @@ public sealed class Animator : SceneComponent
                 continue;
             if (tr.exitTime >= 0 && normalized < tr.exitTime)
                 continue;
-            int hash = StringToHash(tr.parameter);
+            int hash = Hash(tr.parameter);
             if (tr.parameter.Length > 0 && values.GetValueOrDefault(hash) != tr.whenTrue)
                 continue;
             if (kinds.GetValueOrDefault(hash) == ParameterKind.Trigger)

@@ -61,7 +61,7 @@ internal sealed class ObjectBuilder(ContentLoader loader)
             {
                 loader.Report(e.Problem);
             }
-            go = template is null ? New(name, parent, scene) : Copy(template, parent, scene);
+            go = template is null ? New(name, parent, scene, node) : Copy(template, parent, scene);
             go.Name = name;
             AddToValidate(go, templateNode, work);
             if (node["with"] is { } with)
@@ -69,7 +69,7 @@ internal sealed class ObjectBuilder(ContentLoader loader)
         }
         else
         {
-            go = New(name, parent, scene, node.Kind == NodeKind.Mapping && node["rect"] is not null);
+            go = New(name, parent, scene, node);
         }
         if (node.IsNull)
             return go;
@@ -124,11 +124,11 @@ internal sealed class ObjectBuilder(ContentLoader loader)
         work.Validate.Add((component, node));
     }
 
-    // An interface object stands on a rectangle: one with a rect line does, and so does every child of one.
-    private static GameObject New(string name, Transform? parent, LoadedScene scene, bool rect = false)
+    // An object with a rect line stands on a rectangle of the interface, and so does everything under one.
+    private static GameObject New(string name, Transform? parent, LoadedScene scene, ContentNode node)
     {
-        var go = new GameObject(name, scene,
-            rect || parent is UI.RectTransform ? new UI.RectTransform() : null);
+        bool rect = parent is UI.RectTransform || node.Kind == NodeKind.Mapping && node["rect"] is not null;
+        var go = new GameObject(name, scene, rect ? new UI.RectTransform() : null);
         if (parent is not null)
             go.Transform.SetParent(parent, keepWorldPosition: false);
         return go;
@@ -157,11 +157,7 @@ internal sealed class ObjectBuilder(ContentLoader loader)
     private void Finish(Work work, ReadContext context)
     {
         foreach (var (go, node) in work.Properties)
-        {
             Guarded(() => ObjectProperties.Apply(go, node, context, skipUnknown: true));
-            if (node["rect"] is { IsNull: false } rect && go.Transform is UI.RectTransform)
-                Guarded(() => context.WithOwner(go).ReadFields(rect, go.Transform));
-        }
         foreach (var (component, node) in work.Fills)
             Guarded(() => context.WithOwner(component.GameObject).ReadFields(node, component));
         foreach (var (instance, with) in work.Overrides)

@@ -194,7 +194,7 @@ public sealed class GuiFrame : IGuiFrame
     internal ref Group Top => ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(groups)[^1];
 
     /// <summary>Places a control of a wished size in the innermost group.</summary>
-    internal UiRect Place(Vector2 wish, bool expand, float flexibleShare = 0)
+    internal UiRect Place(Vector2 wish, bool expand)
     {
         ref var g = ref Top;
         float spacing = Skin.Spacing;
@@ -221,7 +221,6 @@ public sealed class GuiFrame : IGuiFrame
             g.Cursor += wish.Y + spacing;
             g.Cross = Math.Max(g.Cross, width);
         }
-        _ = flexibleShare;
         return r;
     }
 

@@ -6,10 +6,10 @@ namespace Engine.UI;
 public enum CanvasScaling
 {
     /// <summary>One unit is one logical point, times <see cref="Canvas.scaleFactor"/>.</summary>
-    ConstantSize,
+    Fixed,
 
-    /// <summary>Units follow a reference resolution, leaning on width or height by <see cref="Canvas.matchHeight"/>.</summary>
-    ScaleWithScreen,
+    /// <summary>Units follow a reference resolution, leaning on width or height by <see cref="Canvas.heightWeight"/>.</summary>
+    FollowWindow,
 }
 
 /// <summary>
@@ -19,11 +19,11 @@ public enum CanvasScaling
 public sealed class Canvas : SceneComponent
 {
     [Authored] public int sortOrder;
-    [Authored] public CanvasScaling scaling = CanvasScaling.ScaleWithScreen;
-    [Authored] public Vector2 referenceResolution = new(1280, 720);
+    [Authored] public CanvasScaling scaling = CanvasScaling.FollowWindow;
+    [Authored] public Vector2 designSize = new(1280, 720);
 
     /// <summary>0 keeps the reference width, 1 the reference height; between, a geometric blend of the two.</summary>
-    [Authored] public float matchHeight = 0.5f;
+    [Authored] public float heightWeight = 0.5f;
 
     [Authored] public float scaleFactor = 1;
 
@@ -91,11 +91,11 @@ public sealed class Canvas : SceneComponent
 
     private float ComputeScale(Display display)
     {
-        if (scaling == CanvasScaling.ConstantSize || referenceResolution.X <= 0 || referenceResolution.Y <= 0)
+        if (scaling == CanvasScaling.Fixed || designSize.X <= 0 || designSize.Y <= 0)
             return display.Scale * scaleFactor;
-        float w = MathF.Log2(display.PixelWidth / referenceResolution.X);
-        float h = MathF.Log2(display.PixelHeight / referenceResolution.Y);
-        return MathF.Pow(2, w + (h - w) * Math.Clamp(matchHeight, 0, 1)) * scaleFactor;
+        float w = MathF.Log2(display.PixelWidth / designSize.X);
+        float h = MathF.Log2(display.PixelHeight / designSize.Y);
+        return MathF.Pow(2, w + (h - w) * Math.Clamp(heightWeight, 0, 1)) * scaleFactor;
     }
 
     internal void Paint(SKCanvas canvas, Display display)

@@ -5,13 +5,13 @@ public sealed class CanvasGroup : UiComponent
 {
     [Authored] public float alpha = 1;
     [Authored] public bool interactable = true;
-    [Authored] public bool blocksRaycasts = true;
+    [Authored] public bool catchesPointers = true;
 
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0, 1); }
 
     public bool Interactable { get => interactable; set => interactable = value; }
 
-    public bool BlocksRaycasts { get => blocksRaycasts; set => blocksRaycasts = value; }
+    public bool CatchesPointers { get => catchesPointers; set => catchesPointers = value; }
 
     /// <summary>Whether the groups above an object let its controls react.</summary>
     public static bool AllowsInteraction(Transform? t)

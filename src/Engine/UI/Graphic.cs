@@ -6,14 +6,14 @@ namespace Engine.UI;
 public abstract class Graphic : UiComponent
 {
     [Authored] public SKColor color = SKColors.White;
-    [Authored] public bool raycastTarget = true;
+    [Authored] public bool catchesPointer = true;
 
     // The tint a control lays over the authored colour to show its state.
     private SKColor stateTint = SKColors.White;
 
     public SKColor Color { get => color; set => color = value; }
 
-    public bool RaycastTarget { get => raycastTarget; set => raycastTarget = value; }
+    public bool CatchesPointer { get => catchesPointer; set => catchesPointer = value; }
 
     /// <summary>Set by a control to show hover, press or disabled; colour changes never redo the layout.</summary>
     public SKColor StateTint { get => stateTint; set => stateTint = value; }

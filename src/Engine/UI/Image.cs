@@ -10,7 +10,7 @@ namespace Engine.UI;
 public sealed class Image : Graphic, ILayoutSource
 {
     [Authored] public Sprite? sprite;
-    [Authored] public bool preserveAspect = true;
+    [Authored] public bool keepAspect = true;
 
     /// <summary>Corner radius in canvas units; negative makes the ends fully round, a pill.</summary>
     [Authored] public float cornerRadius;
@@ -58,7 +58,7 @@ public sealed class Image : Graphic, ILayoutSource
         else if (spriteBorder != default)
             PaintSliced(canvas, rect, c);
         else
-            PaintSprite(canvas, sprite, rect, c, preserveAspect, paint, Tint(c));
+            PaintSprite(canvas, sprite, rect, c, keepAspect, paint, Tint(c));
     }
 
     private void PaintShape(SKCanvas canvas, UiRect rect, SKColor c)

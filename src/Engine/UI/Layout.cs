@@ -29,12 +29,12 @@ public static class Layout
             return rt.PreferredCache;
         var size = new LayoutSize(Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var components = rt.GameObject.Components;
-        LayoutElement? element = null;
+        LayoutHint? element = null;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case LayoutElement { IsActiveAndEnabled: true } e:
+                case LayoutHint { IsActiveAndEnabled: true } e:
                     element = e;
                     break;
                 case ILayoutSource source when components[i].IsActiveAndEnabled:
@@ -44,6 +44,11 @@ public static class Layout
                     break;
             }
         }
+        // A rectangle whose content says nothing asks for the size it was given, so a sized tile keeps it in a row.
+        if (size.Preferred.X == 0 && rt.sizeDelta.X > 0 && rt.anchorMin.X == rt.anchorMax.X)
+            size = size with { Preferred = size.Preferred with { X = rt.sizeDelta.X } };
+        if (size.Preferred.Y == 0 && rt.sizeDelta.Y > 0 && rt.anchorMin.Y == rt.anchorMax.Y)
+            size = size with { Preferred = size.Preferred with { Y = rt.sizeDelta.Y } };
         if (element is not null)
             size = element.Apply(size);
         if (float.IsPositiveInfinity(availableWidth))

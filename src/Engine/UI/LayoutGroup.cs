@@ -18,7 +18,7 @@ public abstract class LayoutGroup : UiComponent, ILayoutSource
     protected void MarkDirty() => (Transform as RectTransform)?.MarkLayoutDirty();
 
     internal static bool TakesPart(RectTransform child) =>
-        child.GameObject.ActiveSelf && child.GameObject.GetComponent<LayoutElement>() is not { ignoreLayout: true };
+        child.GameObject.ActiveSelf && child.GameObject.GetComponent<LayoutHint>() is not { ignoreLayout: true };
 
     /// <summary>The children that take part, in order; the list is reused.</summary>
     protected List<RectTransform> Children(RectTransform parent)

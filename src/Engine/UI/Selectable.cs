@@ -18,7 +18,7 @@ public enum ControlState
 public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
 {
     [Authored] public bool interactable = true;
-    [Authored] public Graphic? targetGraphic;
+    [Authored] public Graphic? face;
     [Authored] public SKColor hoveredTint = new(255, 255, 255);
     [Authored] public SKColor pressedTint = new(226, 230, 240);
     [Authored] public SKColor disabledTint = new(150, 150, 160, 140);
@@ -46,7 +46,7 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
 
     protected bool IsPressing => pressing;
 
-    public override void OnValidate() => targetGraphic ??= GetComponent<Graphic>();
+    public override void OnValidate() => face ??= GetComponent<Graphic>();
 
     protected override void OnEnable()
     {
@@ -93,16 +93,16 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
             : pressing ? ControlState.Pressed
             : hovering ? ControlState.Hovered
             : ControlState.Normal;
-        if (targetGraphic is null)
+        if (face is null)
             return;
-        targetGraphic.StateTint = State switch
+        face.StateTint = State switch
         {
             ControlState.Hovered => hoveredTint,
             ControlState.Pressed => pressedTint,
             ControlState.Disabled => disabledTint,
             _ => SKColors.White,
         };
-        if (targetGraphic is Image image)
+        if (face is Image image)
         {
             image.Sink = State == ControlState.Pressed ? 1 : 0;
             image.Lift = State == ControlState.Hovered ? hoverLift : 0;

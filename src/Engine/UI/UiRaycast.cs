@@ -63,7 +63,7 @@ internal static class UiRaycast
         local = default;
         rect = t is RectTransform rt ? rt.Rect : default;
         var go = t.GameObject;
-        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, blocksRaycasts: false })
+        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, catchesPointers: false })
             return false;
         if (!Matrix4x4.Invert(t.LocalMatrix, out var inverse))
             return false;
@@ -75,7 +75,7 @@ internal static class UiRaycast
     {
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsActiveAndEnabled: true, raycastTarget: true } g && g.Hits(local, rect))
+            if (components[i] is Graphic { IsActiveAndEnabled: true, catchesPointer: true } g && g.Hits(local, rect))
                 return true;
         return false;
     }

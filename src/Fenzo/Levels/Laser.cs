@@ -1,6 +1,7 @@
 namespace Fenzo.Levels;
 
 /// <summary>A beam across a row or a column of cells that stops whoever stands in it while it is lit.</summary>
+[MenuPath("Fenzo/Levels/Laser")]
 public sealed class Laser : Asset, ILevelElement
 {
     [Authored] public LaserDefinition? laserDefinition;
@@ -42,14 +43,16 @@ public sealed class Laser : Asset, ILevelElement
     }
 
     /// <summary>
-    /// Fills between the ends only when the laser runs left to right or bottom to top; one authored the other way
-    /// round shows its two ends alone.
+    /// Fills between the ends only when the laser runs left to right or bottom to top on one layer; one authored
+    /// the other way round, or with its ends on different layers, shows its two ends alone.
     /// </summary>
     public void SetLaserTiles(Tilemap tilemap, TileBase? start, TileBase? middle, TileBase? end)
     {
         tilemap.SetTile(startLocation, start);
         tilemap.SetTile(endLocation, end);
-        // Counted rather than walked to the end cell, so ends on different layers cannot run on for ever.
+        // Ends on different layers have no cells between them on either layer.
+        if (startLocation.Z != endLocation.Z)
+            return;
         if (LaserDirection == LaserDirection.Vertical)
         {
             for (int y = startLocation.Y + 1; y < endLocation.Y; y++)

@@ -1,6 +1,7 @@
 namespace Fenzo.Levels;
 
 /// <summary>Two cells that carry whoever enters one to the other.</summary>
+[MenuPath("Fenzo/Levels/Portal")]
 public sealed class Portal : Asset, ILevelElement
 {
     [Authored] public Vector3Int entrance1;

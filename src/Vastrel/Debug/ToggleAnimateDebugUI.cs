@@ -15,7 +15,7 @@ public sealed class ToggleAnimateDebugUI : SceneComponent
 
     protected override void OnCreate()
     {
-        showAnimHash = Animator.StringToHash(showAnimName);
+        showAnimHash = Animator.Hash(showAnimName);
         isShown = false;
         if (uiAnimator)
             uiAnimator!.SetBool(showAnimHash, false);

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Vastrel.Objects;
 using Vastrel.Parameters;
 
@@ -23,11 +24,33 @@ public interface IProgressFSMGraph : IFSMGraph
     FSMNode? FinishNode { get; set; }
 }
 
-/// <summary>A state-machine graph asset: its nodes, their links and the node a run starts from.</summary>
+/// <summary>
+/// A state-machine graph asset: its nodes, their links and the node a run starts from. In a content file the
+/// first node listed is the start (see <see cref="FSMGraphReader"/>).
+/// </summary>
 [MenuPath("Vastrel/FSM/FSM Graph")]
 public class FSMGraph : NodeGraph, IFSMGraph, IParameterContainer
 {
     [Authored] public FSMNode? startNode;
+
+    static FSMGraph() => ContentReaders.Register(typeof(List<Node>), new FSMGraphReader());
+
+    /// <summary>Nodes read from a file join the graph as added ones do; a copy's nodes already belong.</summary>
+    public override void OnAfterRead()
+    {
+        base.OnAfterRead();
+        foreach (var node in nodes)
+            node.graph = this;
+        if (Origin.Length == 0)
+            return;
+        foreach (var node in nodes)
+            if (node is FSMNode fsmNode)
+            {
+                if (!EngineObject.Exists(startNode))
+                    startNode = fsmNode;
+                fsmNode.AddToGraph();
+            }
+    }
 
     /// <summary>The runtime that last started this graph; on a copy run by a sub-state machine, that node.</summary>
     public ILinearRuntime? Runtime { get; set; }
@@ -115,16 +138,17 @@ public class FSMGraph : NodeGraph, IFSMGraph, IParameterContainer
         startNode = null;
     }
 
-    /// <summary>A new parameter asset owned by the graph, named as given.</summary>
-    public T CreateParameter<T>(string name) where T : Asset, ICopyable<T>, new() => Asset.Create<T>(name);
+    public T CreateParameter<T>(string name) where T : Asset, new() => Asset.Create<T>(name);
 
-    /// <summary>A fresh parameter with the name and content of another, so that a copied node shares nothing.</summary>
+    /// <summary>A fresh parameter with the original's name and settings, so a copied node never shares one.</summary>
     public T CreateParameter<T>(T original) where T : Asset, ICopyable<T>, new()
     {
         var parameter = CreateParameter<T>(original.Name);
         parameter.CopyFrom(original);
         return parameter;
     }
+
+    T IParameterContainer.CreateParameter<T>(string name) => CreateParameter<T>(name);
 
     public void RemoveAsset(Asset? asset)
     {

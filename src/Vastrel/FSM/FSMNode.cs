@@ -85,13 +85,20 @@ public abstract class FSMNode : Node
     public NodePort? GetDefaultOutputPort() => GetOutputPort(DEFAULT_OUTPUT_PORT_NAME);
 
     /// <summary>Makes a parameter asset owned by this node's graph.</summary>
-    public T? CreateParameter<T>(string name) where T : Asset, ICopyable<T>, new() =>
-        FSMGraph?.CreateParameter<T>(name);
+    public T? CreateParameter<T>(string name) where T : Asset, new() => FSMGraph?.CreateParameter<T>(name);
 
     public T? CreateParameter<T>(T original) where T : Asset, ICopyable<T>, new() =>
         FSMGraph?.CreateParameter(original);
 
     public void RemoveParameter<T>(T? parameter) where T : Asset => FSMGraph?.RemoveAsset(parameter);
+
+    /// <summary>On adding to a graph: an empty parameter field gets a hidden asset named after the node and the suffix.</summary>
+    protected T? AddOwnedParameter<T>(T? field, string suffix) where T : Asset, new() =>
+        EngineObject.Exists(field) ? field : CreateParameter<T>(Name + suffix);
+
+    /// <summary>On copying in a graph: a fresh asset like the source node's, so the two never share it.</summary>
+    protected T? CopyOwnedParameter<T>(T? sourceField) where T : Asset, ICopyable<T>, new() =>
+        EngineObject.Exists(sourceField) ? CreateParameter(sourceField!) : null;
 
     [EditorCommand("Set As Start")]
     public void SetAsStart()

@@ -6,7 +6,13 @@ public sealed class FSMNodeBindableEvent : BindableEvent<FSMNode>;
 /// <summary>Keeps the path of a runtime's current node through nested machines.</summary>
 public interface ILinearRuntimeRecord
 {
-    string CurrentNodePath { get; set; }
+    FSMGraphNodePath CurrentNodePath { get; set; }
+}
+
+/// <summary>A plain record of a runtime's current node path.</summary>
+public sealed class FSMRecord : ILinearRuntimeRecord
+{
+    public FSMGraphNodePath CurrentNodePath { get; set; } = FSMGraphNodePath.EMPTY;
 }
 
 /// <summary>What a state-machine engine runs over: its node events, start node and current node.</summary>

@@ -43,11 +43,11 @@ public sealed class AnimatorTests
         Assert.True(animator.GetBool("Closed"));
         game.Step();
         Assert.False(animator.GetBool("Closed"));
-        Assert.Equal("Closing", animator.GetCurrentStateInfo(0).Name);
-        Assert.True(game.StepUntil(() => animator.GetCurrentStateInfo(0).NormalizedTime > 1, 60));
+        Assert.Equal("Closing", animator.CurrentState(0).Name);
+        Assert.True(game.StepUntil(() => animator.CurrentState(0).NormalizedTime > 1, 60));
         Assert.Equal(0, go.Transform.LocalScale.X, 3);
         animator.SetBool("Open", true);
-        Assert.True(animator.GetBool(Animator.StringToHash("Open")));
+        Assert.True(animator.GetBool(Animator.Hash("Open")));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class EventTests
     private static (Canvas Canvas, Button Button) ButtonAt(Vector2 anchor, Vector2 size)
     {
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         var go = UiObjects.Create("Button", canvas.Transform);
         go.Rect().Pin(anchor, size);
         go.Add(new Image { color = new SKColor(0x3d, 0x4b, 0x86), cornerRadius = 12, depth = 6 });
@@ -91,7 +91,7 @@ public sealed class EventTests
     {
         using var game = new TestGame(640, 480);
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         var viewport = UiObjects.Create("Viewport", canvas.Transform);
         viewport.Rect().Pin(Vector2.Zero, new Vector2(100, 100));
         viewport.AddComponent<Mask>();

@@ -7,7 +7,7 @@ public sealed class LayoutTests
     private static GameObject Box(Transform parent, Vector2 preferred, float flexible = 0)
     {
         var go = UiObjects.Create("Box", parent);
-        go.Add(new LayoutElement { preferredSize = preferred, flexible = new Vector2(flexible) });
+        go.Add(new LayoutHint { preferredSize = preferred, flexible = new Vector2(flexible) });
         return go;
     }
 
@@ -16,7 +16,7 @@ public sealed class LayoutTests
     {
         using var game = new TestGame(800, 600, draw: false);
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         var row = UiObjects.Create("Row", canvas.Transform);
         row.Rect().Pin(Vector2.Zero, new Vector2(400, 50));
         row.Add(new RowLayout { spacing = 10, padding = new Padding(5) });
@@ -44,7 +44,7 @@ public sealed class LayoutTests
     {
         using var game = new TestGame(800, 600, draw: false);
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         var grid = UiObjects.Create("Grid", canvas.Transform);
         grid.Rect().Pin(Vector2.Zero, new Vector2(230, 10));
         grid.Add(new GridLayout { cellSize = new(100, 50), cellSpacing = new(10, 10), constraint = constraint, constraintCount = count });

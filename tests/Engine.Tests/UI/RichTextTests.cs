@@ -38,7 +38,7 @@ public sealed class RichTextTests
     {
         using var game = new TestGame(800, 600);
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         var go = UiObjects.Create("Label", canvas.Transform);
         go.Rect().Pin(Vector2.Zero, new Vector2(200, 200));
         var label = go.Add(new RichTextLabel { text = "the quick brown fox jumps over the lazy dog", fontSize = 24 });

@@ -20,7 +20,7 @@ public sealed class WidgetTests
     private static Canvas Canvas()
     {
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         return canvas;
     }
 
@@ -144,5 +144,70 @@ internal static class ComponentListExtensions
         var list = new List<T>();
         go.GetComponentsInChildren(list, includeInactive: true);
         return list;
+    }
+}
+
+public sealed class ScrollTests
+{
+    private static (ScrollSnapView View, List<int> Pages) Pages(int count)
+    {
+        var canvas = UiObjects.CreateCanvas();
+        canvas.scaling = CanvasScaling.Fixed;
+        var viewport = UiObjects.Create("Pages", canvas.Transform);
+        viewport.Rect().Fill();
+        viewport.Add(new Image { color = SkiaSharp.SKColors.Transparent });
+        var content = UiObjects.Create("Content", viewport.Transform);
+        for (int i = 0; i < count; i++)
+            UiObjects.Create($"Page{i}", content.Transform).AddComponent<Image>();
+        var view = viewport.Add(new ScrollSnapView { content = content.Rect() });
+        var pages = new List<int>();
+        view.onPageChanged.AddListener(pages.Add);
+        return (view, pages);
+    }
+
+    [Fact]
+    public void Letting_go_of_a_scroll_snap_view_settles_on_the_nearest_page_and_reports_the_change()
+    {
+        using var game = new TestGame(400, 300, draw: false);
+        var (view, pages) = Pages(3);
+        game.Step(2);
+        game.Input.PushMouseButton(PointerButton.Left, true, game.ToPixels(300, 150));
+        game.Step();
+        for (int x = 280; x >= 60; x -= 20)
+        {
+            // Slow steps: a drag past the middle turns the page even without a flick.
+            game.Input.PushMouseMove(game.ToPixels(x, 150));
+            game.Step(1, 0.1);
+        }
+        game.Input.PushMouseButton(PointerButton.Left, false, game.ToPixels(60, 150));
+        game.Step(30);
+        Assert.Equal([1], pages);
+        Assert.Equal(1, view.CurrentPage);
+        Assert.Equal(400, view.Offset.X, 1);
+        view.GoToPage(5);
+        game.Step(30);
+        Assert.Equal((2, 800f), (view.CurrentPage, view.Offset.X));
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_a_view_within_its_content()
+    {
+        using var game = new TestGame(400, 300, draw: false);
+        var canvas = UiObjects.CreateCanvas();
+        canvas.scaling = CanvasScaling.Fixed;
+        var viewport = UiObjects.Create("View", canvas.Transform);
+        viewport.Rect().Fill();
+        viewport.Add(new Image());
+        var content = UiObjects.Create("Content", viewport.Transform);
+        content.Rect().SizeDelta = new Vector2(400, 500);
+        var view = viewport.Add(new ScrollView { content = content.Rect() });
+        game.MoveMouse(200, 150);
+        game.Step();
+        game.Input.PushWheel(new Vector2(0, -2));
+        game.Step();
+        Assert.Equal(120, view.Offset.Y);
+        game.Input.PushWheel(new Vector2(0, -10));
+        game.Step();
+        Assert.Equal(200, view.Offset.Y);
     }
 }

@@ -28,4 +28,33 @@ public sealed class DoorTileTests
         Assert.True(TilemapUtils.HasClosedDoor(doors, shut));
         Assert.False(TilemapUtils.HasClosedDoor(doors, fresh));
     }
+
+    [Fact]
+    public void A_door_that_starts_open_shows_no_leaf_until_closing_slides_it_back_across()
+    {
+        using var game = new TestGame(draw: false);
+        var doors = new GameObject("Doors").AddComponent<Tilemap>();
+        var tile = Asset.Create<DoorTile>();
+        tile.leaf = Sprite.FromSvg("<svg xmlns='http://www.w3.org/2000/svg' viewBox='-50 -50 100 100'><rect width='9' height='9'/></svg>", "leaf", out _);
+        var cell = new Vector3Int(2, 1);
+        doors.SetTile(cell, tile);
+        tile.Initialize(cell, DoorState.Opened);
+        game.Step();
+        doors.RefreshTile(cell);
+        Assert.Null(doors.GetSprite(cell));
+
+        tile.Close(cell);
+        game.Step(3);
+        doors.RefreshTile(cell);
+        Assert.Same(tile.leaf, doors.GetSprite(cell));
+        Assert.True(tile.GetInstance(cell)!.isPlaying);
+        for (int i = 0; i < 30; i++)
+        {
+            game.Step();
+            doors.RefreshTile(cell);
+        }
+        Assert.False(tile.GetInstance(cell)!.isPlaying);
+        Assert.Equal(Matrix4x4.Identity, doors.GetTransformMatrix(cell));
+        Assert.True(TilemapUtils.HasClosedDoor(doors, cell));
+    }
 }

@@ -22,6 +22,19 @@ public sealed class LevelElementTests
     }
 
     [Fact]
+    public void A_laser_whose_ends_lie_on_different_layers_draws_its_ends_alone()
+    {
+        using var game = new TestGame(draw: false);
+        var tilemap = new GameObject("Lasers").AddComponent<Tilemap>();
+        var laser = Asset.Create<Laser>();
+        (laser.startLocation, laser.endLocation) = (new Vector3Int(3, 0, 0), new Vector3Int(3, 4, 1));
+
+        laser.SetLaserTiles(tilemap, Asset.Create<Tile>(), Asset.Create<Tile>(), Asset.Create<Tile>());
+
+        Assert.Equal(2, tilemap.TileCount);
+    }
+
+    [Fact]
     public void A_laser_affects_its_own_cells_only_while_lit()
     {
         using var game = new TestGame(draw: false);

@@ -114,7 +114,7 @@ public sealed class DebugMenuTests
     {
         using var game = new TestGame(1200, 900);
         var canvas = UiObjects.CreateCanvas();
-        canvas.scaling = CanvasScaling.ConstantSize;
+        canvas.scaling = CanvasScaling.Fixed;
         var area = UiObjects.Create("Area", canvas.Transform);
         area.Rect().Fill();
         var host = Host(game);

@@ -1,6 +1,6 @@
 using Vastrel.Parameters;
-using Vastrel.Parameters.Rendering;
 using Vastrel.Tests.Input;
+using Vastrel.Tilemaps;
 using Vastrel.Tilemaps.Viewport;
 
 namespace Vastrel.Tests.Tilemaps;

@@ -1,5 +1,4 @@
 using Vastrel.Parameters;
-using Vastrel.Parameters.Rendering;
 using Vastrel.Viewport;
 
 namespace Vastrel.Tilemaps.Viewport;

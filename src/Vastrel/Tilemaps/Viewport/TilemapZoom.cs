@@ -1,6 +1,5 @@
 using Vastrel.Events;
 using Vastrel.Parameters;
-using Vastrel.Parameters.Rendering;
 
 namespace Vastrel.Tilemaps.Viewport;
 

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Overrides what an element asks of a layout group; a negative value leaves the measured one.</summary>
-public sealed class LayoutElement : UiComponent
+public sealed class LayoutHint : UiComponent
 {
     [Authored] public bool ignoreLayout;
     [Authored] public Vector2 minSize = new(-1);

@@ -1,4 +1,6 @@
-namespace Vastrel.Events;
+using Vastrel.Events;
+
+namespace Vastrel.Tilemaps;
 
 // The channel classes that carry a tilemap.
 
@@ -20,4 +22,5 @@ public sealed class TilemapValueChangedEventListener :
     ParameterisedEventListener<ValueChangedArgs<Tilemap?>, TilemapValueChangedEvent, TilemapValueChangedBindableEvent>;
 
 [MenuPath("Vastrel/Events/Tilemap/Tilemap Value Changed Event Raiser")]
-public sealed class TilemapValueChangedEventRaiser : ParameterisedEventRaiser<ValueChangedArgs<Tilemap?>, TilemapValueChangedEvent>;
+public sealed class TilemapValueChangedEventRaiser :
+    ParameterisedEventRaiser<ValueChangedArgs<Tilemap?>, TilemapValueChangedEvent>;

@@ -1,0 +1,330 @@
+using Fenzo.Collectables;
+using Fenzo.Collecting;
+using Fenzo.Interactables;
+using Fenzo.Levels;
+
+namespace Fenzo.Board;
+
+/// <summary>
+/// Makes the level asset of a level file: the board template with its grid and tilemaps, layer by layer as the
+/// board's art asks, and the elements wired to the look's channels.
+/// </summary>
+public sealed class BoardBuilder(BoardLook look)
+{
+    private const string GLYPH = "#1c2447";
+
+    private readonly Dictionary<char, int> doorFamily = [];
+    private readonly Dictionary<string, int> laserFamily = [];
+    private readonly Dictionary<char, int> switchFamily = [];
+    private readonly Dictionary<string, TileBase> variants = [];
+    private readonly Dictionary<string, Tilemap> layers = [];
+    private readonly Dictionary<bool, LaserDefinition> definitions = [];
+    private readonly Dictionary<char, Door> doorsByLetter = [];
+    private readonly Dictionary<string, Laser> lasersByName = [];
+    private LevelDescription level = null!;
+    private GameObject root = null!;
+
+    /// <summary>Back to front; the nine the level root names, and the layers of art between them.</summary>
+    private static readonly string[] s_layers =
+    [
+        "SlabEdges", "Slabs", "Corridors", "DestructibleCorridors", "Exits", "Lasers", "LaserEmitters", "LaserGlyphs",
+        "PortalDiscs", "Portals", "PortalGlyphs", "DoorTracks", "Doors", "DoorPosts", "DoorGlyphs", "SwitchBases",
+        "Interactables", "SwitchGlyphs", "Shadows", "Collectables", "Movement",
+    ];
+
+    private static readonly string[] s_followers = ["Exits", "DoorGlyphs", "SwitchGlyphs", "Shadows"];
+
+    public Level Build(LevelDescription description, string name)
+    {
+        level = description;
+        AssignFamilies();
+        root = new GameObject(name, EngineRuntime.Current.Scenes.Templates);
+        root.AddComponent<Grid>();
+        for (int i = 0; i < s_layers.Length; i++)
+            AddLayer(s_layers[i], i);
+
+        var asset = Asset.Create<Level>(name);
+        asset.levelPrefab = root;
+        PaintFloor();
+        asset.doors = [.. level.Doors.Select(Door)];
+        asset.portals = [.. level.Portals.Select(Portal)];
+        asset.lasers = [.. level.Lasers.Select(Laser)];
+        asset.interactables = [.. level.Switches.Select(Switch)];
+        asset.collectables = [.. Collectables()];
+        asset.enemies = [.. level.Enemies.Select(Enemy)];
+        asset.playerStartPosition = Cell(level.Start);
+        asset.maxWaypointsPlaceable = level.Waypoints;
+        asset.requiresFuel = level.Fuel is not null;
+        asset.startingFuel = (uint)(level.Fuel ?? 0);
+        asset.softCurrencyPrize = level.Prize;
+        if (level.Crystals > 0)
+            asset.collectionTargets.Add(new LevelCollectionTarget(look.crystalTarget, (uint)level.Crystals));
+        if (level.Cores > 0)
+            asset.collectionTargets.Add(new LevelCollectionTarget(look.coreTarget, (uint)level.Cores));
+        asset.solutionWaypoints = [.. level.Solution.Select(Cell)];
+        AddRoot();
+        return asset;
+    }
+
+    private static Vector3Int Cell(BoardCell cell) => new(cell.X, cell.Y, 0);
+
+    private void AddLayer(string name, int order)
+    {
+        var go = new GameObject(name, EngineRuntime.Current.Scenes.Templates);
+        go.Transform.SetParent(root.Transform);
+        var tilemap = go.AddComponent<Tilemap>();
+        if (name != "Movement")
+            go.AddComponent<TilemapRenderer>().orderInLayer = order;
+        if (s_followers.Contains(name))
+            go.AddComponent<TilemapRefresher>();
+        layers[name] = tilemap;
+    }
+
+    private void Put(string layer, BoardCell cell, TileBase tile) => layers[layer].SetTile(Cell(cell), tile);
+
+    private void AddRoot()
+    {
+        var levelRoot = root.AddComponent<LevelRoot>();
+        (levelRoot.corridorsTilemap, levelRoot.destructibleCorridorsTilemap, levelRoot.portalsTilemap) =
+            (layers["Corridors"], layers["DestructibleCorridors"], layers["Portals"]);
+        (levelRoot.exitsTilemap, levelRoot.doorsTilemap, levelRoot.interactablesTilemap) =
+            (layers["Exits"], layers["Doors"], layers["Interactables"]);
+        (levelRoot.collectablesTilemap, levelRoot.lasersTilemap, levelRoot.movementTilemap) =
+            (layers["Collectables"], layers["Lasers"], layers["Movement"]);
+        (levelRoot.corridorsTilemapValue, levelRoot.destructibleCorridorsTilemapValue, levelRoot.portalsTilemapValue) =
+            (look.corridors, look.destructibleCorridors, look.portals);
+        (levelRoot.exitsTilemapValue, levelRoot.doorsTilemapValue, levelRoot.interactablesTilemapValue) =
+            (look.exits, look.doors, look.interactables);
+        (levelRoot.collectablesTilemapValue, levelRoot.lasersTilemapValue, levelRoot.movementTilemapValue) =
+            (look.collectables, look.lasers, look.movement);
+        levelRoot.centreCamera = look.centreCamera;
+        // The corridors' bounds centre the camera, so they span the whole board, fragile cells included.
+        var corridors = layers["Corridors"];
+        corridors.Origin = Vector3Int.Zero;
+        corridors.Size = new Vector3Int(level.Width, level.Height, 1);
+    }
+
+    private void PaintFloor()
+    {
+        foreach (var cell in level.Floor)
+        {
+            Put("SlabEdges", cell, look.slabEdge);
+            Put("Slabs", cell, look.slab);
+            Put("Movement", cell, look.walkable);
+            if (level.FragileFloor.Contains(cell))
+                Put("DestructibleCorridors", cell, look.fallingFloor);
+            else
+                Put("Corridors", cell, look.floor);
+        }
+        foreach (var cell in level.Exits)
+            Put("Exits", cell, look.exit);
+    }
+
+    /// <summary>
+    /// Each switch takes the family of the first of its doors and lasers that has one, or the next free family;
+    /// then what it operates takes the switch's. Doors and lasers that no switch reaches take the next ones.
+    /// </summary>
+    private void AssignFamilies()
+    {
+        int next = 0;
+        foreach (var placed in level.Switches)
+        {
+            var actions = placed.States.SelectMany(s => s).ToList();
+            int? known = actions.Select(a => a.OnDoor
+                    ? doorFamily.TryGetValue(a.Target[0], out int d) ? d : (int?)null
+                    : laserFamily.TryGetValue(a.Target, out int l) ? l : null)
+                .FirstOrDefault(f => f is not null);
+            int family = known ?? next++;
+            switchFamily[placed.Letter] = family;
+            foreach (var action in actions)
+                if (action.OnDoor)
+                    doorFamily.TryAdd(action.Target[0], family);
+                else
+                    laserFamily.TryAdd(action.Target, family);
+        }
+        foreach (var door in level.Doors)
+            if (!doorFamily.ContainsKey(door.Letter))
+                doorFamily[door.Letter] = next++;
+        foreach (var laser in level.Lasers)
+            if (!laserFamily.ContainsKey(laser.Name))
+                laserFamily[laser.Name] = next++;
+    }
+
+    private BoardFamily Family(int index) => look.families[index % look.families.Count];
+
+    private T Variant<T>(string key, Func<T> make) where T : TileBase
+    {
+        if (!variants.TryGetValue(key, out var tile))
+            variants[key] = tile = make();
+        return (T)tile;
+    }
+
+    private PieceTile Tinted(PieceTile piece, string tint, float turn = 0, Vector2? offset = null) =>
+        Variant($"{piece.InstanceId}|{tint}|{turn}|{offset}", () => piece.Variant(tint, turn, offset));
+
+    private GlyphTile Glyph(BoardFamily family, float scale, string tint, Vector2 offset = default,
+        Vector2 pressedOffset = default, string openTint = "") =>
+        Variant($"glyph|{family.glyph?.Name}|{scale}|{tint}|{offset}|{pressedOffset}|{openTint}", () =>
+        {
+            var glyph = Asset.Create<GlyphTile>(family.glyph?.Name ?? "Glyph");
+            (glyph.sprite, glyph.scale, glyph.tint, glyph.offset, glyph.pressedOffset, glyph.openTint) =
+                (family.glyph, scale, tint, offset, pressedOffset, openTint);
+            return glyph;
+        });
+
+    /// <summary>A door stands across its corridor: turned a quarter where the way runs up and down.</summary>
+    private Door Door(DoorPlacement placed)
+    {
+        var family = Family(doorFamily[placed.Letter]);
+        var (x, y) = (placed.Cell.X, placed.Cell.Y);
+        bool acrossLeftRight = level.HasFloor(new(x - 1, y)) || level.HasFloor(new(x + 1, y));
+        bool turned = !acrossLeftRight && (level.HasFloor(new(x, y - 1)) || level.HasFloor(new(x, y + 1)));
+        float turn = turned ? 90 : 0;
+
+        var tile = Asset.Create<DoorTile>($"Door{placed.Letter}Tile");
+        (tile.leaf, tile.colour, tile.turned) = (look.doorLeaf, Colour.FromHex(family.wiring), turned);
+        Put("DoorTracks", placed.Cell, Tinted(look.doorTrack, family.wiring, turn));
+        Put("Doors", placed.Cell, tile);
+        Put("DoorPosts", placed.Cell, Tinted(look.doorPosts, look.doorPosts.tint, turn));
+        Put("DoorGlyphs", placed.Cell, Glyph(family, 0.25f, GLYPH, openTint: family.wiring));
+
+        var door = Asset.Create<Door>($"Door{placed.Letter}");
+        (door.position, door.startingState) = (Cell(placed.Cell), placed.StartsOpen ? DoorState.Opened : DoorState.Closed);
+        tile.Initialize(door.position, door.startingState);
+        return doorsByLetter[placed.Letter] = door;
+    }
+
+    private Portal Portal(PortalPair pair, int index)
+    {
+        var family = look.families.Where(f => f.portal.Length > 0).ElementAt(index % look.families.Count(f => f.portal.Length > 0));
+        foreach (var cell in new[] { pair.First, pair.Second })
+        {
+            Put("PortalDiscs", cell, look.portalDisc);
+            Put("Portals", cell, Tinted(look.portalSwirl, family.portal));
+            Put("PortalGlyphs", cell, Glyph(family, 0.24f, "#ffffff"));
+        }
+        var portal = Asset.Create<Portal>($"Portal{pair.Digit}");
+        (portal.entrance1, portal.entrance2) = (Cell(pair.First), Cell(pair.Second));
+        return portal;
+    }
+
+    /// <summary>Beams on every cell, and at each end an emitter facing the other, the far one turned a half.</summary>
+    private Laser Laser(LaserBeam beam)
+    {
+        var family = Family(laserFamily[beam.Name]);
+        float turn = beam.IsVertical ? 90 : 0;
+        if (!definitions.TryGetValue(beam.IsVertical, out var definition))
+        {
+            definitions[beam.IsVertical] = definition =
+                Asset.Create<LaserDefinition>(beam.IsVertical ? "VerticalBeam" : "HorizontalBeam");
+            definition.startActiveTile = definition.middleActiveTile = definition.endActiveTile =
+                Tinted(look.beamOn, look.beamOn.tint, turn);
+            definition.startInactiveTile = definition.middleInactiveTile = definition.endInactiveTile =
+                Tinted(look.beamOff, look.beamOff.tint, turn);
+        }
+        foreach (var (cell, endTurn) in new[] { (beam.From, turn), (beam.To, turn + 180) })
+        {
+            Put("LaserEmitters", cell, Tinted(look.emitter, family.wiring, endTurn));
+            float radians = endTurn * MathF.PI / 180;
+            var at = new Vector2(-0.37f * MathF.Cos(radians), -0.37f * MathF.Sin(radians));
+            Put("LaserGlyphs", cell, Glyph(family, 0.18f, GLYPH, at, at));
+        }
+        var laser = Asset.Create<Laser>(beam.Name);
+        (laser.laserDefinition, laser.startLocation, laser.endLocation, laser.startsActive) =
+            (definition, Cell(beam.From), Cell(beam.To), beam.StartsActive);
+        // The board shows each beam as it starts, before any level start draws it again.
+        laser.Initialize(layers["Lasers"]);
+        return lasersByName[beam.Name] = laser;
+    }
+
+    private Asset Switch(SwitchPlacement placed)
+    {
+        var family = Family(switchFamily[placed.Letter]);
+        var up = Tinted(look.switchUp, family.wiring);
+        var down = Tinted(look.switchDown, family.wiring);
+        Put("SwitchBases", placed.Cell, look.switchBase);
+        Put("Interactables", placed.Cell, up);
+        Put("SwitchGlyphs", placed.Cell, Glyph(family, 0.28f, GLYPH, new(0, 0.06f), new(0, -0.03f)));
+        if (!placed.HasStates)
+            return State($"Switch{placed.Letter}", placed.Cell, placed.States[0], down);
+        var machine = Asset.Create<InteractableStateMachine>($"Switch{placed.Letter}");
+        machine.loop = placed.Loops;
+        // State 0 is the untouched switch, so it shows the switch up again when the machine wraps round.
+        machine.states = [.. placed.States.Select((actions, i) =>
+            State($"Switch{placed.Letter}State{i}", placed.Cell, actions, i == 0 ? up : down))];
+        return machine;
+    }
+
+    private Interactable State(string name, BoardCell cell, IReadOnlyList<SwitchAction> actions, TileBase shown)
+    {
+        var state = Asset.Create<Interactable>(name);
+        (state.position, state.InteractedTile) = (Cell(cell), shown);
+        foreach (var action in actions)
+            state.interactedModifiers.Add(Modifier(action));
+        return state;
+    }
+
+    private LevelModifier Modifier(SwitchAction action)
+    {
+        if (action.OnDoor)
+        {
+            DoorModifier door = action.Verb switch
+            {
+                SwitchVerb.Open => Asset.Create<OpenDoor>(nameof(OpenDoor)),
+                SwitchVerb.Close => Asset.Create<CloseDoor>(nameof(CloseDoor)),
+                _ => Asset.Create<ToggleDoor>(nameof(ToggleDoor)),
+            };
+            door.doorEvent = action.Verb switch
+            {
+                SwitchVerb.Open => look.openDoor,
+                SwitchVerb.Close => look.closeDoor,
+                _ => look.toggleDoor,
+            };
+            door.door = doorsByLetter.GetValueOrDefault(action.Target[0]);
+            return door;
+        }
+        LaserModifier laser = action.Verb switch
+        {
+            SwitchVerb.Activate => Asset.Create<ActivateLaser>(nameof(ActivateLaser)),
+            SwitchVerb.Deactivate => Asset.Create<DeactivateLaser>(nameof(DeactivateLaser)),
+            _ => Asset.Create<ToggleLaser>(nameof(ToggleLaser)),
+        };
+        laser.laserEvent = action.Verb switch
+        {
+            SwitchVerb.Activate => look.activateLaser,
+            SwitchVerb.Deactivate => look.deactivateLaser,
+            _ => look.toggleLaser,
+        };
+        laser.laser = lasersByName.GetValueOrDefault(action.Target);
+        return laser;
+    }
+
+    private IEnumerable<Collectable> Collectables()
+    {
+        foreach (var (cells, piece) in new[] { (level.CrystalCells, look.crystal), (level.CoreCells, look.core), (level.FuelCells, look.fuel) })
+            foreach (var cell in cells)
+            {
+                Put("Shadows", cell, look.shadow);
+                Put("Collectables", cell, piece);
+                var collectable = Asset.Create<Collectable>($"{piece.Name}{cell}");
+                collectable.position = Cell(cell);
+                if (piece == look.fuel)
+                {
+                    var fuel = collectable.AddPickupEffect<ModifyFuel>();
+                    (fuel.modifyFuelEvent, fuel.amount) = (look.addFuel, look.fuelPerPickup);
+                }
+                else
+                    collectable.AddPickupEffect<AddCollectionTarget>().collectionTarget =
+                        piece == look.crystal ? look.crystalTarget : look.coreTarget;
+                yield return collectable;
+            }
+    }
+
+    private Enemy Enemy(BoardCell cell, int index)
+    {
+        var enemy = Asset.Create<Enemy>($"Enemy{index}");
+        (enemy.startingPosition, enemy.prefab) = (Cell(cell), look.enemy);
+        return enemy;
+    }
+
+}

@@ -1,0 +1,85 @@
+using Fenzo.Levels;
+using Fenzo.Runtime;
+using Vastrel.Parameters;
+using Vastrel.Tilemaps;
+
+namespace Fenzo.Enemies;
+
+/// <summary>Keeps the level's enemies and, while they move, loses the level for the player when one catches it.</summary>
+[MenuPath("Fenzo/Runtime/Enemies Manager")]
+public sealed class EnemiesManager : SceneComponent
+{
+    /// <summary>Closer than half a cell, centre to centre.</summary>
+    private const float CATCH_DISTANCE_SQUARED = 0.25f;
+
+    [Authored] public TilemapValue movementTilemap = null!;
+    [Authored] public BoolValue enemiesMoving = null!;
+
+    private readonly List<EnemyRuntime> enemyRuntimes = [];
+    private PlayerRuntime? playerRuntime;
+
+    public IReadOnlyList<EnemyRuntime> Enemies => enemyRuntimes;
+
+    public PlayerRuntime? PlayerRuntime => playerRuntime;
+
+    /// <summary>The grid distance of two cells, not the straight-line one: a diagonal neighbour is 2 away.</summary>
+    public static int CartesianDistance(Vector3Int first, Vector3Int second) =>
+        Math.Abs(first.X - second.X) + Math.Abs(first.Y - second.Y) + Math.Abs(first.Z - second.Z);
+
+    /// <summary>Makes a new level's enemies on their starting cells, destroying the last level's.</summary>
+    public void Initialize(IReadOnlyList<Enemy> enemies, PlayerRuntime player)
+    {
+        var runtimes = new List<EnemyRuntime>();
+        if (movementTilemap.Value is { } tilemap && tilemap)
+            foreach (var enemy in enemies)
+                if (enemy && enemy.CreateRuntime<EnemyRuntime>(tilemap) is { } runtime)
+                    runtimes.Add(runtime);
+        Initialize(runtimes, player);
+    }
+
+    /// <summary>Takes the runtimes of a new level's enemies, destroying the last level's.</summary>
+    public void Initialize(IReadOnlyList<EnemyRuntime> runtimes, PlayerRuntime player)
+    {
+        for (int i = enemyRuntimes.Count - 1; i >= 0; i--)
+            if (enemyRuntimes[i])
+                Destroy(enemyRuntimes[i].GameObject);
+        enemyRuntimes.Clear();
+        enemyRuntimes.AddRange(runtimes);
+        playerRuntime = player;
+    }
+
+    /// <summary>Forgets the player and takes the enemies off the board; their objects go at the next level's start.</summary>
+    public void Cleanup()
+    {
+        playerRuntime = null;
+        foreach (var enemy in enemyRuntimes)
+            enemy.OrNull()?.GameObject.SetActive(false);
+    }
+
+    public void CheckForEnemyReachedPlayer()
+    {
+        var player = playerRuntime;
+        if (!player)
+            return;
+        var playerCell = player!.Tile;
+        foreach (var enemy in enemyRuntimes)
+        {
+            if (!player.IsActiveAndEnabled)
+                return;
+            if (!enemy || !enemy.IsActiveAndEnabled)
+                continue;
+            if (CartesianDistance(enemy.Tile, playerCell) <= 1 &&
+                Vector3.DistanceSquared(enemy.Position, player.Position) < CATCH_DISTANCE_SQUARED)
+            {
+                player.OnReachedByEnemy();
+                return;
+            }
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (enemiesMoving.Value)
+            CheckForEnemyReachedPlayer();
+    }
+}

@@ -1,0 +1,20 @@
+using Vastrel.Tilemaps;
+
+namespace Fenzo.Runtime;
+
+/// <summary>Lets fragile floor fall once the player has left it, so it can never be walked again.</summary>
+[MenuPath("Fenzo/Runtime/Destructible Corridors Manager")]
+public sealed class DestructibleCorridorsManager : SceneComponent
+{
+    [Authored] public TilemapValue destructibleCorridorsTilemap = null!;
+    [Authored] public TilemapValue movementTilemap = null!;
+
+    public void OnMovedFrom(Vector3Int tileCoords)
+    {
+        var corridors = destructibleCorridorsTilemap.Value;
+        if (!corridors || !corridors!.HasTile(tileCoords))
+            return;
+        corridors.SetTile(tileCoords, null);
+        movementTilemap.Value.OrNull()?.SetTile(tileCoords, null);
+    }
+}

@@ -1,0 +1,78 @@
+using Vastrel.Events;
+using Vastrel.FSM;
+
+namespace Vastrel.FSMNodes;
+
+/// <summary>
+/// A state that shows a copy of a wizard popup and waits for its confirm or close button; confirm wins when both
+/// were pressed before the same tick. The popup outlives the state and hides itself.
+/// </summary>
+[MenuPath("Vastrel/UI/Show Wizard")]
+public sealed class ShowWizardNode : FSMNode
+{
+    public const string CONFIRM_PRESSED_PORT_NAME = "Confirm Pressed";
+    public const string CLOSE_PRESSED_PORT_NAME = "Close Pressed";
+
+    /// <summary>A component of a popup template that implements <see cref="IWizardDialog"/>.</summary>
+    [Authored] public SceneComponent? dialog;
+    [Authored] public WizardDialogParams parameters = new();
+    private readonly DummyEventListener confirmDummyEventListener = new();
+    private readonly DummyEventListener closeDummyEventListener = new();
+    private IWizardDialog? dialogInstance;
+
+    /// <summary>Records that a channel was raised.</summary>
+    public sealed class DummyEventListener : IEventListener
+    {
+        public bool eventRaised;
+
+        public void OnEventRaised() => eventRaised = true;
+    }
+
+    public IWizardDialog? DialogInstance => dialogInstance;
+
+    protected override void Init()
+    {
+        base.Init();
+        RemoveDefaultOutputPort();
+        AddOutputPort(CONFIRM_PRESSED_PORT_NAME, ConnectionType.Override);
+        AddOutputPort(CLOSE_PRESSED_PORT_NAME, ConnectionType.Override);
+    }
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        confirmDummyEventListener.eventRaised = false;
+        closeDummyEventListener.eventRaised = false;
+        if (dialog is not IWizardDialog || !EngineObject.Exists(dialog))
+        {
+            EngineLog.Error($"{Name} has no wizard to show: its dialog must be a wizard component.", this);
+            return;
+        }
+        var copy = GameObject.Instantiate(dialog!.GameObject);
+        dialogInstance = copy.Components.OfType<IWizardDialog>().FirstOrDefault();
+        if (dialogInstance is null)
+            return;
+        dialogInstance.ConfirmButtonClicked.AddListener(confirmDummyEventListener);
+        dialogInstance.CloseButtonClicked.AddListener(closeDummyEventListener);
+        dialogInstance.ShowPagedDialog(parameters.Copy());
+    }
+
+    protected override FSMNode? OnUpdate()
+    {
+        if (confirmDummyEventListener.eventRaised)
+            return GetConnectedNode(CONFIRM_PRESSED_PORT_NAME);
+        if (closeDummyEventListener.eventRaised)
+            return GetConnectedNode(CLOSE_PRESSED_PORT_NAME);
+        return this;
+    }
+
+    protected override void OnExit()
+    {
+        base.OnExit();
+        if (dialogInstance is null)
+            return;
+        dialogInstance.ConfirmButtonClicked.RemoveListener(confirmDummyEventListener);
+        dialogInstance.CloseButtonClicked.RemoveListener(closeDummyEventListener);
+        dialogInstance = null;
+    }
+}
