@@ -14,10 +14,9 @@ public sealed class FolderShareSheet : IShareSheet
         string result;
         try
         {
-            string folder = SnapshotPaths.InDataFolder(FOLDER) ??
+            string target = SnapshotPaths.InDataFolder(Path.Combine(FOLDER, FileName(text, filePath))) ??
                             throw new IOException("there is no data folder to share into");
-            Directory.CreateDirectory(folder);
-            string target = Path.Combine(folder, FileName(text, filePath));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(filePath, target, overwrite: true);
             result = "Copied to " + target;
         }
