@@ -95,6 +95,25 @@ public sealed class DebugMenuTests
     }
 
     [Fact]
+    public void Animated_debug_interface_starts_hidden_and_each_toggle_flips_its_show_parameter()
+    {
+        using var game = new TestGame(draw: false);
+        var go = new GameObject("Panel");
+        go.SetActive(false);
+        var animator = go.AddComponent<Engine.Animation.Animator>();
+        animator.SetBool("Reveal", true);
+        var toggle = go.AddComponent<ToggleAnimateDebugUI>();
+        toggle.uiAnimator = animator;
+        toggle.showAnimName = "Reveal";
+        go.SetActive(true);
+        Assert.False(animator.GetBool("Reveal"));
+        toggle.Toggle();
+        Assert.True(animator.GetBool("Reveal") && toggle.IsShown);
+        toggle.Toggle();
+        Assert.False(animator.GetBool("Reveal"));
+    }
+
+    [Fact]
     public void A_list_of_pages_ranks_them_from_its_priority_in_its_order()
     {
         using var game = new TestGame(draw: false);
