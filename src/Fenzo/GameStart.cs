@@ -17,5 +17,8 @@ public static class GameStart
     {
         runtime.Content.AddImporter(LevelImporter.EXTENSION, new LevelImporter());
         runtime.KeyedContent.AddLocator(new ShippedLevels());
+        // The log and the debug tools stand beside every screen; the tools remove themselves outside debug builds.
+        runtime.Scenes.LoadAdditive("Logging");
+        runtime.Scenes.LoadAdditive("Debug");
     }
 }

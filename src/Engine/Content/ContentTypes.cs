@@ -120,18 +120,18 @@ public static class ContentTypes
         string engineName = engine.GetName().Name!;
         var seen = new Dictionary<string, Assembly>();
         var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
-        // The compiler drops a reference that no code uses, so a library that only content names is found beside the app.
+        // A library whose types only content names is no reference of the code that ships it; it lies beside it.
         foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
         {
             try
             {
                 var name = AssemblyName.GetAssemblyName(file);
-                if (!IsPlatform(name))
+                if (!IsPlatform(name) && !seen.ContainsKey(name.FullName))
                     queue.Enqueue(Assembly.Load(name));
             }
             catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
             {
-                // Not a managed library of the app.
+                // Native libraries and assemblies of another runtime hold no content types.
             }
         }
         while (queue.Count > 0)

@@ -193,8 +193,11 @@ public static class Gui
         ref var parent = ref f.Top;
         var last = f.Remembered(f.PeekMemoryIndex).Size;
         UiRect rect;
+        // A group in a row is as wide as it was last pass; in its first pass it has the rest of the row, for a
+        // group that starts with nothing measured would never grow.
         if (parent.Horizontal)
-            rect = new UiRect(parent.Cursor, parent.Rect.Y, last.X, parent.Rect.Height);
+            rect = new UiRect(parent.Cursor, parent.Rect.Y, last.X > 0 ? last.X : Math.Max(0, parent.Rect.Right - parent.Cursor),
+                parent.Rect.Height);
         else
             rect = new UiRect(parent.Rect.X, parent.Cursor, parent.Rect.Width, Math.Max(0, parent.Rect.Bottom - parent.Cursor));
         f.PushGroup(horizontal, rect, clips: false);

@@ -1,4 +1,5 @@
 using Engine.Content;
+using Vastrel.Debug.Snapshots;
 
 namespace Vastrel.Persistence;
 
@@ -6,10 +7,12 @@ namespace Vastrel.Persistence;
 /// The frame of every component that keeps a record in a save file: it reads the file when created (or before its
 /// first frame), and writes it when asked, once per frame however often it is asked, never while loading.
 /// </summary>
-public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, IPersistentSceneManager
+public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, IPersistentSceneManager,
+    IInterestedInSnapshots, ISupportsDataSnapshots, ISupportsFileSnapshots
     where TManager : PersistentSceneManager<TManager, TDTO>
     where TDTO : class
 {
+    [Authored] public SnapshotRecord? snapshotRecord;
     [Authored] public bool loadOnAwake = true;
     [Authored] public bool loadOnStart;
 
@@ -32,8 +35,20 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
 
     private string ObjectName => GameObject.Name;
 
+    public SnapshotRecord? SnapshotRecord => snapshotRecord;
+
+    string IInterestedInSnapshots.name => GameObject.Name;
+
+    public string UnpackPath => FileName;
+
+    object ISupportsDataSnapshots.Data => Serialize();
+
+    public string SourceFile => FilePath;
+
     protected override void OnCreate()
     {
+        if (snapshotRecord)
+            snapshotRecord!.RegisterInterestInSnapshots(this);
         if (loadOnAwake)
             Load();
     }
@@ -47,6 +62,8 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
     /// <summary>A save requested and not yet written is written now, synchronously, so that quitting keeps it.</summary>
     protected override void OnDestroy()
     {
+        if (snapshotRecord)
+            snapshotRecord!.DeregisterInterestInSnapshots(this);
         bool wanted = saveRequested || delayedSaveWaiting || currentSaveState == SaveState.Pending;
         if (write is { IsCompleted: false })
         {

@@ -1,0 +1,28 @@
+using Engine.UI;
+
+namespace Vastrel.Tests.Logging;
+
+/// <summary>Loads the game's own debug scenes into a fresh engine and steps until they run.</summary>
+internal static class DebugContent
+{
+    public static LoadedScene Load(TestGame game, string scene)
+    {
+        var operation = game.Runtime.Scenes.LoadAdditive(scene);
+        Assert.True(game.StepUntil(() => operation.IsDone, 10), $"{scene} did not load");
+        game.Step();
+        return operation.Scene!;
+    }
+
+    public static GameObject Find(LoadedScene scene, string path)
+    {
+        string[] parts = path.Split('/');
+        var go = scene.RootObjects.First(r => r.Name == parts[0]);
+        foreach (string part in parts.Skip(1))
+            go = go.Transform.Find(part)!.GameObject;
+        return go;
+    }
+
+    public static IEnumerable<string> Shown(GameObject messages) =>
+        messages.Transform.Children.Where(c => c.GameObject.ActiveSelf)
+            .Select(c => c.GameObject.GetComponentInChildren<RichTextLabel>()!.Text);
+}
