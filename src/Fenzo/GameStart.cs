@@ -1,5 +1,6 @@
 using Fenzo.Levels;
 using Fenzo.Look;
+using Vastrel.Localisation;
 
 namespace Fenzo;
 
@@ -11,5 +12,6 @@ public static class GameStart
         runtime.AddPainter(new GroundPainter());
         runtime.Content.AddImporter(LevelImporter.EXTENSION, new LevelImporter());
         runtime.KeyedContent.AddLocator(new ShippedLevels());
+        runtime.KeyedContent.AddLocator(new ShippedTexts());
     }
 }
