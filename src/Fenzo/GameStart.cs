@@ -1,5 +1,6 @@
 using Fenzo.Levels;
 using Fenzo.Look;
+using Vastrel.Localisation;
 
 namespace Fenzo;
 
@@ -10,15 +11,16 @@ public static class GameStart
     {
         Install(runtime);
         runtime.AddPainter(new GroundPainter());
+        // The log and the debug tools stand beside every screen; the tools remove themselves outside debug builds.
+        runtime.Scenes.LoadAdditive("Logging");
+        runtime.Scenes.LoadAdditive("Debug");
     }
 
-    /// <summary>Teaches the content loader and keyed content the game's own kinds of file: its levels.</summary>
+    /// <summary>Teaches the content loader and keyed content the game's own kinds of file: its levels and texts.</summary>
     public static void Install(EngineRuntime runtime)
     {
         runtime.Content.AddImporter(LevelImporter.EXTENSION, new LevelImporter());
         runtime.KeyedContent.AddLocator(new ShippedLevels());
-        // The log and the debug tools stand beside every screen; the tools remove themselves outside debug builds.
-        runtime.Scenes.LoadAdditive("Logging");
-        runtime.Scenes.LoadAdditive("Debug");
+        runtime.KeyedContent.AddLocator(new ShippedTexts());
     }
 }

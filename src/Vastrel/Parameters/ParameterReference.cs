@@ -1,3 +1,4 @@
+using Engine.Content;
 using Vastrel.Events;
 using Vastrel.Objects;
 
@@ -7,6 +8,7 @@ namespace Vastrel.Parameters;
 /// A setting that is either a constant typed in by the author or a link to a shared value asset, read and written
 /// through one <see cref="Value"/> either way. While it is constant it holds no link.
 /// </summary>
+[ContentReader(typeof(ParameterReferenceReader))]
 public abstract class ParameterReference<T, TValue, TReference> : Asset, ICopyable<TReference>
     where TValue : Asset, IValue<T>
     where TReference : ParameterReference<T, TValue, TReference>

@@ -41,11 +41,18 @@ internal sealed class Board : IDisposable
     private readonly LaserDefinition laserDefinition;
     private readonly List<Laser> laserList = [];
     private readonly List<Portal> portalList = [];
+    private Func<string, Asset?>? shared;
+
+    private static readonly HashSet<string> s_signals = ["LevelLost", "ExitReached", "IsProgramRunning", "WaypointsPlaced",
+        "RemainingWaypoints", "RequiresFuel", "RemainingFuel", "NextWaypointUnreachable"];
 
     public Board(string picture, int waypoints = 3, uint? startingFuel = null, float frameRate = 60,
-        string? dataFolder = null, bool draw = false)
+        string? dataFolder = null, bool draw = false, bool contentSignals = false)
     {
         game = new TestGame(640, 640, dataFolder: dataFolder, draw: draw) { FrameSeconds = 1 / frameRate };
+        // The signals the authored result graph reads are then the level's own assets from content.
+        if (contentSignals)
+            shared = name => s_signals.Contains(name) ? game.Runtime.Content.Load<Asset>("level/" + name) : null;
         var rows = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
         var grid = new GameObject("Board").AddComponent<Grid>();
@@ -107,8 +114,8 @@ internal sealed class Board : IDisposable
         var enemyMovedFrom = Asset.Create<Vector3IntEvent>("EnemyMovedFrom");
         var portalEntered = Asset.Create<CharacterRuntimeEvent>("PortalEntered");
         portalExited = Asset.Create<CharacterRuntimeEvent>("PortalExited");
-        var levelLost = Asset.Create<StringEvent>("LevelLost");
-        var exitReached = Asset.Create<Event>("ExitReached");
+        var levelLost = Shared<StringEvent>("LevelLost");
+        var exitReached = Shared<Event>("ExitReached");
         var speed = Value<FloatValue, float>("MovementSpeed", 0);
         var playerPosition = Value<Vector3Value, Vector3>("PlayerPosition", movementTiles.GetCellCenterLocal(start));
 
@@ -313,9 +320,11 @@ internal sealed class Board : IDisposable
         return asset;
     }
 
-    private static TValue Value<TValue, T>(string name, T value) where TValue : Asset, IValue<T>, new()
+    private T Shared<T>(string name) where T : Asset, new() => shared?.Invoke(name) as T ?? Asset.Create<T>(name);
+
+    private TValue Value<TValue, T>(string name, T value) where TValue : Asset, IValue<T>, new()
     {
-        var asset = Asset.Create<TValue>(name);
+        var asset = Shared<TValue>(name);
         asset.Value = value;
         return asset;
     }
