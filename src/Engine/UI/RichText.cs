@@ -85,7 +85,8 @@ internal static class RichText
             : tag.StartsWith("sprite name=", StringComparison.Ordinal) ? tag[12..] : null;
         if (value is null)
             return null;
-        value = value.Trim();
+        // The self-closing form, <sprite name="coin"/>, reads the same.
+        value = value.Trim().TrimEnd('/').TrimEnd();
         if (value.Length >= 2 && value[0] == '"' && value[^1] == '"')
             value = value[1..^1];
         return value.Length == 0 || value.Contains('"') ? null : value;

@@ -1,0 +1,52 @@
+using Engine.UI;
+
+namespace Vastrel.Shop;
+
+/// <summary>Shows a shop item's price: the label's format holds the tokens {GLYPH} and {COST}.</summary>
+[MenuPath("Vastrel/Shop/Shop Item Cost UI Controller")]
+public sealed class ShopItemCostUIController : SceneComponent
+{
+    [Authored] public RichTextLabel costQuantityText = null!;
+    [Authored] public string format = "<sprite name={GLYPH}/> {COST}";
+
+    public void Hookup(ShopItem shopItem)
+    {
+        var cost = shopItem.Cost;
+        costQuantityText.Text = format
+            .Replace("{GLYPH}", cost.currency ? cost.currency!.GlyphName : "\"\"", StringComparison.Ordinal)
+            .Replace("{COST}", cost.quantity.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                StringComparison.Ordinal);
+    }
+}
+
+/// <summary>The buy control of a shop item's view.</summary>
+[MenuPath("Vastrel/Shop/Shop Item Purchase UI Controller")]
+public sealed class ShopItemPurchaseUIController : SceneComponent
+{
+    [Authored] public ShopPurchaser shopPurchaser = null!;
+    private ShopItem? shopItem;
+
+    public void Hookup(ShopItem? item) => shopItem = item;
+
+    public void PurchaseShopItem() => shopPurchaser.Purchase(shopItem);
+}
+
+/// <summary>The plain view of a shop item: title, icon, price and buy control.</summary>
+[MenuPath("Vastrel/Shop/Shop Item UI Controller")]
+public sealed class ShopItemUIController : SceneComponent, IShopItemUIController
+{
+    [Authored] public RichTextLabel shopItemTitle = null!;
+    [Authored] public Image shopItemIcon = null!;
+    [Authored] public ShopItemCostUIController shopItemCost = null!;
+    [Authored] public ShopItemPurchaseUIController shopItemPurchase = null!;
+
+    public void Hookup(ShopItemLayout shopItemLayout)
+    {
+        if (shopItemLayout.shopItem is not { } item || !item)
+            return;
+        shopItemTitle.Text = item.Title;
+        shopItemIcon.Sprite = item.Icon;
+        shopItemCost.Hookup(item);
+        shopItemPurchase.Hookup(item);
+    }
+}
