@@ -1,3 +1,4 @@
+using Engine.UI;
 using Vastrel.Persistence;
 
 namespace Vastrel.Wallet;
@@ -30,6 +31,10 @@ public sealed class WalletManager : PersistentSceneManager<WalletManager, Wallet
     protected override void OnCreate()
     {
         walletRecord.Initialize(currencyCatalogue);
+        // Prices and prizes show a currency inline by its glyph name.
+        foreach (var currency in walletRecord.Currencies)
+            if (currency.icon is { } icon && currency.glyphName.Length > 0)
+                UiSystem.Current.AddSprite(currency.glyphName, icon);
         base.OnCreate();
     }
 
