@@ -34,6 +34,19 @@ internal sealed class DesktopCommandLine
         Description = "Draw on the processor, without OpenGL",
     };
 
+    private readonly Option<Uri?> configUrl = new("--config-url")
+    {
+        Description = "Web address of the remote configuration, one JSON document per environment [default: the documents that ship with the game]",
+        HelpName = "URL",
+        CustomParser = static result =>
+        {
+            if (Vastrel.RemoteConfig.RemoteConfigUrl.TryParse(result.Tokens[0].Value, out var url, out string? error))
+                return url;
+            result.AddError(error!);
+            return null;
+        },
+    };
+
     private readonly Func<string, string?> environment;
 
     public DesktopCommandLine(Func<DesktopOptions, int> play, Func<string, string?>? environment = null)
@@ -44,6 +57,7 @@ internal sealed class DesktopCommandLine
             dataFolder,
             size,
             raster,
+            configUrl,
         };
         Root.SetAction(result => play(Read(result)));
         // The stock version answer reads whichever assembly started the process, which is not always the game.
@@ -56,7 +70,8 @@ internal sealed class DesktopCommandLine
     private DesktopOptions Read(ParseResult result) => new(
         result.GetValue(dataFolder) ?? DataFolder.Default(environment),
         result.GetValue(size),
-        result.GetValue(raster));
+        result.GetValue(raster),
+        result.GetValue(configUrl));
 
     /// <summary>Parses and runs; a mistake on the command line is one line on the error writer and exit code 2.</summary>
     public int Run(string[] args, TextWriter output, TextWriter error)

@@ -16,6 +16,7 @@ public sealed class LiveOp : IEquatable<LiveOp>
     public readonly BindableEvent<LiveOp> DataChanged = new();
 
     private LiveOpState liveOpState = LiveOpState.ComingSoon;
+    private bool startingPeriod;
 
     public LiveOp(long type, long subType, long startTimestamp, bool isRecurring, long repeatsAfter, LiveOpState state,
         LiveOpComponents components, InterfaceHandle<ILiveOpTimer> timer, InterfaceHandle<ILiveOpProgress> progress,
@@ -89,10 +90,13 @@ public sealed class LiveOp : IEquatable<LiveOp>
     {
         if (IsRecurring)
         {
+            // The reset's own change would reschedule the operation that is being started; the state change saves.
+            startingPeriod = true;
             for (int i = 0; i < NumComponents; i++)
                 if (GetComponent(i) is { component: ILiveOpPeriodState period } handle)
                     period.ResetForNewPeriod(handle.instance);
             Progress.iFace?.ResetProgress(Progress.instance);
+            startingPeriod = false;
         }
         State = LiveOpState.Running;
     }
@@ -140,9 +144,17 @@ public sealed class LiveOp : IEquatable<LiveOp>
                 component.Shutdown(handle.instance);
     }
 
-    private void OnProgressChanged() => ProgressChanged.Invoke(this);
+    private void OnProgressChanged()
+    {
+        if (!startingPeriod)
+            ProgressChanged.Invoke(this);
+    }
 
-    private void OnDataChanged() => DataChanged.Invoke(this);
+    private void OnDataChanged()
+    {
+        if (!startingPeriod)
+            DataChanged.Invoke(this);
+    }
 
     public bool Equals(LiveOp? other) =>
         other is not null && Type == other.Type && SubType == other.SubType &&

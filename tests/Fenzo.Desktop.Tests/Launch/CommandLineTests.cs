@@ -32,9 +32,11 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option()
     {
-        var (code, options, _, _) = Run("--data-dir", "/tmp/saves", "--size", "800x600", "--raster");
+        var (code, options, _, _) = Run("--data-dir", "/tmp/saves", "--size", "800x600", "--raster",
+            "--config-url", "http://127.0.0.1:8080/fenzo");
         Assert.Equal(0, code);
-        Assert.Equal(new DesktopOptions("/tmp/saves", new WindowSize(800, 600), true), options);
+        Assert.Equal(new DesktopOptions("/tmp/saves", new WindowSize(800, 600), true,
+            new Uri("http://127.0.0.1:8080/fenzo")), options);
     }
 
     [Theory]
@@ -45,6 +47,7 @@ public class CommandLineTests
     [InlineData("--size")]
     [InlineData("--data-dir")]
     [InlineData("extra")]
+    [InlineData("--config-url", "http://config.example.org/")]
     public void A_mistake_is_one_line_on_standard_error_and_the_game_does_not_start(params string[] args)
     {
         var (code, options, output, error) = Run(args);

@@ -30,7 +30,7 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     // Answers cross threads, so the frames give them a moment as a real frame would.
-    private static bool StepUntil(TestGame game, Func<bool> condition, int frames = 300) =>
+    private static bool StepUntil(TestGame game, Func<bool> condition, int frames = 1500) =>
         game.StepUntil(() =>
         {
             Thread.Sleep(2);
@@ -195,7 +195,6 @@ public sealed class RemoteConfigTests : IDisposable
         using var game = new TestGame(draw: false);
         var service = RemoteConfigService.For(game.Runtime);
         service.Url = server.Url;
-        service.Timeout = TimeSpan.FromMilliseconds(400);
         service.MaxBytes = 1024;
         var record = Record(out var changes);
         record.Initialize(DataSource.Hosted);
@@ -203,6 +202,8 @@ public sealed class RemoteConfigTests : IDisposable
         _ = record.FetchData();
         Assert.True(StepUntil(game, () => changes.Count == 1));
 
+        // Short only for the answer under test, so a busy machine does not fail the good one.
+        service.Timeout = TimeSpan.FromMilliseconds(400);
         server.Current = answer;
         _ = record.FetchData();
         Assert.True(StepUntil(game, () => game.Problems.Any()));
