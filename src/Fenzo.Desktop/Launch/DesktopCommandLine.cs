@@ -50,6 +50,19 @@ internal sealed class DesktopCommandLine
         },
     };
 
+    private readonly Option<Uri?> configUrl = new("--config-url")
+    {
+        Description = "Web address of the remote configuration, one JSON document per environment [default: the documents that ship with the game]",
+        HelpName = "URL",
+        CustomParser = static result =>
+        {
+            if (Vastrel.RemoteConfig.RemoteConfigUrl.TryParse(result.Tokens[0].Value, out var url, out string? error))
+                return url;
+            result.AddError(error!);
+            return null;
+        },
+    };
+
     private readonly Argument<string> packFolder = new("OUTDIR")
     {
         Description = "Folder to write the bundles and catalogue.json to",
@@ -80,6 +93,7 @@ internal sealed class DesktopCommandLine
             raster,
             contentUrl,
             pack,
+            configUrl,
         };
         Root.SetAction(result => play(Read(result)));
         // The stock version answer reads whichever assembly started the process, which is not always the game.
@@ -93,7 +107,8 @@ internal sealed class DesktopCommandLine
         result.GetValue(dataFolder) ?? DataFolder.Default(environment),
         result.GetValue(size),
         result.GetValue(raster),
-        result.GetValue(contentUrl));
+        result.GetValue(contentUrl),
+        result.GetValue(configUrl));
 
     /// <summary>Parses and runs; a mistake on the command line is one line on the error writer and exit code 2.</summary>
     public int Run(string[] args, TextWriter output, TextWriter error)

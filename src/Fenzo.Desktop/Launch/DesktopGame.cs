@@ -65,6 +65,7 @@ internal static unsafe class DesktopGame
             if (WindowIcon.TrySet(window.Handle, Path.Combine(content, "art", "app-icon.svg")) is { } iconProblem)
                 EngineLog.Warning(iconProblem);
             SDL_StartTextInput(window.Handle);
+            Vastrel.RemoteConfig.RemoteConfigService.For(runtime).Url = options.ConfigUrl;
             GameStart.Run(runtime);
             Loop(window, host, runtime);
             EngineLog.Info($"quitting with exit code {host.ExitCode}");

@@ -32,9 +32,11 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option()
     {
-        var (code, options, _, _) = Run("--data-dir", "/tmp/saves", "--size", "800x600", "--raster");
+        var (code, options, _, _) = Run("--data-dir", "/tmp/saves", "--size", "800x600", "--raster",
+            "--content-url", "http://127.0.0.1:8000/", "--config-url", "http://127.0.0.1:8080/fenzo");
         Assert.Equal(0, code);
-        Assert.Equal(new DesktopOptions("/tmp/saves", new WindowSize(800, 600), true), options);
+        Assert.Equal(new DesktopOptions("/tmp/saves", new WindowSize(800, 600), true,
+            new Uri("http://127.0.0.1:8000/"), new Uri("http://127.0.0.1:8080/fenzo")), options);
     }
 
     [Theory]
@@ -49,6 +51,7 @@ public class CommandLineTests
     [InlineData("--content-url", "ftp://127.0.0.1/")]
     [InlineData("--content-url", "not a url")]
     [InlineData("pack")]
+    [InlineData("--config-url", "http://config.example.org/")]
     public void A_mistake_is_one_line_on_standard_error_and_the_game_does_not_start(params string[] args)
     {
         var (code, options, output, error) = Run(args);

@@ -1,0 +1,6 @@
+using Vastrel.Components;
+
+namespace Vastrel.LiveOps;
+
+/// <summary>The component handles of one live operation.</summary>
+public sealed class LiveOpComponents : ComponentContainerRuntime<BaseComponent>;
