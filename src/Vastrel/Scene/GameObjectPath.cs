@@ -1,6 +1,7 @@
 namespace Vastrel.Scene;
 
 /// <summary>A scene object named by a dotted path ("Hud.Fuel.Label"), found on demand and kept while it lives.</summary>
+[Engine.Content.ContentReader(typeof(GameObjectPathReader))]
 public sealed class GameObjectPath
 {
     public const char DELIMITER = '.';
@@ -43,4 +44,17 @@ public sealed class GameObjectPath
     }
 
     public override string ToString() => path;
+}
+
+/// <summary>Reads a path as its plain text: <c>gameObjectPath: Hud.Fuel</c>.</summary>
+public sealed class GameObjectPathReader : Engine.Content.IContentReader
+{
+    public object? Read(Engine.Content.ContentNode node, Type type, Engine.Content.ReadContext context)
+    {
+        if (node.Kind == Engine.Content.NodeKind.Scalar)
+            return new GameObjectPath(node.Value);
+        var path = new GameObjectPath();
+        context.ReadFields(node, path);
+        return path;
+    }
 }
