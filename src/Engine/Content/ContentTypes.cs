@@ -11,7 +11,10 @@ public static class ContentTypes
     private static readonly Lazy<(Dictionary<string, List<Type>> Short, Dictionary<string, Type> Full)> s_types =
         new(Scan, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Finds a type by its short or full name that fits the expected type; throws with the reason.</summary>
+    /// <summary>
+    /// Finds a type by its short or full name that fits the expected type; a short name that several types share
+    /// is taken when only one of them fits. Throws with the reason.
+    /// </summary>
     public static Type Resolve(ContentNode node, string tag, Type expected)
     {
         var (byShort, byFull) = s_types.Value;
@@ -20,6 +23,8 @@ public static class ContentTypes
             type = full;
         else if (byShort.TryGetValue(tag, out var candidates))
         {
+            if (candidates.Count > 1 && candidates.Count(expected.IsAssignableFrom) == 1)
+                return candidates.First(expected.IsAssignableFrom);
             if (candidates.Count > 1)
                 throw new ContentException(node, $"!{tag} is ambiguous; write one of " +
                                                  string.Join(", ", candidates.Select(c => "!" + c.FullName)));

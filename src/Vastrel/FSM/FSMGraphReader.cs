@@ -3,8 +3,10 @@ using Engine.Content;
 namespace Vastrel.FSM;
 
 /// <summary>
-/// Reads a graph's nodes so that its file reads like its flow chart: each node under its name, and under
-/// <c>then</c> the node that each output leads to, one link a line. A bare name links the default output.
+/// Reads a graph's nodes so that its file reads like its diagram: each node under its name; under <c>then</c>
+/// the node that each flow output leads to, and under <c>from</c> the node output that feeds each value input,
+/// one link a line. A bare name under <c>then</c> links the default output; a bare node name under <c>from</c>
+/// takes that node's only output.
 /// <code>
 /// nodes:
 ///   Splash: !WaitNode {unit: Frames, then: Menu}
@@ -13,12 +15,16 @@ namespace Vastrel.FSM;
 ///     then:
 ///       Play: Level
 ///       Quit: Bye
+///   Fuel: !FloatReaderNode {value: level/Fuel}
+///   Low: !FloatComparerNode {condition: LessThan, rhs: 3, from: {lhs: Fuel.output}}
 /// </code>
-/// An output or a node that the graph lacks is reported with its line, so the check of every file fails.
+/// A port or a node that the graph lacks is reported with its line, so the check of every file fails. Node
+/// types are those of the graph's kind, so a short name shared by a state and a data node means the one that fits.
 /// </summary>
 public sealed class FSMGraphReader : IContentReader
 {
     public const string LINKS_KEY = "then";
+    public const string VALUE_LINKS_KEY = "from";
 
     public object? Read(ContentNode node, Type type, ReadContext context)
     {
@@ -27,24 +33,28 @@ public sealed class FSMGraphReader : IContentReader
             return nodes;
         if (node.Kind != NodeKind.Mapping)
             throw ReadContext.Fail(node, "expected the graph's nodes as a mapping: Name: !NodeType {...}");
+        var kind = KindOf(node);
         var byName = new Dictionary<string, Node>(StringComparer.Ordinal);
         var links = new List<(Node From, ContentNode Links)>();
+        var valueLinks = new List<(Node To, ContentNode Links)>();
         foreach (var (key, value) in node.Entries)
         {
             try
             {
                 if (value.Tag is null)
                     throw ReadContext.Fail(value, $"'{key.Value}' needs its node type: {key.Value}: !NodeType {{...}}");
-                var nodeType = ContentTypes.Resolve(value, value.Tag, typeof(Node));
+                var nodeType = ContentTypes.Resolve(value, value.Tag, kind);
                 var made = (Node)context.CreateAsset(nodeType, value);
                 made.Name = key.Value;
-                context.ReadFields(value, made, LINKS_KEY);
+                context.ReadFields(value, made, LINKS_KEY, VALUE_LINKS_KEY);
                 made.Initialise();
                 if (!byName.TryAdd(key.Value, made))
                     throw ReadContext.Fail(key, $"two nodes are named {key.Value}");
                 nodes.Add(made);
                 if (value.Kind == NodeKind.Mapping && value[LINKS_KEY] is { } then)
                     links.Add((made, then));
+                if (value.Kind == NodeKind.Mapping && value[VALUE_LINKS_KEY] is { } from)
+                    valueLinks.Add((made, from));
             }
             catch (ContentException e)
             {
@@ -53,7 +63,33 @@ public sealed class FSMGraphReader : IContentReader
         }
         foreach (var (from, then) in links)
             Link(from, then, byName, context);
+        foreach (var (to, from) in valueLinks)
+            LinkValues(to, from, byName, context);
         return nodes;
+    }
+
+    // The kind of node this graph holds: the base just above Node of the first node type named unambiguously.
+    private static Type KindOf(ContentNode graph)
+    {
+        foreach (var (_, value) in graph.Entries)
+        {
+            if (value.Tag is null)
+                continue;
+            Type found;
+            try
+            {
+                found = ContentTypes.Resolve(value, value.Tag, typeof(Node));
+            }
+            catch (ContentException)
+            {
+                continue;
+            }
+            var t = found;
+            while (t.BaseType is { } b && b != typeof(Node))
+                t = b;
+            return t;
+        }
+        return typeof(Node);
     }
 
     private static void Link(Node from, ContentNode then, Dictionary<string, Node> byName, ReadContext context)
@@ -80,9 +116,7 @@ public sealed class FSMGraphReader : IContentReader
             output = open.AddOutputPort(portName, ConnectionType.Override);
         if (output is null)
         {
-            var outputs = from.Outputs.Select(p => $"'{p.Name}'").ToArray();
-            context.Report(target, $"{from.Name} has no output '{portName}'; it has " +
-                                   (outputs.Length == 0 ? "none" : string.Join(", ", outputs)));
+            context.Report(target, $"{from.Name} has no output '{portName}'; it has {PortList(from.Outputs)}");
             return;
         }
         if (target.IsNull)
@@ -98,5 +132,55 @@ public sealed class FSMGraphReader : IContentReader
             return;
         }
         output.Connect(input);
+    }
+
+    private static void LinkValues(Node to, ContentNode from, Dictionary<string, Node> byName, ReadContext context)
+    {
+        if (from.Kind != NodeKind.Mapping)
+        {
+            context.Report(from, "expected one line an input: input: Node.output");
+            return;
+        }
+        foreach (var (portKey, source) in from.Entries)
+        {
+            var input = to.GetInputPort(portKey.Value);
+            if (input is null || input.Name == FSMNode.DEFAULT_INPUT_PORT_NAME)
+            {
+                var inputs = to.Inputs.Where(p => p.Name != FSMNode.DEFAULT_INPUT_PORT_NAME);
+                context.Report(portKey, $"{to.Name} has no input '{portKey.Value}'; it has {PortList(inputs)}");
+                continue;
+            }
+            string text = source.Value.Trim();
+            int dot = text.IndexOf('.');
+            string nodeName = dot < 0 ? text : text[..dot];
+            if (!byName.TryGetValue(nodeName, out var node))
+            {
+                context.Report(source, $"no node '{nodeName}' in this graph; it has {string.Join(", ", byName.Keys)}");
+                continue;
+            }
+            var outputs = node.Outputs.Where(p => p.Name != FSMNode.DEFAULT_OUTPUT_PORT_NAME).ToArray();
+            NodePort? output;
+            if (dot >= 0)
+                output = node.GetOutputPort(text[(dot + 1)..]);
+            else if (outputs.Length == 1)
+                output = outputs[0];
+            else
+            {
+                context.Report(source, $"{nodeName} has outputs {PortList(outputs)}; write {nodeName}.output");
+                continue;
+            }
+            if (output is null || output.Name == FSMNode.DEFAULT_OUTPUT_PORT_NAME)
+            {
+                context.Report(source, $"{nodeName} has no output '{text[(dot + 1)..]}'; it has {PortList(outputs)}");
+                continue;
+            }
+            output.Connect(input);
+        }
+    }
+
+    private static string PortList(IEnumerable<NodePort> ports)
+    {
+        var names = ports.Select(p => $"'{p.Name}'").ToArray();
+        return names.Length == 0 ? "none" : string.Join(", ", names);
     }
 }

@@ -1,6 +1,10 @@
+using Engine.UI;
+
 namespace Vastrel.Scene;
 
-/// <summary>Searches and clears object hierarchies: by a list of names from a root object, depth first below it.</summary>
+/// <summary>
+/// Searches, clears and clicks object hierarchies: by a list of names from a root object, depth first below it.
+/// </summary>
 public static class GameObjectExtensions
 {
     /// <summary>The first name is an active root object; each further one is searched below the previous match.</summary>
@@ -59,5 +63,25 @@ public static class GameObjectExtensions
     {
         for (int i = transform.ChildCount - 1; i >= 0; i--)
             EngineObject.DestroyImmediate(transform.GetChild(i).GameObject);
+    }
+
+    /// <summary>
+    /// Runs a button's click callbacks, or a toggle's change callbacks with the opposite of its state (the
+    /// state itself stays); false, with a log line, for an object with neither.
+    /// </summary>
+    public static bool Click(GameObject gameObject)
+    {
+        if (gameObject.GetComponent<Button>() is { } button)
+        {
+            button.onClick.Invoke();
+            return true;
+        }
+        if (gameObject.GetComponent<Toggle>() is { } toggle)
+        {
+            toggle.onValueChanged.Invoke(!toggle.IsOn);
+            return true;
+        }
+        EngineLog.Error($"No clickable component found on GameObject {gameObject.Name}", gameObject);
+        return false;
     }
 }

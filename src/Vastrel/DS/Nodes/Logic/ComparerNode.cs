@@ -1,0 +1,87 @@
+using Vastrel.Logic;
+
+namespace Vastrel.DS.Nodes.Logic;
+
+/// <summary>
+/// Compares "lhs" with "rhs" by its condition and answers on "result". An unlinked side compares the node's own
+/// field, so a threshold is written on the node itself.
+/// </summary>
+public abstract class ComparerNode<T> : DataNode
+{
+    [Authored, InputPort] public T lhs = default!;
+    [Authored, InputPort] public T rhs = default!;
+    [Authored] public ConditionOperator condition;
+    [Authored, OutputPort] public bool result;
+
+    public override void Answer<TVisitor>(NodePort port, ref TVisitor visitor)
+    {
+        result = Compare(Read("lhs", lhs), Read("rhs", rhs));
+        visitor.Visit(result);
+    }
+
+    protected abstract bool Compare(T a, T b);
+
+    protected bool Unhandled(string node)
+    {
+        EngineLog.Error($"Unhandled case {condition} in {node}", this);
+        return false;
+    }
+}
+
+[MenuPath("Vastrel/Logic/Int Comparer")]
+public sealed class IntComparerNode : ComparerNode<int>
+{
+    protected override bool Compare(int a, int b) => condition switch
+    {
+        ConditionOperator.Equals => a == b,
+        ConditionOperator.NotEquals => a != b,
+        ConditionOperator.GreaterThan => a > b,
+        ConditionOperator.GreaterThanOrEqualTo => a >= b,
+        ConditionOperator.LessThan => a < b,
+        ConditionOperator.LessThanOrEqualTo => a <= b,
+        _ => Unhandled(nameof(IntComparerNode)),
+    };
+}
+
+[MenuPath("Vastrel/Logic/UInt Comparer")]
+public sealed class UIntComparerNode : ComparerNode<uint>
+{
+    protected override bool Compare(uint a, uint b) => condition switch
+    {
+        ConditionOperator.Equals => a == b,
+        ConditionOperator.NotEquals => a != b,
+        ConditionOperator.GreaterThan => a > b,
+        ConditionOperator.GreaterThanOrEqualTo => a >= b,
+        ConditionOperator.LessThan => a < b,
+        ConditionOperator.LessThanOrEqualTo => a <= b,
+        _ => Unhandled(nameof(UIntComparerNode)),
+    };
+}
+
+/// <summary>IEEE comparisons: with NaN on either side only NotEquals holds.</summary>
+[MenuPath("Vastrel/Logic/Float Comparer")]
+public sealed class FloatComparerNode : ComparerNode<float>
+{
+    protected override bool Compare(float a, float b) => condition switch
+    {
+        ConditionOperator.Equals => a == b,
+        ConditionOperator.NotEquals => a != b,
+        ConditionOperator.GreaterThan => a > b,
+        ConditionOperator.GreaterThanOrEqualTo => a >= b,
+        ConditionOperator.LessThan => a < b,
+        ConditionOperator.LessThanOrEqualTo => a <= b,
+        _ => false,
+    };
+}
+
+/// <summary>Equality only; an ordering operator is an authoring error.</summary>
+[MenuPath("Vastrel/Logic/Bool Comparer")]
+public sealed class BoolComparerNode : ComparerNode<bool>
+{
+    protected override bool Compare(bool a, bool b) => condition switch
+    {
+        ConditionOperator.Equals => a == b,
+        ConditionOperator.NotEquals => a != b,
+        _ => Unhandled(nameof(BoolComparerNode)),
+    };
+}

@@ -1,0 +1,49 @@
+using Vastrel.FSM;
+using Vastrel.Parameters;
+
+namespace Vastrel.FSMNodes.Content;
+
+/// <summary>Downloads what the content under a label needs, reporting percent progress, and leaves once it completes.</summary>
+[MenuPath("Vastrel/Assets/Download Keyed Content")]
+public sealed class DownloadKeyedContentNode : FSMNode
+{
+    [Authored] public string label = "";
+    [Authored] public FloatValue? progress;
+    private ContentOperation? handle;
+    private bool complete;
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        complete = false;
+        if (EngineObject.Exists(progress))
+            progress!.Value = 0;
+        handle = KeyedContent.Shared.DownloadDependenciesAsync(label);
+        handle.Completed += OnCompleted;
+    }
+
+    private void OnCompleted(ContentOperation _)
+    {
+        complete = true;
+        if (EngineObject.Exists(progress))
+            progress!.Value = 100;
+    }
+
+    protected override FSMNode? OnUpdate()
+    {
+        if (EngineObject.Exists(progress) && handle is { IsValid: true, IsDone: false })
+            progress!.Value = handle.PercentComplete * 100;
+        return complete ? GetConnectedNodeFromDefaultOutput() : this;
+    }
+
+    protected override void OnExit()
+    {
+        base.OnExit();
+        if (handle is not { IsValid: true })
+            EngineLog.Error("Failed to download " + label, this);
+        else if (handle.Status == OperationStatus.Failed)
+            EngineLog.Error(handle.OperationException?.Message ?? "", this);
+        else if (handle.Status == OperationStatus.Succeeded)
+            EngineLog.Info(label + " downloaded correctly", this);
+    }
+}

@@ -1,0 +1,54 @@
+using Vastrel.FSM;
+
+namespace Vastrel.FSMNodes.Scene;
+
+/// <summary>
+/// A state that tries something once an update for a window of seconds: it leaves on its positive output at the
+/// first success, and on its negative one in the first update that starts past the window.
+/// </summary>
+public abstract class AttemptWindowNode : FSMNode
+{
+    [Authored] public float attemptWindow = 1;
+    protected float currentTime;
+
+    protected abstract string SuccessPort { get; }
+
+    protected abstract string FailurePort { get; }
+
+    /// <summary>What the lines name: a path or a scene.</summary>
+    protected abstract string Subject { get; }
+
+    protected abstract string SuccessLine { get; }
+
+    protected abstract string FailureLine { get; }
+
+    protected abstract bool Attempt();
+
+    protected override void Init()
+    {
+        base.Init();
+        RemoveDefaultOutputPort();
+        AddOutputPort(SuccessPort, ConnectionType.Override);
+        AddOutputPort(FailurePort, ConnectionType.Override);
+    }
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        currentTime = 0;
+    }
+
+    protected override FSMNode? OnUpdate()
+    {
+        if (attemptWindow >= currentTime)
+        {
+            currentTime += EngineRuntime.Current.Time.Delta;
+            if (!Attempt())
+                return this;
+            EngineLog.Info(string.Format(SuccessLine, Subject), this);
+            return GetConnectedNode(SuccessPort);
+        }
+        EngineLog.Warning(string.Format(FailureLine, Subject), this);
+        return GetConnectedNode(FailurePort);
+    }
+}

@@ -1,0 +1,81 @@
+using Vastrel.FSM;
+using Vastrel.Parameters;
+using Vastrel.Scene;
+
+namespace Vastrel.FSMNodes.Scene;
+
+/// <summary>
+/// Loads a scene by name or content key and leaves when it is open. In single mode the scenes open before are
+/// closed once the new one is there.
+/// </summary>
+[MenuPath("Vastrel/Loading/Scene Loader")]
+public sealed class SceneLoaderNode : FSMNode
+{
+    [Authored, InputPort] public StringReference? sceneName;
+    [Authored] public LoadSceneMode loadMode;
+    [Authored] public bool isKeyedContent;
+    private SceneOperation? sceneOperation;
+    private ContentOperation<LoadedScene>? keyedOperation;
+    private bool replaced;
+
+    protected override void OnAddToGraph()
+    {
+        base.OnAddToGraph();
+        sceneName = AddOwnedParameter(sceneName, "_sceneName");
+    }
+
+    protected override void OnRemoveFromGraph()
+    {
+        base.OnRemoveFromGraph();
+        RemoveParameter(sceneName);
+    }
+
+    protected override void OnCopyInGraph(FSMNode source)
+    {
+        base.OnCopyInGraph(source);
+        sceneName = CopyOwnedParameter((source as SceneLoaderNode)?.sceneName);
+    }
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        string name = GetInputValue("sceneName", sceneName?.Value) ?? "";
+        replaced = false;
+        sceneOperation = null;
+        keyedOperation = null;
+        if (isKeyedContent)
+            keyedOperation = KeyedContent.Shared.LoadSceneAsync(name);
+        else
+            sceneOperation = EngineRuntime.Current.Scenes.LoadAdditive(name);
+    }
+
+    protected override FSMNode? OnUpdate()
+    {
+        bool done = keyedOperation?.IsDone ?? sceneOperation?.IsDone ?? true;
+        if (!done)
+            return this;
+        if (loadMode == LoadSceneMode.Single && !replaced)
+        {
+            replaced = true;
+            CloseOthers(keyedOperation?.Result ?? sceneOperation?.Scene);
+        }
+        return GetConnectedNodeFromDefaultOutput();
+    }
+
+    protected override void OnExit()
+    {
+        base.OnExit();
+        if (isKeyedContent && keyedOperation is { Status: OperationStatus.Failed } failed)
+            EngineLog.Error(failed.OperationException?.Message ?? "Scene load failed", this);
+    }
+
+    private static void CloseOthers(LoadedScene? kept)
+    {
+        if (kept is null)
+            return;
+        var scenes = EngineRuntime.Current.Scenes;
+        for (int i = scenes.Count - 1; i >= 0; i--)
+            if (scenes.GetAt(i) is var open && open != kept)
+                scenes.Unload(open);
+    }
+}

@@ -1,0 +1,37 @@
+using Vastrel.FSM;
+using Vastrel.Parameters;
+
+namespace Vastrel.FSMNodes.Scene;
+
+/// <summary>Starts closing the scene of a name and leaves at once, without waiting for it.</summary>
+[MenuPath("Vastrel/Loading/Scene Unloader")]
+public sealed class SceneUnloaderNode : FSMNode
+{
+    [Authored] public StringReference? sceneName;
+
+    protected override void OnAddToGraph()
+    {
+        base.OnAddToGraph();
+        sceneName = AddOwnedParameter(sceneName, "_sceneName");
+    }
+
+    protected override void OnRemoveFromGraph()
+    {
+        base.OnRemoveFromGraph();
+        RemoveParameter(sceneName);
+    }
+
+    protected override void OnCopyInGraph(FSMNode source)
+    {
+        base.OnCopyInGraph(source);
+        sceneName = CopyOwnedParameter((source as SceneUnloaderNode)?.sceneName);
+    }
+
+    protected override void OnEnter()
+    {
+        base.OnEnter();
+        var scenes = EngineRuntime.Current.Scenes;
+        if (scenes.GetByName(sceneName?.Value ?? "") is { } scene)
+            scenes.Unload(scene);
+    }
+}
