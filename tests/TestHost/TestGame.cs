@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Engine.Testing;
 
 /// <summary>
-/// A whole engine with no display: a hand-driven clock, injected input, a raster surface to look at, and the
-/// log kept in memory. Each test makes its own, so it starts from nothing.
+/// A whole engine with no display: a hand-driven clock, injected input, a raster surface to look at, a recorder
+/// of the sound, and the log kept in memory. Each test makes its own, so it starts from nothing.
 /// </summary>
 public sealed class TestGame : IHost, IDisposable
 {
@@ -13,8 +13,9 @@ public sealed class TestGame : IHost, IDisposable
     private double realTime;
 
     public TestGame(int width = 1280, int height = 720, float scale = 1, string? dataFolder = null,
-        string language = "en", int seed = 1, bool draw = true)
+        string language = "en", int seed = 1, bool draw = true, bool audioDevice = true)
     {
+        Audio = new CaptureSink(audioDevice);
         Display = new Display((int)(width * scale), (int)(height * scale), scale);
         DataFolder = dataFolder;
         Language = language;
@@ -27,6 +28,9 @@ public sealed class TestGame : IHost, IDisposable
     public EngineRuntime Runtime { get; }
 
     public InputDevices Input => Runtime.Input;
+
+    /// <summary>What the engine mixed, frame by frame.</summary>
+    public CaptureSink Audio { get; }
 
     /// <summary>Seconds each <see cref="Step"/> advances the clock by default.</summary>
     public double FrameSeconds { get; set; } = 1.0 / 60;
@@ -143,6 +147,8 @@ public sealed class TestGame : IHost, IDisposable
     void IHost.EndDraw() => surface?.Flush();
 
     void IHost.WriteLog(LogLevel level, string line) => log.Add((level, line));
+
+    IAudioSink? IHost.AudioSink => Audio;
 
     void IHost.Quit(int exitCode) => QuitCode = exitCode;
 

@@ -18,8 +18,8 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
     public void AddImporter(string extension, IContentImporter importer) =>
         importers[extension.StartsWith('.') ? extension : "." + extension] = importer;
 
-    public bool CanImport(string file) =>
-        ContentPaths.Extension(file) == ".svg" || importers.ContainsKey(ContentPaths.Extension(file));
+    public bool CanImport(string file) => ContentPaths.Extension(file) is ".svg" or AudioClips.EXTENSION ||
+                                         importers.ContainsKey(ContentPaths.Extension(file));
 
     /// <summary>Holds back the end of reading until the outermost request is done.</summary>
     public Batch Begin()
@@ -76,8 +76,12 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
         Asset? asset;
         try
         {
-            asset = ContentPaths.Extension(file) == ".svg" ? Svg(file, path)
-                : importers[ContentPaths.Extension(file)].Import(index.ReadText(file), loader.Context(file));
+            asset = ContentPaths.Extension(file) switch
+            {
+                ".svg" => Svg(file, path),
+                AudioClips.EXTENSION => Sound(file, path),
+                string other => importers[other].Import(index.ReadText(file), loader.Context(file)),
+            };
         }
         catch (ContentException e)
         {
@@ -102,7 +106,7 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
     /// <summary>An asset written inside another value; it has no path of its own.</summary>
     public Asset Inline(Type type, ContentNode at, ContentNode? fields, ReadContext context)
     {
-        if (type.IsAbstract || type == typeof(Sprite))
+        if (type.IsAbstract || type == typeof(Sprite) || type == typeof(AudioClip))
             throw new ContentException(at, $"a {ContentTypes.Describe(type)} cannot be made here; tag it with the type to make");
         using var batch = Begin();
         var asset = Make(type, type.Name, at);
@@ -143,6 +147,14 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
         if (sprite is null)
             loader.Report(new ContentProblem(file, 1, $"not a picture: {error}"));
         return sprite;
+    }
+
+    private AudioClip? Sound(string file, string path)
+    {
+        var clip = AudioClip.FromFile(Path.Combine(index.Folder, file), ContentPaths.NameOf(path), out string? error);
+        if (clip is null)
+            loader.Report(new ContentProblem(file, 1, $"not a sound: {error}"));
+        return clip;
     }
 
     /// <summary>Ends reading now when only the caller's own request is open; a builder calls it before validating components.</summary>

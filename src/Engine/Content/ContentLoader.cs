@@ -21,6 +21,15 @@ public sealed class ContentLoader : ISceneSource
 
     internal ContentLoader(Func<string> folder) => this.folder = folder;
 
+    /// <summary>A loader of another folder that imports the same kinds of file, for downloaded content.</summary>
+    public ContentLoader ForFolder(string otherFolder)
+    {
+        var other = new ContentLoader(otherFolder);
+        foreach (var (extension, importer) in importers)
+            other.AddImporter(extension, importer);
+        return other;
+    }
+
     /// <summary>The running engine's loader.</summary>
     public static ContentLoader Current => EngineRuntime.Current.Content;
 

@@ -79,7 +79,7 @@ public static class ContentTypes
         if (!type.IsVisible || type.IsAbstract || type.IsGenericTypeDefinition || type.IsInterface)
             return false;
         if (typeof(Asset).IsAssignableFrom(type) || typeof(SceneComponent).IsAssignableFrom(type))
-            return type != typeof(Sprite);
+            return type != typeof(Sprite) && type != typeof(AudioClip);
         if (typeof(EngineObject).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type))
             return false;
         return Copier.AuthoredFields(type).Length > 0;
@@ -120,6 +120,20 @@ public static class ContentTypes
         string engineName = engine.GetName().Name!;
         var seen = new Dictionary<string, Assembly>();
         var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        // The compiler drops a reference that no code uses, so a library that only content names is found beside the app.
+        foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
+        {
+            try
+            {
+                var name = AssemblyName.GetAssemblyName(file);
+                if (!IsPlatform(name))
+                    queue.Enqueue(Assembly.Load(name));
+            }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                // Not a managed library of the app.
+            }
+        }
         while (queue.Count > 0)
         {
             var assembly = queue.Dequeue();

@@ -8,7 +8,7 @@ namespace Engine.Content;
 internal sealed class ObjectBuilder(ContentLoader loader)
 {
     private static readonly string[] s_keys =
-        ["components", "children", "template", "with", "active", "position", "rotation", "scale", "layer"];
+        ["components", "children", "template", "with", "active", "position", "rotation", "scale", "layer", "rect"];
 
     private sealed class Work
     {
@@ -61,7 +61,7 @@ internal sealed class ObjectBuilder(ContentLoader loader)
             {
                 loader.Report(e.Problem);
             }
-            go = template is null ? New(name, parent, scene) : Copy(template, parent, scene);
+            go = template is null ? New(name, parent, scene, node) : Copy(template, parent, scene);
             go.Name = name;
             AddToValidate(go, templateNode, work);
             if (node["with"] is { } with)
@@ -69,7 +69,7 @@ internal sealed class ObjectBuilder(ContentLoader loader)
         }
         else
         {
-            go = New(name, parent, scene);
+            go = New(name, parent, scene, node);
         }
         if (node.IsNull)
             return go;
@@ -124,9 +124,11 @@ internal sealed class ObjectBuilder(ContentLoader loader)
         work.Validate.Add((component, node));
     }
 
-    private static GameObject New(string name, Transform? parent, LoadedScene scene)
+    // An object with a rect line stands on a rectangle of the interface, and so does everything under one.
+    private static GameObject New(string name, Transform? parent, LoadedScene scene, ContentNode node)
     {
-        var go = new GameObject(name, scene);
+        bool rect = parent is UI.RectTransform || node.Kind == NodeKind.Mapping && node["rect"] is not null;
+        var go = new GameObject(name, scene, rect ? new UI.RectTransform() : null);
         if (parent is not null)
             go.Transform.SetParent(parent, keepWorldPosition: false);
         return go;

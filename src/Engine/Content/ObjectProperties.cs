@@ -1,9 +1,12 @@
 namespace Engine.Content;
 
-/// <summary>The properties an object line may set besides its components: active, position, rotation, scale, layer.</summary>
+/// <summary>
+/// The properties an object line may set besides its components: active, position, rotation, scale, layer, and
+/// for an interface object its rectangle: <c>rect: {anchorMin: [0, 0], anchorMax: [1, 0], sizeDelta: [0, 72]}</c>.
+/// </summary>
 internal static class ObjectProperties
 {
-    public static readonly string[] Names = ["active", "position", "rotation", "scale", "layer"];
+    public static readonly string[] Names = ["active", "position", "rotation", "scale", "layer", "rect"];
 
     public static void Apply(GameObject go, ContentNode node, ReadContext context, bool skipUnknown)
     {
@@ -42,6 +45,10 @@ internal static class ObjectProperties
             case "scale":
                 go.Transform.LocalScale = value.Kind == NodeKind.Scalar
                     ? new Vector3(context.Read<float>(value)) : Vector(value, context, 1);
+                break;
+            case "rect" when go.Transform is UI.RectTransform rect:
+                context.ReadFields(value, rect);
+                rect.MarkLayoutDirty();
                 break;
             case "layer":
                 go.Layer = context.Read<int>(value);

@@ -12,7 +12,7 @@ internal sealed class ReferenceResolver(ContentLoader loader, ContentIndex index
         string name = node.Value.Trim();
         if (name.Length == 0)
             throw new ContentException(node, $"expected the name of a {ContentTypes.Describe(type)}");
-        if (type == typeof(GameObject) || type == typeof(Transform) || typeof(SceneComponent).IsAssignableFrom(type))
+        if (type == typeof(GameObject) || typeof(Transform).IsAssignableFrom(type) || typeof(SceneComponent).IsAssignableFrom(type))
             return SceneReference(node, name, type, context);
         if (!typeof(Asset).IsAssignableFrom(type))
             throw new ContentException(node, $"a {ContentTypes.Describe(type)} cannot be referred to by name");
@@ -40,8 +40,9 @@ internal sealed class ReferenceResolver(ContentLoader loader, ContentIndex index
         }
         if (type == typeof(GameObject))
             return go;
-        if (type == typeof(Transform))
-            return go.Transform;
+        if (typeof(Transform).IsAssignableFrom(type))
+            return type.IsInstanceOfType(go.Transform) ? go.Transform
+                : throw new ContentException(node, $"{go.Name} has no {ContentTypes.Describe(type)}; give it a rect line");
         foreach (var c in go.Components)
             if (type.IsInstanceOfType(c))
                 return c;

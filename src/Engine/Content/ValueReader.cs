@@ -35,7 +35,9 @@ internal static class ValueReader
             return Floats(node, 4) is var v4 ? new Vector4(v4[0], v4[1], v4[2], v4[3]) : default;
         if (type == typeof(SKColor))
             return Colour(node);
-        if (typeof(EngineObject).IsAssignableFrom(type) || type == typeof(Transform))
+        if (type == typeof(Colour))
+            return Engine.Colour.FromSkia(Colour(node));
+        if (typeof(EngineObject).IsAssignableFrom(type) || typeof(Transform).IsAssignableFrom(type))
         {
             if (node.IsNull)
                 return null;

@@ -16,7 +16,8 @@ public interface IContentLocator
 
 /// <summary>
 /// Assets, scenes and templates addressed by key or label, from the locators in order. Every operation completes
-/// in a later frame; scenes by key open additively, templates by key are copied under a parent.
+/// in a later frame; scenes by key open additively, templates by key are copied under a parent. Without a content
+/// server (<see cref="UseServer"/>) everything is local and nothing touches the network.
 /// </summary>
 public sealed class KeyedContent
 {
@@ -42,35 +43,119 @@ public sealed class KeyedContent
 
     public void ClearLocators() => locators.Clear();
 
+    /// <summary>The content server's locator; null when the run has none.</summary>
+    public RemoteContent? Remote { get; private set; }
+
+    /// <summary>Names the content server; its locator joins at the next initialisation.</summary>
+    public void UseServer(RemoteContentOptions options)
+    {
+        Remote?.Dispose();
+        Remote = new RemoteContent(options);
+    }
+
+    /// <summary>
+    /// Readies keyed content. With a server, its catalogue is fetched first; when that fails the catalogue of the
+    /// last run stays in use, the failure is logged, and initialisation still succeeds with the server's locator.
+    /// </summary>
     public ContentOperation InitializeAsync()
     {
         var operation = new ContentOperation();
+        if (Remote is not { } remote)
+        {
+            Later(operation, () =>
+            {
+                IsInitialised = true;
+                operation.Succeed(null);
+            });
+            return operation;
+        }
+        OffThread(operation, () => remote.FetchCatalogueAsync(), fetch =>
+        {
+            if (fetch.IsCompletedSuccessfully)
+                remote.Accept();
+            else
+                EngineLog.Warning($"The content catalogue could not be fetched ({Reason(fetch)}); " +
+                                  (remote.Catalogue is null ? "only shipped content is used." : "the last one is used."));
+            IsInitialised = true;
+            operation.Succeed(remote);
+        });
+        return operation;
+    }
+
+    /// <summary>The catalogues that changed on the server: the server's id, or none.</summary>
+    public ContentOperation<IList<string>> CheckForCatalogueUpdatesAsync()
+    {
+        var operation = new ContentOperation<IList<string>>();
+        if (Remote is not { } remote)
+        {
+            Later(operation, () => operation.Succeed(new List<string>()));
+            return operation;
+        }
+        OffThread(operation, () => remote.FetchCatalogueAsync(), fetch =>
+        {
+            if (fetch.IsCompletedSuccessfully)
+                operation.Succeed(remote.HasUpdate ? new List<string> { remote.Id } : new List<string>());
+            else
+                operation.Fail($"Checking for catalogue updates failed: {Reason(fetch)}");
+        });
+        return operation;
+    }
+
+    /// <summary>Takes in use the catalogues that a check found changed; their bundles download again as needed.</summary>
+    public ContentOperation UpdateCataloguesAsync(IEnumerable<string> catalogues)
+    {
+        var operation = new ContentOperation();
+        bool ours = catalogues.Contains(RemoteContent.ID);
         Later(operation, () =>
         {
-            IsInitialised = true;
+            if (ours)
+                Remote?.Accept();
             operation.Succeed(null);
         });
         return operation;
     }
 
+    /// <summary>Removes every downloaded bundle; true when there was nothing to remove or all of it went.</summary>
+    public bool ClearCache() => Remote?.Cache.Clear() ?? true;
+
     public bool Has(string key) => Find(key) is not null;
 
-    /// <summary>
-    /// Bytes still to fetch for the content under a label. Every locator so far reads content that is already on
-    /// the device, so nothing is left to fetch; a locator of downloaded bundles will answer for its own keys.
-    /// </summary>
+    /// <summary>Bytes still to fetch for the content under a label: those of its bundles not yet in the cache.</summary>
     public ContentOperation<long> GetDownloadSizeAsync(string label)
     {
         var operation = new ContentOperation<long>();
-        Later(operation, () => operation.Succeed(0L));
+        Later(operation, () => operation.Succeed(Remote?.BytesToFetch(label) ?? 0L));
         return operation;
     }
 
-    /// <summary>Fetches what the content under a label needs; done at once while every locator is local.</summary>
+    /// <summary>
+    /// Fetches the bundles under a label that are not in the cache, with the fraction of their bytes as progress.
+    /// A bundle that fails (no answer, a cut connection, a wrong hash, a stall) fails the operation, is logged, and
+    /// leaves nothing behind; bundles fetched before it stay.
+    /// </summary>
     public ContentOperation DownloadDependenciesAsync(string label)
     {
         var operation = new ContentOperation();
-        Later(operation, () => operation.Succeed(null));
+        if (Remote is not { } remote || remote.BytesToFetch(label) == 0)
+        {
+            Later(operation, () => operation.Succeed(null));
+            return operation;
+        }
+        var runtime = EngineRuntime.Current;
+        OffThread(operation, () => remote.FetchAsync(label, p => runtime.Post(() =>
+        {
+            if (!operation.IsDone)
+                operation.PercentComplete = p;
+        })), fetch =>
+        {
+            if (fetch.IsCompletedSuccessfully)
+                operation.Succeed(null);
+            else
+            {
+                EngineLog.Error($"Downloading '{label}' failed: {Reason(fetch)}");
+                operation.Fail(Reason(fetch));
+            }
+        });
         return operation;
     }
 
@@ -174,6 +259,24 @@ public sealed class KeyedContent
             if (locator.Has(key))
                 return locator;
         return null;
+    }
+
+    private static string Reason(Task task) =>
+        task.Exception?.InnerException?.Message ?? (task.IsCanceled ? "cancelled" : "unknown");
+
+    /// <summary>Runs network and disk work on the thread pool and finishes the operation on the main thread.</summary>
+    private static void OffThread(ContentOperation operation, Func<Task> work, Action<Task> done)
+    {
+        var task = Task.Run(work);
+        EngineRuntime.Current.Tasks.Start(Poll());
+
+        IEnumerator Poll()
+        {
+            while (!task.IsCompleted)
+                yield return null;
+            if (operation.IsValid)
+                done(task);
+        }
     }
 
     private static void Later(ContentOperation operation, Action work)

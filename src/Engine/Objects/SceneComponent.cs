@@ -9,7 +9,9 @@ namespace Engine;
 /// </summary>
 public abstract class SceneComponent : EngineObject
 {
-    private bool enabled = true;
+    // Authored so that content can place a component switched off ("enabled: false"), as the board's booster
+    // tap areas wait until a booster asks for them.
+    [Authored] private bool enabled = true;
     internal bool created;
     internal bool isEnabledNow;
     internal bool firstFrameDone;

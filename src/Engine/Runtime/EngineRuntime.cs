@@ -26,6 +26,7 @@ public sealed class EngineRuntime
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<IFramePainter> painters = [];
     private Preferences? preferences;
+    private double lastRealTime;
 
     public EngineRuntime(IHost host)
     {
@@ -41,6 +42,8 @@ public sealed class EngineRuntime
         Content = new ContentLoader(() => host.ContentFolder);
         Scenes.AddSource(Content);
         Time.Start(host.RealTime);
+        lastRealTime = host.RealTime;
+        Audio = new AudioOutput(host.AudioSink);
     }
 
     /// <summary>The running engine. Code that needs one before a host exists gets a headless engine.</summary>
@@ -59,6 +62,8 @@ public sealed class EngineRuntime
     public InputDevices Input { get; } = new();
 
     public KeyedContent KeyedContent { get; } = new();
+
+    public AudioOutput Audio { get; }
 
     /// <summary>The interface's hit test; null while no interface is up.</summary>
     public IUiRaycaster? UiRaycaster { get; set; }
@@ -123,6 +128,9 @@ public sealed class EngineRuntime
         Draw();
         Tasks.Run(TaskPhase.EndOfFrame);
         RunDestructions();
+        double now = Host.RealTime;
+        Audio.EndFrame(now - lastRealTime);
+        lastRealTime = now;
         FrameEnded?.Invoke();
     }
 
@@ -234,6 +242,7 @@ public sealed class EngineRuntime
     {
         Scenes.DestroyEverything();
         Tasks.StopAll();
+        Audio.Close();
         if (t_current == this)
             t_current = null;
         if (s_main == this)

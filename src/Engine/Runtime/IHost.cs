@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// Everything that differs between the desktop and a test reaches the engine through this one seam: clocks,
-/// the drawing surface, the data folder, the log sink, device facts and quitting.
+/// the drawing surface, the audio sink, the data folder, the log sink, device facts and quitting.
 /// </summary>
 public interface IHost
 {
@@ -39,6 +39,9 @@ public interface IHost
     Display Display { get; }
 
     void WriteLog(LogLevel level, string line);
+
+    /// <summary>Where the engine's sound goes; null for a host without sound, which runs silent.</summary>
+    IAudioSink? AudioSink => null;
 
     /// <summary>Asks the host to end the run after this frame.</summary>
     void Quit(int exitCode);

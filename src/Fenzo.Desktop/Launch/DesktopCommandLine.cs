@@ -34,16 +34,52 @@ internal sealed class DesktopCommandLine
         Description = "Draw on the processor, without OpenGL",
     };
 
+    private readonly Option<Uri?> contentUrl = new("--content-url")
+    {
+        Description = "Content server to download bundles from (https, or http on this machine only) [default: none, " +
+                      "the game uses what ships with it and touches no network]",
+        HelpName = "URL",
+        CustomParser = static result =>
+        {
+            string text = result.Tokens[0].Value;
+            if (Uri.TryCreate(text, UriKind.Absolute, out var url) && ContentHttp.IsAllowed(url, out _))
+                return url;
+            ContentHttp.IsAllowed(url, out string? why);
+            result.AddError($"'{text}' cannot serve content: {why}");
+            return null;
+        },
+    };
+
+    private readonly Argument<string> packFolder = new("OUTDIR")
+    {
+        Description = "Folder to write the bundles and catalogue.json to",
+    };
+
+    private readonly Option<string?> packFrom = new("--from")
+    {
+        Description = "Content folder to pack [default: the game's content folder]",
+        HelpName = "DIR",
+    };
+
     private readonly Func<string, string?> environment;
 
     public DesktopCommandLine(Func<DesktopOptions, int> play, Func<string, string?>? environment = null)
     {
         this.environment = environment ?? Environment.GetEnvironmentVariable;
+        var pack = new Command("pack", "Write the content as bundles and a catalogue for any static web server to serve")
+        {
+            packFolder,
+            packFrom,
+        };
+        pack.SetAction(result => PackCommand.Run(result.GetValue(packFolder)!, result.GetValue(packFrom),
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         Root = new RootCommand("Fenzo, a tile puzzle game: guide a fennec in a hover pod across a space station.")
         {
             dataFolder,
             size,
             raster,
+            contentUrl,
+            pack,
         };
         Root.SetAction(result => play(Read(result)));
         // The stock version answer reads whichever assembly started the process, which is not always the game.
@@ -56,7 +92,8 @@ internal sealed class DesktopCommandLine
     private DesktopOptions Read(ParseResult result) => new(
         result.GetValue(dataFolder) ?? DataFolder.Default(environment),
         result.GetValue(size),
-        result.GetValue(raster));
+        result.GetValue(raster),
+        result.GetValue(contentUrl));
 
     /// <summary>Parses and runs; a mistake on the command line is one line on the error writer and exit code 2.</summary>
     public int Run(string[] args, TextWriter output, TextWriter error)

@@ -50,13 +50,18 @@ internal static unsafe class DesktopGame
         try
         {
             using var window = GameWindow.Open(options.Size, options.Raster, out string? gpuFailure);
-            var host = new DesktopHost(window, log, dataFolder, content);
+            using var audio = new SdlAudioSink();
+            var host = new DesktopHost(window, log, dataFolder, content, audio);
             var runtime = new EngineRuntime(host);
             runtime.FrameEnded += log.Flush;
+            if (options.ContentUrl is { } contentUrl)
+                runtime.KeyedContent.UseServer(new RemoteContentOptions(contentUrl, Path.Combine(dataFolder, "content-cache")));
             EngineLog.Info($"Fenzo {Version} on {SDL_GetCurrentVideoDriver()}, {window.Display}");
             EngineLog.Info(gpuFailure is null
                 ? $"drawing with {window.Canvas.Description}"
                 : $"drawing with {window.Canvas.Description}, since OpenGL is unavailable: {gpuFailure}");
+            if (audio.Description is { } sound)
+                EngineLog.Info(sound);
             if (WindowIcon.TrySet(window.Handle, Path.Combine(content, "art", "app-icon.svg")) is { } iconProblem)
                 EngineLog.Warning(iconProblem);
             SDL_StartTextInput(window.Handle);

@@ -5,8 +5,9 @@ using SkiaSharp;
 
 namespace Fenzo.Desktop;
 
-/// <summary>The engine's host on a desktop: the real clocks, the window's canvas, the data folder and the log file.</summary>
-internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFolder, string contentFolder) : IHost
+/// <summary>The engine's host on a desktop: the real clocks, the window's canvas, the sound device, the data folder and the log file.</summary>
+internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFolder, string contentFolder, IAudioSink audio)
+    : IHost
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private bool drawing;
@@ -42,6 +43,8 @@ internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFol
     public bool NetworkReachable => NetworkInterface.GetIsNetworkAvailable();
 
     public Display Display => window.Display;
+
+    public IAudioSink AudioSink => audio;
 
     public SKCanvas? BeginDraw()
     {

@@ -48,6 +48,16 @@ public sealed class EnemiesManager : SceneComponent
         playerRuntime = player;
     }
 
+    /// <summary>
+    /// Puts the enemies on the board when the level's managers start. Their templates are inactive, so that they
+    /// join the frame after Fenzo's mover: in a physics step Fenzo moves first, then the enemies in level order.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        foreach (var enemy in enemyRuntimes)
+            enemy.OrNull()?.GameObject.SetActive(true);
+    }
+
     /// <summary>Forgets the player and takes the enemies off the board; their objects go at the next level's start.</summary>
     public void Cleanup()
     {

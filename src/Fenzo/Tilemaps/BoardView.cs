@@ -1,3 +1,4 @@
+using Engine.UI;
 using Vastrel.Tilemaps;
 
 namespace Fenzo.Tilemaps;
@@ -12,13 +13,20 @@ public sealed class BoardView : SceneComponent
     /// <summary>The tilemap whose bounds are the board: the corridors, which every walkable cell lies on.</summary>
     [Authored] public TilemapValue board = null!;
 
-    /// <summary>Points kept free for the HUD above and below the board, and around it.</summary>
+    /// <summary>The HUD's canvas, whose units measure the space below; without one they are logical points.</summary>
+    [Authored] public Canvas? hud;
+
+    /// <summary>Space kept free for the HUD above and below the board, and around it.</summary>
     [Authored] public float hudTop = 96;
     [Authored] public float hudBottom = 112;
     [Authored] public float margin = 16;
 
+    /// <summary>World units that the board's art reaches beyond its cells: the slabs' rims and shadows.</summary>
+    [Authored] public float overhang = 0.3f;
+
     private Camera? view;
     private int fittedWidth, fittedHeight;
+    private float fittedUnit;
     private Tilemap? fittedBoard;
 
     protected override void OnCreate() => view = GetComponent<Camera>();
@@ -33,16 +41,18 @@ public sealed class BoardView : SceneComponent
         if (!view || !map)
             return;
         var display = Device.Display;
-        (fittedWidth, fittedHeight, fittedBoard) = (display.PixelWidth, display.PixelHeight, map);
+        float unit = HudUnit(display);
+        (fittedWidth, fittedHeight, fittedUnit, fittedBoard) = (display.PixelWidth, display.PixelHeight, unit, map);
         var bounds = map!.LocalBounds;
-        float width = display.Width, height = display.Height;
-        float freeHeight = MathF.Max(1, height - hudTop - hudBottom - 2 * margin);
-        float freeWidth = MathF.Max(1, width - 2 * margin);
-        // World units per point, so that the board's width and height both fit the free space.
-        float unitsPerPoint = MathF.Max(bounds.Size.Y / freeHeight, bounds.Size.X / freeWidth);
-        view!.OrthographicSize = height * unitsPerPoint / 2;
+        float width = display.PixelWidth, height = display.PixelHeight;
+        float freeHeight = MathF.Max(1, height - (hudTop + hudBottom + 2 * margin) * unit);
+        float freeWidth = MathF.Max(1, width - 2 * margin * unit);
+        // World units per pixel, so that the board's width and height both fit the free space.
+        float boardWidth = bounds.Size.X + 2 * overhang, boardHeight = bounds.Size.Y + 2 * overhang;
+        float unitsPerPixel = MathF.Max(boardHeight / freeHeight, boardWidth / freeWidth);
+        view!.OrthographicSize = height * unitsPerPixel / 2;
         // The free space sits off centre when the bars differ; move the camera so the board sits in its middle.
-        float shift = (hudBottom - hudTop) / 2 * unitsPerPoint;
+        float shift = (hudBottom - hudTop) * unit / 2 * unitsPerPixel;
         var p = Transform.Position;
         Transform.Position = new Vector3(bounds.Center.X, bounds.Center.Y - shift, p.Z);
     }
@@ -51,7 +61,11 @@ public sealed class BoardView : SceneComponent
     {
         var display = Device.Display;
         var map = board.OrNull()?.Value;
-        if (display.PixelWidth != fittedWidth || display.PixelHeight != fittedHeight || !ReferenceEquals(map, fittedBoard))
+        if (display.PixelWidth != fittedWidth || display.PixelHeight != fittedHeight ||
+            HudUnit(display) != fittedUnit || !ReferenceEquals(map, fittedBoard))
             Fit();
     }
+
+    /// <summary>Pixels in one unit of the HUD's measures.</summary>
+    private float HudUnit(Display display) => hud.OrNull()?.PixelsPerUnit ?? display.Scale;
 }

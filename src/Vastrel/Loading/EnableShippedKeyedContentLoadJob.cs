@@ -75,13 +75,8 @@ public sealed class EnableShippedKeyedContentLoadJob : LoadJob
         EngineLog.Info($"Attempting to load {primaryKey} from the shipped bundle cache.");
         if (cachedAssetBundles.cachedBundleList.Contains(primaryKey))
             return GetKeyedContentLocalLoadPath() + "/" + primaryKey;
-        if (fuzzyNameMatching)
-        {
-            string cut = Cut(primaryKey);
-            foreach (string entry in cachedAssetBundles.cachedBundleList)
-                if (cut.StartsWith(Cut(entry), StringComparison.Ordinal))
-                    return GetKeyedContentLocalLoadPath() + "/" + entry;
-        }
+        if (fuzzyNameMatching && LongestPrefix(Cut(primaryKey)) is { } match)
+            return GetKeyedContentLocalLoadPath() + "/" + match;
         EngineLog.Error($"Failed to load {primaryKey} from our asset bundle cache (fuzzy matching? {fuzzyNameMatching}).");
         return primaryKey;
     }
@@ -90,6 +85,19 @@ public sealed class EnableShippedKeyedContentLoadJob : LoadJob
     public string GetKeyedContentLocalLoadPath() => cachedAssetBundles.cacheLocation
         .Replace("{ContentFolder}", Device.ContentFolder, StringComparison.Ordinal)
         .Replace("{DataFolder}", Device.DataFolder ?? "", StringComparison.Ordinal);
+
+    // The longest name wins, so that level10 never takes level1's bundle; among equals the first listed.
+    private string? LongestPrefix(string cut)
+    {
+        string? best = null;
+        foreach (string entry in cachedAssetBundles.cachedBundleList)
+        {
+            string name = Cut(entry);
+            if (name.Length > 0 && cut.StartsWith(name, StringComparison.Ordinal) && (best is null || name.Length > Cut(best).Length))
+                best = entry;
+        }
+        return best;
+    }
 
     private static string Cut(string name)
     {

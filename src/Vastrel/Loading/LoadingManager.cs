@@ -7,7 +7,7 @@ namespace Vastrel.Loading;
 
 /// <summary>
 /// Runs load jobs and scene-set loads behind the loading screen, behind the lighter overlay, or with no visual,
-/// blocking input meanwhile. The screen binds its bar and labels to the progress and text values written here.
+/// blocking input meanwhile; a job that throws still hides its screen and gives input back. The screen binds its bar and labels to the progress and text values written here.
 /// </summary>
 [MenuPath("Vastrel/Loading/Loading Manager")]
 public sealed class LoadingManager : SceneComponent
@@ -48,16 +48,22 @@ public sealed class LoadingManager : SceneComponent
         Show(loadingScreenUI, true);
         SetInfo("");
         bool show = args.showOutputOnLoadingScreen;
-        yield return args.sceneSet!.LoadAsync(LoadSceneMode.Single, SetProgress, s =>
+        try
         {
-            if (show)
-                SetInfo(s);
-        }, static () => { });
-        // Raised while the screen is still up, so listeners act before the first frame without it.
-        if (args.onContextLoaded)
-            args.onContextLoaded!.Invoke(args.context);
-        Show(loadingScreenUI, false);
-        Raise(enableInput);
+            yield return args.sceneSet!.LoadAsync(LoadSceneMode.Single, SetProgress, s =>
+            {
+                if (show)
+                    SetInfo(s);
+            }, static () => { });
+            // Raised while the screen is still up, so listeners act before the first frame without it.
+            if (args.onContextLoaded)
+                args.onContextLoaded!.Invoke(args.context);
+        }
+        finally
+        {
+            Show(loadingScreenUI, false);
+            Raise(enableInput);
+        }
     }
 
     private IEnumerator WithScreen(LoadJob job)
@@ -65,29 +71,47 @@ public sealed class LoadingManager : SceneComponent
         Raise(disableInput);
         Show(loadingScreenUI, true);
         SetInfo("");
-        yield return job.Execute(SetProgress, s =>
+        try
         {
-            if (job.ShowOutputInLoadingScreen)
-                SetInfo(s);
-        });
-        Show(loadingScreenUI, false);
-        Raise(enableInput);
+            yield return job.Execute(SetProgress, s =>
+            {
+                if (job.ShowOutputInLoadingScreen)
+                    SetInfo(s);
+            });
+        }
+        finally
+        {
+            Show(loadingScreenUI, false);
+            Raise(enableInput);
+        }
     }
 
     private IEnumerator WithOverlay(LoadJob job)
     {
         Raise(disableInput);
         Show(loadingOverlayUI, true);
-        yield return job.Execute(SetProgress, static _ => { });
-        Show(loadingOverlayUI, false);
-        Raise(enableInput);
+        try
+        {
+            yield return job.Execute(SetProgress, static _ => { });
+        }
+        finally
+        {
+            Show(loadingOverlayUI, false);
+            Raise(enableInput);
+        }
     }
 
     private IEnumerator Silently(LoadJob job)
     {
         Raise(disableInput);
-        yield return job.Execute(SetProgress, static _ => { });
-        Raise(enableInput);
+        try
+        {
+            yield return job.Execute(SetProgress, static _ => { });
+        }
+        finally
+        {
+            Raise(enableInput);
+        }
     }
 
     private void SetInfo(string text)

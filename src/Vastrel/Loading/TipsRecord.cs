@@ -57,7 +57,19 @@ public sealed class TipsRecord : Asset
 
     public void Initialize() => Initialize([], []);
 
-    /// <summary>Takes saved progress only while it still adds up to the authored tip count.</summary>
+    private bool EachTipOnce(IReadOnlyList<uint> unseen, IReadOnlyList<uint> seen)
+    {
+        var named = new HashSet<uint>();
+        foreach (uint index in unseen.Concat(seen))
+            if (index >= allTips.Count || !named.Add(index))
+                return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes saved progress only while it still adds up to the authored tip count and names each tip once; a
+    /// hand-edited index past the end would otherwise fail the next draw.
+    /// </summary>
     public void Initialize(IReadOnlyList<uint>? unseen, IReadOnlyList<uint>? seen)
     {
         SetUpTips();
@@ -65,7 +77,7 @@ public sealed class TipsRecord : Asset
         seenIndexes.Clear();
         unseen ??= [];
         seen ??= [];
-        if (unseen.Count + seen.Count == allTips.Count)
+        if (unseen.Count + seen.Count == allTips.Count && EachTipOnce(unseen, seen))
         {
             unseenIndexes.AddRange(unseen);
             seenIndexes.AddRange(seen);

@@ -8,12 +8,17 @@ namespace Vastrel.Persistence;
 /// </summary>
 public static class PersistenceUtility
 {
+    public const long MAX_FILE_BYTES = 64L * 1024 * 1024;
+
     public static bool CanLoad(string persistentFilePath) => File.Exists(persistentFilePath);
 
     /// <summary>Null when there is no file or its text could not be read into a <typeparamref name="T"/>.</summary>
     public static T? Load<T>(string filePath) where T : class
     {
         if (!File.Exists(filePath))
+            return null;
+        // Past this size a file is not one this game wrote; reading it would only cost memory.
+        if (new FileInfo(filePath).Length > MAX_FILE_BYTES)
             return null;
         var (succeeded, dto) = Deserialize<T>(File.ReadAllText(filePath));
         return succeeded ? dto : null;
@@ -29,31 +34,41 @@ public static class PersistenceUtility
         {
             return SaveJsonWriter.Write(obj);
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or NotSupportedException or ArgumentException
+                                      or InvalidOperationException or InsufficientExecutionStackException)
         {
             EngineLog.Error($"Could not serialize {obj.GetType().Name}: {e.Message}");
             return "";
         }
     }
 
+    /// <summary>Writes at once; nothing is written when the DTO cannot be converted, which throws.</summary>
     public static void Save<T>(string filePath, T persistenceDTO) where T : class
     {
-        string text = Serialize(persistenceDTO);
-        if (text.Length == 0)
-            return;
-        WriteReplacing(filePath, text);
+        byte[] bytes = Convert(persistenceDTO);
+        WriteReplacingAsync(SaveFileSystem.Current, filePath, bytes).GetAwaiter().GetResult();
         WebGLExtensions.SyncFiles();
     }
 
-    /// <summary>The text is made on the calling thread; only the write runs elsewhere.</summary>
+    /// <summary>
+    /// The text is made on the calling thread; only the write runs elsewhere. A DTO that cannot be converted gives a
+    /// faulted task and writes nothing, so the caller reports it as the failure it is.
+    /// </summary>
     public static Task SaveAsync<T>(string filePath, T persistenceDTO) where T : class
     {
-        string text = Serialize(persistenceDTO);
-        if (text.Length == 0)
-            return Task.CompletedTask;
+        byte[] bytes;
+        try
+        {
+            bytes = Convert(persistenceDTO);
+        }
+        catch (FormatException e)
+        {
+            return Task.FromException(e);
+        }
+        var files = SaveFileSystem.Current;
         return Task.Run(async () =>
         {
-            await WriteReplacingAsync(filePath, text).ConfigureAwait(false);
+            await WriteReplacingAsync(files, filePath, bytes).ConfigureAwait(false);
             WebGLExtensions.SyncFiles();
         });
     }
@@ -67,31 +82,39 @@ public static class PersistenceUtility
         EngineLog.Info($"Deleted save file at {path}.");
     }
 
-    private static void WriteReplacing(string filePath, string text)
+    private static byte[] Convert(object dto)
     {
-        string temporary = TemporaryBeside(filePath);
-        try
-        {
-            File.WriteAllText(temporary, text, PersistencePaths.Utf8);
-            File.Move(temporary, filePath, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(temporary);
-        }
+        string text = Serialize(dto);
+        if (text.Length == 0)
+            throw new FormatException($"{dto.GetType().Name} could not be converted to save-file text.");
+        return PersistencePaths.Utf8.GetBytes(text);
     }
 
-    private static async Task WriteReplacingAsync(string filePath, string text)
+    // Temporary file, flushed to disk, renamed over the target: a kill or a full disk at any step leaves the old
+    // file or the new one, and never a temporary file beside them.
+    private static async Task WriteReplacingAsync(SaveFileSystem files, string filePath, byte[] bytes)
     {
         string temporary = TemporaryBeside(filePath);
         try
         {
-            await File.WriteAllTextAsync(temporary, text, PersistencePaths.Utf8).ConfigureAwait(false);
-            File.Move(temporary, filePath, overwrite: true);
+            var stream = files.CreateTemporary(temporary);
+            await using (stream.ConfigureAwait(false))
+            {
+                await files.WriteAsync(stream, bytes).ConfigureAwait(false);
+                files.FlushToDisk(stream);
+            }
+            files.Replace(temporary, filePath);
         }
         finally
         {
-            File.Delete(temporary);
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning($"Could not remove the temporary save file {temporary}: {e.Message}");
+            }
         }
     }
 

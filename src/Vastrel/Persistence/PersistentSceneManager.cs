@@ -16,6 +16,9 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
     private SaveState currentSaveState = SaveState.None;
     private bool saveRequested;
     private readonly Semaphore loadingLock = new();
+    private bool delayedSaveWaiting;
+    private bool readFailed;
+    private Task? write;
 
     public SaveState CurrentSaveState => currentSaveState;
 
@@ -41,13 +44,59 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             Load();
     }
 
+    /// <summary>A save requested and not yet written is written now, synchronously, so that quitting keeps it.</summary>
+    protected override void OnDestroy()
+    {
+        bool wanted = saveRequested || delayedSaveWaiting || currentSaveState == SaveState.Pending;
+        if (write is { IsCompleted: false })
+        {
+            try
+            {
+                write.Wait();
+            }
+            catch (AggregateException)
+            {
+                wanted = true;
+            }
+        }
+        if (!wanted || readFailed || FilePath.Length == 0)
+            return;
+        try
+        {
+            PersistenceUtility.Save(FilePath, Serialize());
+            EngineLog.Info($"{ObjectName} saved successfully");
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"{ObjectName} saved unsuccessfully: {e.Message}");
+        }
+        saveRequested = false;
+        delayedSaveWaiting = false;
+        currentSaveState = SaveState.None;
+    }
+
     public virtual void Load()
     {
         using var scope = new SemaphoreScope(loadingLock);
         string path = FilePath;
         if (path.Length > 0 && PersistenceUtility.CanLoad(path))
         {
-            if (PersistenceUtility.Load<TDTO>(path) is { } dto)
+            TDTO? dto;
+            try
+            {
+                dto = PersistenceUtility.Load<TDTO>(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The file may hold good progress behind a passing fault: this run must not write over it.
+                readFailed = true;
+                EngineLog.Error($"Could not read {path}: {e.Message}.  Using default values, and {ObjectName} " +
+                                "will not save in this run.");
+                SetDefaultValues();
+                return;
+            }
+            readFailed = false;
+            if (dto is not null)
             {
                 Deserialize(dto);
                 EngineLog.Info($"{ObjectName} loaded");
@@ -55,6 +104,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             else
             {
                 EngineLog.Error($"Error deserializing data in {path}.  Using default values.");
+                KeepBadCopy(path);
                 SetDefaultValues();
             }
         }
@@ -74,6 +124,11 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
                             "requesting a save during loading.");
             return;
         }
+        if (readFailed)
+        {
+            EngineLog.Error($"{ObjectName} is not saving: {FilePath} could not be read in this run.");
+            return;
+        }
         switch (currentSaveState)
         {
             case SaveState.Pending:
@@ -90,6 +145,35 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
     /// <summary>Saves once the current load is over; the way to save from inside a load.</summary>
     public void DelayedSave() => StartTask(DelayedSaveTask());
 
+    private Task StartWrite()
+    {
+        string path = FilePath;
+        if (path.Length == 0)
+            return Task.FromException(new IOException($"There is no data folder to write {FileName} to."));
+        try
+        {
+            return PersistenceUtility.SaveAsync(path, Serialize());
+        }
+        catch (Exception e)
+        {
+            // A record that throws while being read must not leave the state at InProgress for good.
+            return Task.FromException(e);
+        }
+    }
+
+    private static void KeepBadCopy(string path)
+    {
+        try
+        {
+            File.Copy(path, path + ".bad", overwrite: true);
+            EngineLog.Info($"The unreadable file is kept as {path}.bad.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Could not keep a copy of {path}: {e.Message}");
+        }
+    }
+
     public virtual string SerializeToString() => AuthoredJson.ToJson(Serialize());
 
     protected abstract TDTO Serialize();
@@ -98,11 +182,29 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
 
     protected abstract void SetDefaultValues();
 
+    // Skips the refusal while loading, but not the state machine: it never starts a second write beside one.
     private IEnumerator DelayedSaveTask()
     {
+        delayedSaveWaiting = true;
         while (loadingLock.Locked)
             yield return null;
-        yield return SaveTask();
+        delayedSaveWaiting = false;
+        if (readFailed)
+        {
+            EngineLog.Error($"{ObjectName} is not saving: {FilePath} could not be read in this run.");
+            yield break;
+        }
+        switch (currentSaveState)
+        {
+            case SaveState.Pending:
+                yield break;
+            case SaveState.InProgress:
+                saveRequested = true;
+                yield break;
+            default:
+                yield return SaveTask();
+                break;
+        }
     }
 
     private IEnumerator SaveTask()
@@ -111,10 +213,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
         // Every change and request of this frame lands in the one write.
         yield return Wait.EndOfFrame;
         currentSaveState = SaveState.InProgress;
-        string path = FilePath;
-        var write = path.Length > 0
-            ? PersistenceUtility.SaveAsync(path, Serialize())
-            : Task.FromException(new IOException($"There is no data folder to write {FileName} to."));
+        write = StartWrite();
         while (!write.IsCompleted)
             yield return null;
         currentSaveState = SaveState.None;
@@ -123,6 +222,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
         else
             EngineLog.Error($"{ObjectName} saved unsuccessfully: " +
                             (write.Exception?.InnerException?.Message ?? "no exception"));
+        write = null;
         if (saveRequested)
         {
             saveRequested = false;

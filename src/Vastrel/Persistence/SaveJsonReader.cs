@@ -35,6 +35,9 @@ public static class SaveJsonReader
     {
         value = null;
         var nullable = Nullable.GetUnderlyingType(type);
+        // A null list reads as an empty one, so no record has to guard against it.
+        if (node is null && IsList(type))
+            return TryList([], type, out value);
         if (node is null)
             return !type.IsValueType || nullable is not null;
         type = nullable ?? type;
@@ -132,6 +135,9 @@ public static class SaveJsonReader
         return true;
     }
 
+    private static bool IsList(Type type) =>
+        type.IsArray || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
     private static bool TryObject(Dictionary<string, object?> members, Type type, out object? value)
     {
         value = null;
@@ -139,8 +145,13 @@ public static class SaveJsonReader
             return false;
         object target = Activator.CreateInstance(type)!;
         foreach (var field in SaveJsonWriter.Fields(type))
+        {
             if (members.TryGetValue(field.Name, out object? node) && TryConvert(node, field.FieldType, out object? v))
                 field.SetValue(target, v);
+            // A list that neither the file nor the constructor gives is empty rather than null.
+            if (IsList(field.FieldType) && field.GetValue(target) is null && TryList([], field.FieldType, out object? e))
+                field.SetValue(target, e);
+        }
         value = target;
         return true;
     }

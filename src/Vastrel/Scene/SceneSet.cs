@@ -1,3 +1,4 @@
+using Vastrel.Assets;
 using Vastrel.Parameters;
 using Vastrel.Tools;
 
@@ -16,12 +17,6 @@ public sealed class SceneSet : Asset
     [Authored] public bool hasCustomDebugBuildValue = true;
     [Authored] public BoolValue? isDebugBuild;
     [Authored] public bool checkForMissingComponents = true;
-
-    /// <summary>
-    /// Runs the asset loading of a newly opened scene to its end. The asset-loading protocol installs it; without
-    /// one a scene has nothing to wait for.
-    /// </summary>
-    public static Func<LoadedScene, IEnumerator>? SceneAssetLoading { get; set; }
 
     public string MenuItemPath
     {
@@ -161,9 +156,11 @@ public sealed class SceneSet : Asset
         onLoadComplete();
     }
 
+    /// <summary>Runs the asset loaders of a newly opened scene and waits until none of their loads is left.</summary>
     public IEnumerator LoadAssets(LoadedScene scene)
     {
-        if (SceneAssetLoading is { } loading)
-            yield return loading(scene);
+        var handle = AssetLoader.LoadAllInScene(scene);
+        while (handle.LoadAssetsCount > 0)
+            yield return null;
     }
 }

@@ -21,16 +21,18 @@ public sealed class CheckEverythingTests
             ("art/bad.svg", "<svg"),
             ("notes/bad.note", ""),
             ("notes/good.note", "fine"),
-            ("sound/ignored.ogg", "not read"));
+            ("sound/bad.ogg", "not a sound"),
+            ("sound/ignored.wav", "not read"));
         content.Loader.AddImporter("note", new StrictImporter());
         content.Loader.LogProblems = false;
         var problems = content.Loader.CheckEverything().Select(p => p.ToString()).ToArray();
         Assert.Collection(problems,
             p => Assert.Equal("a/Bad.scene:1: Framed needs 'caption': a Caption", p),
-            p => Assert.Equal("a/Bad.template:1: Caption has no authored field 'txt'; it has text, style", p),
+            p => Assert.Equal("a/Bad.template:1: Caption has no authored field 'txt'; it has enabled, text, style", p),
             p => Assert.StartsWith("a/bad.assets:1: no asset 'a/Gone'", p),
             p => Assert.StartsWith("art/bad.svg:1: not a picture", p),
-            p => Assert.Equal("notes/bad.note:3: an empty note", p));
+            p => Assert.Equal("notes/bad.note:3: an empty note", p),
+            p => Assert.StartsWith("sound/bad.ogg:1: not a sound: ", p));
         Assert.Empty(content.Game.Problems);
         Assert.Empty(content.Game.Runtime.Scenes.Open);
     }

@@ -45,6 +45,10 @@ public class CommandLineTests
     [InlineData("--size")]
     [InlineData("--data-dir")]
     [InlineData("extra")]
+    [InlineData("--content-url", "http://content.example.org/")]
+    [InlineData("--content-url", "ftp://127.0.0.1/")]
+    [InlineData("--content-url", "not a url")]
+    [InlineData("pack")]
     public void A_mistake_is_one_line_on_standard_error_and_the_game_does_not_start(params string[] args)
     {
         var (code, options, output, error) = Run(args);
@@ -56,13 +60,51 @@ public class CommandLineTests
         Assert.Contains("--help", line);
     }
 
+    [Theory]
+    [InlineData("https://cdn.example.org/fenzo/")]
+    [InlineData("http://127.0.0.1:8000/")]
+    public void A_content_address_is_taken_when_it_is_https_or_on_this_machine(string url)
+    {
+        var (code, options, _, error) = Run("--content-url", url);
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.Equal(new Uri(url), options!.ContentUrl);
+        Assert.Null(Run().Options!.ContentUrl);
+    }
+
+    [Fact]
+    public void Pack_writes_a_servable_folder_and_starts_no_game()
+    {
+        string root = Directory.CreateTempSubdirectory("fenzo-pack-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "content", "levels"));
+            File.WriteAllText(Path.Combine(root, "content", "levels", "00.level"), "level");
+            File.WriteAllText(Path.Combine(root, "content", "levels", ".hidden"), "x");
+            string output = Path.Combine(root, "site");
+            var (code, options, text, error) = Run("pack", output, "--from", Path.Combine(root, "content"));
+            Assert.Equal(0, code);
+            Assert.Null(options);
+            Assert.Contains("left out levels/.hidden", error);
+            Assert.Contains("wrote 1 bundles", text);
+            var catalogue = ContentCatalogue.Parse(File.ReadAllText(Path.Combine(output, "catalogue.json")), out _)!;
+            var bundle = Assert.Single(catalogue.Bundles);
+            Assert.Equal(["levels/00"], bundle.Keys);
+            Assert.Equal(bundle.Size, new FileInfo(Path.Combine(output, bundle.Name)).Length);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Fact]
     public void Help_names_the_options_and_starts_nothing()
     {
         var (code, options, output, _) = Run("--help");
         Assert.Equal(0, code);
         Assert.Null(options);
-        foreach (string option in new[] { "--data-dir", "--size", "--version", "--help" })
+        foreach (string option in new[] { "--data-dir", "--size", "--content-url", "pack", "--version", "--help" })
             Assert.Contains(option, output);
     }
 

@@ -6,6 +6,7 @@ public sealed class EveryContentFileTests
     public void Every_content_file_loads_without_a_problem()
     {
         using var game = new TestGame(draw: false);
+        GameStart.Install(game.Runtime);
         var loader = game.Runtime.Content;
         loader.LogProblems = false;
         var problems = loader.CheckEverything();

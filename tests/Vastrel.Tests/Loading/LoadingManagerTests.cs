@@ -91,6 +91,38 @@ public sealed class LoadingManagerTests
         Assert.Equal("Loading... 25%", rig.manager.loadingPercentage!.Value);
     }
 
+    private sealed class ThrowingJob : LoadJob
+    {
+        public override IEnumerator Execute(Action<float>? setProgress, Action<string>? setOutput)
+        {
+            yield return null;
+            throw new InvalidOperationException("the job broke");
+        }
+    }
+
+    [Theory]
+    [InlineData("screen")]
+    [InlineData("overlay")]
+    [InlineData("silent")]
+    public void A_job_that_throws_still_hides_the_screen_and_gives_input_back(string style)
+    {
+        using var game = new TestGame(draw: false);
+        var rig = new Rig();
+        var job = Asset.Create<ThrowingJob>();
+        Action<LoadJob> run = style switch
+        {
+            "screen" => rig.manager.OnExecuteLoadJobWithScreen,
+            "overlay" => rig.manager.OnExecuteLoadJobWithOverlay,
+            _ => rig.manager.OnExecuteLoadJobSilently,
+        };
+        run(job);
+        game.Step(3);
+        Assert.False(rig.screen.ActiveSelf);
+        Assert.False(rig.overlay.ActiveSelf);
+        Assert.Equal("enable, screen False", rig.seen.Last());
+        Assert.Contains(game.Problems, p => p.Contains("the job broke", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_context_load_raises_its_completion_while_the_screen_is_up()
     {

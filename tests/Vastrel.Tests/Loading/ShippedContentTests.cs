@@ -14,13 +14,15 @@ public sealed class ShippedContentTests : IDisposable
     [InlineData(false, "levels_a1b2.bundle", "levels_a1b2.bundle")]
     [InlineData(true, "sound.bundle", "sound.bundle")]
     [InlineData(true, "levels/00", "levels/00")]
-    public void Shipped_bundles_are_found_by_name_or_by_prefix(bool fuzzy, string key, string expected)
+    [InlineData(true, "level10_ff.bundle", "{ContentFolder}/bundles/level10.bundle")]
+    [InlineData(true, "level1_ff.bundle", "{ContentFolder}/bundles/level1.bundle")]
+    public void Shipped_bundles_are_found_by_name_or_by_the_longest_prefix(bool fuzzy, string key, string expected)
     {
         using var game = new TestGame(draw: false) { ContentFolder = folder };
         var platform = Path.Combine(folder, EnableShippedKeyedContentLoadJob.CurrentPlatform.ToString());
         Directory.CreateDirectory(platform);
         File.WriteAllText(Path.Combine(platform, "CachedAssetBundles.json"),
-            """{"cacheLocation":"{ContentFolder}/bundles","cachedBundleList":["levels.bundle","art.bundle"]}""");
+            """{"cacheLocation":"{ContentFolder}/bundles","cachedBundleList":["level1.bundle","level10.bundle","levels.bundle","art.bundle"]}""");
         var job = Asset.Create<EnableShippedKeyedContentLoadJob>();
         job.fuzzyNameMatching = fuzzy;
         var task = game.Runtime.Tasks.Start(job.Execute(null, null));

@@ -48,12 +48,16 @@ public sealed class PersistentSceneManagerTests : IDisposable
             Assert.Single(game.Problems));
         Assert.Equal([0u, 1u, 2u], record.UnseenIndexes);
         Assert.Equal(contents, File.ReadAllText(TipsFile));
+        Assert.Equal(contents, File.ReadAllText(TipsFile + ".bad"));
     }
 
     [Theory]
     [InlineData("{}")]
     [InlineData("""{"unseenIndexes":"0,1,2","seenIndexes":{"a":1},"other":3}""")]
     [InlineData("""{"unseenIndexes":[1],"seenIndexes":[0]}""")]
+    [InlineData("""{"unseenIndexes":null,"seenIndexes":null}""")]
+    [InlineData("""{"unseenIndexes":[0,1],"seenIndexes":[7]}""")]
+    [InlineData("""{"unseenIndexes":[0,1],"seenIndexes":[1]}""")]
     public void A_file_that_does_not_fit_loads_and_leaves_every_tip_unseen(string contents)
     {
         File.WriteAllText(TipsFile, contents);

@@ -98,7 +98,10 @@ public sealed class SaveFormatTests
     {
         var roundTrip = typeof(SaveFormatTests).GetMethod(nameof(RoundTrip), BindingFlags.NonPublic | BindingFlags.Static)!
             .MakeGenericMethod(dto.GetType());
-        Assert.Equal(text, roundTrip.Invoke(null, [text]));
+        // A null list is written as null and reads back empty.
+        string expected = dto is Box<List<uint>?> ? """{"value":[]}"""
+            : text.Replace("\"list\":null", "\"list\":[]", StringComparison.Ordinal);
+        Assert.Equal(expected, roundTrip.Invoke(null, [text]));
     }
 
     private static string RoundTrip<T>(string text) where T : class
@@ -121,6 +124,91 @@ public sealed class SaveFormatTests
                    back.number.ToString("G7", System.Globalization.CultureInfo.InvariantCulture) ==
                    f.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
         });
+    }
+
+    public sealed class Sample
+    {
+        public int count;
+        public uint index;
+        public long stamp;
+        public bool flag;
+        public float scale;
+        public string? name;
+        public State state;
+        public Sides sides;
+        public List<uint> indexes = [];
+        public List<Point> points = [];
+        public Point origin;
+    }
+
+    private static readonly Gen<Sample> Samples =
+        Gen.Select(Gen.Int, Gen.UInt, Gen.Long, Gen.Bool, Gen.Float.Where(float.IsFinite), Gen.String.Null(),
+            Gen.Enum<State>(), Gen.Int[0, 7])
+        .Select(Gen.UInt.List[0, 5], Gen.Select(Gen.Int, Gen.Int).List[0, 3], (head, indexes, points) => new Sample
+        {
+            count = head.Item1,
+            index = head.Item2,
+            stamp = head.Item3,
+            flag = head.Item4,
+            scale = head.Item5,
+            name = head.Item6,
+            state = head.Item7,
+            sides = (Sides)head.Item8,
+            indexes = indexes,
+            points = [.. points.Select(p => new Point { x = p.Item1, y = p.Item2 })],
+            origin = points.Count > 0 ? new Point { x = points[0].Item1 } : default,
+        });
+
+    [Fact]
+    public void Any_record_survives_a_write_and_a_read()
+    {
+        Samples.Sample(dto =>
+        {
+            string text = PersistenceUtility.Serialize(dto);
+            var (ok, back) = PersistenceUtility.Deserialize<Sample>(text);
+            return ok && PersistenceUtility.Serialize(back!) == text;
+        });
+    }
+
+    // Cuts, doubled slices and stray characters: what a torn write, a bad disk or a hand edit leaves.
+    private static readonly Gen<string> Mutated =
+        Samples.Select(PersistenceUtility.Serialize)
+            .SelectMany(text => Gen.Select(Gen.Int[0, text.Length], Gen.Int[0, text.Length], Gen.Int[0, 3],
+                Gen.Char["{}[]\",:0-9a\\e.\0"], (a, b, kind, c) =>
+                {
+                    int from = Math.Min(a, b), to = Math.Max(a, b);
+                    return kind switch
+                    {
+                        0 => text[..from] + text[to..],
+                        1 => text[..to] + text[from..],
+                        2 => text.Insert(from, c.ToString()),
+                        _ => text[..from] + c + text[Math.Min(from + 1, text.Length)..],
+                    };
+                }));
+
+    [Fact]
+    public void No_mutated_file_crashes_a_read()
+    {
+        Mutated.Sample(text =>
+        {
+            var (ok, dto) = PersistenceUtility.Deserialize<Sample>(text);
+            Assert.Equal(ok, dto is not null);
+            Assert.True(dto is null || dto.indexes is not null && dto.points is not null);
+        });
+    }
+
+    [Theory]
+    [InlineData("[", "]")]
+    [InlineData("{\"a\":", "}")]
+    [InlineData("{\"points\":[", "]}")]
+    public void No_depth_of_nesting_crashes_a_read(string open, string close)
+    {
+        string deep = string.Concat(Enumerable.Repeat(open, 200_000)) + "1" +
+                      string.Concat(Enumerable.Repeat(close, 200_000));
+        Assert.False(PersistenceUtility.Deserialize<Sample>("{\"x\":" + deep + "}").Succeeded);
+        // A long list is fine where a deep one is not.
+        string wide = "{\"indexes\":[" + string.Join(",", Enumerable.Range(0, 1_000_000)) + "]}";
+        Assert.Equal(1_000_000, PersistenceUtility.Deserialize<Sample>(wide).Dto!.indexes.Count);
     }
 
     public sealed class Pair
@@ -156,7 +244,7 @@ public sealed class SaveFormatTests
         },
         {
             """{"count":99999999999,"name":null,"indexes":null,"point":null}""",
-            """{"count":4,"scale":1.5,"name":null,"state":"Running","indexes":null,"point":{"x":1,"y":1}}"""
+            """{"count":4,"scale":1.5,"name":null,"state":"Running","indexes":[],"point":{"x":1,"y":1}}"""
         },
     };
 

@@ -22,7 +22,16 @@ public sealed class SceneFixture : ISceneSource
 
     public int Completions { get; private set; }
 
-    public bool TryBuild(string name, LoadedScene scene) => names.Contains(name);
+    /// <summary>Called for each scene this fixture builds, to put objects in it.</summary>
+    public Action<string, LoadedScene>? Build { get; set; }
+
+    public bool TryBuild(string name, LoadedScene scene)
+    {
+        if (!names.Contains(name))
+            return false;
+        Build?.Invoke(name, scene);
+        return true;
+    }
 
     public static SceneSet Set(params (string Id, SceneType Type, bool DebugOnly)[] entries)
     {

@@ -1,3 +1,4 @@
+using Vastrel.Assets;
 using Vastrel.Parameters;
 using Vastrel.Scene;
 
@@ -105,35 +106,43 @@ public sealed class SceneSetTests
         Assert.Equal(1, scenes.Completions);
     }
 
+    private sealed class SlowAssets : SceneComponent, IHasAssets
+    {
+        public static bool Release;
+        public static readonly List<string> Waited = [];
+
+        public bool ShouldLoadAssets() => true;
+
+        public IEnumerator LoadAssets()
+        {
+            Waited.Add(GameObject.Scene!.Name);
+            while (!Release)
+                yield return null;
+        }
+    }
+
     [Fact]
     public void New_scenes_wait_for_their_asset_loading()
     {
         using var game = new TestGame(draw: false);
-        var scenes = new SceneFixture(game, "B");
-        var waited = new List<string>();
-        bool release = false;
-        SceneSet.SceneAssetLoading = Loading;
-        try
+        var scenes = new SceneFixture(game, "B")
         {
-            var task = scenes.Load(SceneFixture.Set(("B", BAKED, false)), LoadSceneMode.Additive);
-            game.Step(10);
-            Assert.Equal(["B"], waited);
-            Assert.DoesNotContain("Successfully loaded scene B.", scenes.LoadLog(0));
-            release = true;
-            Assert.True(game.StepUntil(() => task.IsDone));
-            Assert.Contains("Successfully loaded scene B.", scenes.LoadLog(0));
-        }
-        finally
-        {
-            SceneSet.SceneAssetLoading = null;
-        }
-
-        IEnumerator Loading(LoadedScene scene)
-        {
-            waited.Add(scene.Name);
-            while (!release)
-                yield return null;
-        }
+            Build = (_, scene) =>
+            {
+                var slow = new GameObject("Slow", scene);
+                slow.AddComponent<SlowAssets>();
+                new GameObject("Loader", scene).AddComponent(new AssetLoader { assetsToLoad = [slow] });
+            },
+        };
+        SlowAssets.Release = false;
+        SlowAssets.Waited.Clear();
+        var task = scenes.Load(SceneFixture.Set(("B", BAKED, false)), LoadSceneMode.Additive);
+        game.Step(10);
+        Assert.Equal(["B"], SlowAssets.Waited);
+        Assert.DoesNotContain("Successfully loaded scene B.", scenes.LoadLog(0));
+        SlowAssets.Release = true;
+        Assert.True(game.StepUntil(() => task.IsDone));
+        Assert.Contains("Successfully loaded scene B.", scenes.LoadLog(0));
     }
 
     [Fact]

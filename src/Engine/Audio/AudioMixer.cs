@@ -1,0 +1,131 @@
+namespace Engine;
+
+/// <summary>
+/// Sums every sound that plays into float stereo and keeps the sum below full scale. The main thread starts and
+/// changes sounds through commands; one mixing thread at a time calls <see cref="Mix"/>, which neither locks nor
+/// allocates. Which sounds have ended is published back per slot, so the main thread can ask without waiting.
+/// </summary>
+public sealed class AudioMixer
+{
+    public const int SAMPLE_RATE = 44100;
+    public const int MAX_VOICES = 64;
+
+    private readonly CommandRing commands = new(1024);
+    private readonly int[] issued = new int[MAX_VOICES];
+    private readonly int[] ended = new int[MAX_VOICES];
+    private readonly Voice[] voices = new Voice[MAX_VOICES];
+    private int nextSlot;
+    private bool warnedFull;
+
+    public int SampleRate => SAMPLE_RATE;
+
+    /// <summary>Starts a sound; none when every slot is in use (logged once).</summary>
+    public VoiceId Start(PcmData data, float volume, bool loop)
+    {
+        for (int n = 0; n < MAX_VOICES; n++)
+        {
+            int slot = (nextSlot + n) % MAX_VOICES;
+            if (Volatile.Read(ref ended[slot]) != issued[slot])
+                continue;
+            var voice = new VoiceId(slot, issued[slot] + 1);
+            if (!Send(new MixerCommand { Kind = MixerCommandKind.Start, Voice = voice, Data = data, Volume = volume, Loop = loop }))
+                return default;
+            issued[slot] = voice.Generation;
+            nextSlot = (slot + 1) % MAX_VOICES;
+            return voice;
+        }
+        WarnOnce($"All {MAX_VOICES} voices of the mixer are playing; a sound was dropped.");
+        return default;
+    }
+
+    public void Stop(VoiceId voice) => Send(MixerCommandKind.Stop, voice, 0);
+
+    public void SetVolume(VoiceId voice, float volume) => Send(MixerCommandKind.SetVolume, voice, volume);
+
+    public void Pause(VoiceId voice) => Send(MixerCommandKind.Pause, voice, 0);
+
+    public void Resume(VoiceId voice) => Send(MixerCommandKind.Resume, voice, 0);
+
+    /// <summary>True from the start of a sound until the mixer has played it out or stopped it.</summary>
+    public bool IsPlaying(VoiceId voice) =>
+        !voice.IsNone && Volatile.Read(ref ended[voice.Slot]) < voice.Generation;
+
+    /// <summary>Fills interleaved stereo with the next frames of the mix. Call it from one thread at a time.</summary>
+    public void Mix(Span<float> stereo)
+    {
+        while (commands.TryRead(out var command))
+            Apply(command);
+        stereo.Clear();
+        for (int slot = 0; slot < MAX_VOICES; slot++)
+        {
+            ref var voice = ref voices[slot];
+            if (voice.Active && !voice.MixInto(stereo))
+                End(slot);
+        }
+        SoftLimiter.Apply(stereo);
+    }
+
+    private void Apply(in MixerCommand command)
+    {
+        int slot = command.Voice.Slot;
+        ref var voice = ref voices[slot];
+        if (command.Kind == MixerCommandKind.Start)
+        {
+            voice.Start(command.Data!, command.Voice.Generation, command.Volume, command.Loop, SAMPLE_RATE);
+            return;
+        }
+        if (!voice.Active || voice.Generation != command.Voice.Generation)
+            return;
+        switch (command.Kind)
+        {
+            case MixerCommandKind.Stop:
+                voice.Stopping = true;
+                voice.Target = 0;
+                break;
+            case MixerCommandKind.SetVolume:
+                voice.Volume = command.Volume;
+                if (!voice.Paused && !voice.Stopping)
+                    voice.Target = command.Volume;
+                break;
+            case MixerCommandKind.Pause:
+                voice.Paused = true;
+                voice.Target = 0;
+                break;
+            case MixerCommandKind.Resume:
+                voice.Paused = false;
+                if (!voice.Stopping)
+                    voice.Target = voice.Volume;
+                break;
+        }
+    }
+
+    private void End(int slot)
+    {
+        ref var voice = ref voices[slot];
+        int generation = voice.Generation;
+        voice.Data = null;
+        Volatile.Write(ref ended[slot], generation);
+    }
+
+    private void Send(MixerCommandKind kind, VoiceId voice, float volume)
+    {
+        if (!voice.IsNone)
+            Send(new MixerCommand { Kind = kind, Voice = voice, Volume = volume });
+    }
+
+    private bool Send(in MixerCommand command)
+    {
+        if (commands.TryWrite(command))
+            return true;
+        WarnOnce("The mixer's command queue is full; a sound command was dropped.");
+        return false;
+    }
+
+    private void WarnOnce(string line)
+    {
+        if (warnedFull)
+            return;
+        warnedFull = true;
+        EngineLog.Warning(line);
+    }
+}

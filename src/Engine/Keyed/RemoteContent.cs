@@ -1,0 +1,121 @@
+using Engine.Content;
+
+namespace Engine;
+
+/// <summary>Where a content server is and where its bundles are kept; a stall longer than the time-out fails a fetch.</summary>
+public sealed record RemoteContentOptions(Uri ContentUrl, string CacheFolder)
+{
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(15);
+}
+
+/// <summary>
+/// The locator of content from a server: keys of the bundles that are downloaded and checked, read through the
+/// same content loader as shipped files, so a bundle can make only assets and components. Until a bundle is in
+/// the cache its keys fall through to the locators behind this one.
+/// </summary>
+public sealed class RemoteContent : IContentLocator, IDisposable
+{
+    public const string ID = "RemoteContent";
+
+    private readonly ContentHttp http;
+    private readonly Dictionary<string, ContentLoader> loaders = [];
+    private string? currentText;
+    private string? pendingText;
+    private ContentCatalogue? pending;
+
+    public RemoteContent(RemoteContentOptions options)
+    {
+        Options = options;
+        http = new ContentHttp(options.ContentUrl, options.Timeout);
+        Cache = new BundleCache(options.CacheFolder);
+        // The catalogue of the last run lets its bundles load before, or without, the network.
+        if (File.Exists(Cache.CatalogueFile))
+        {
+            currentText = File.ReadAllText(Cache.CatalogueFile);
+            Catalogue = ContentCatalogue.Parse(currentText, out _);
+        }
+    }
+
+    public RemoteContentOptions Options { get; }
+
+    public BundleCache Cache { get; }
+
+    /// <summary>The catalogue in use; null until one was fetched or found in the cache.</summary>
+    public ContentCatalogue? Catalogue { get; private set; }
+
+    public string Id => ID;
+
+    public IEnumerable<string> KeysWithLabel(string label) =>
+        Catalogue?.WithLabel(label).Where(Cache.Has).SelectMany(b => b.Keys) ?? [];
+
+    public bool Has(string key) => Catalogue?.BundleOf(key) is { } bundle && Cache.Has(bundle);
+
+    public object? Load(string key, out string? error)
+    {
+        error = null;
+        if (Catalogue?.BundleOf(key) is not { } bundle || !Cache.Has(bundle))
+        {
+            error = $"No downloaded bundle holds the key '{key}'.";
+            return null;
+        }
+        if (!loaders.TryGetValue(bundle.Sha256, out var loader))
+            loaders[bundle.Sha256] = loader = ContentLoader.Current.ForFolder(Cache.FolderOf(bundle));
+        object? loaded = loader.Index.Files.Contains(key + ContentIndex.TEMPLATE)
+            ? loader.LoadTemplate(key)
+            : loader.Load<Asset>(key);
+        if (loaded is null)
+            error = $"The bundle {bundle.Name} could not make '{key}'; the log says why.";
+        return loaded;
+    }
+
+    /// <summary>Bytes still to download for a label under the catalogue in use.</summary>
+    public long BytesToFetch(string label) =>
+        Catalogue?.WithLabel(label).Where(b => !Cache.Has(b)).Sum(b => b.Size) ?? 0;
+
+    /// <summary>Fetches the server's catalogue off the main thread; it is taken in use by <see cref="Accept"/>.</summary>
+    public async Task<ContentCatalogue> FetchCatalogueAsync(CancellationToken cancel = default)
+    {
+        string text = await http.GetTextAsync(ContentCatalogue.FILE_NAME, ContentCatalogue.MAX_BYTES, cancel)
+            .ConfigureAwait(false);
+        var catalogue = ContentCatalogue.Parse(text, out string? error)
+            ?? throw new InvalidDataException($"{Options.ContentUrl}{ContentCatalogue.FILE_NAME}: {error}");
+        pendingText = text;
+        pending = catalogue;
+        return catalogue;
+    }
+
+    /// <summary>Whether the fetched catalogue differs from the one in use.</summary>
+    public bool HasUpdate => pendingText is not null && (Catalogue is null || pendingText != currentText);
+
+    /// <summary>Puts the fetched catalogue in use and keeps it for the next run; on the main thread.</summary>
+    public void Accept()
+    {
+        if (pending is null || pendingText is null)
+            return;
+        Cache.StoreCatalogue(pendingText);
+        Catalogue = pending;
+        currentText = pendingText;
+        // Bundles of the old catalogue only take room now; one still listed keeps its folder, named by its hash.
+        Cache.RemoveAllBut(Catalogue.Bundles);
+        pending = null;
+        pendingText = null;
+        loaders.Clear();
+    }
+
+    /// <summary>Downloads the missing bundles of a label one after another, reporting the fraction of their bytes.</summary>
+    public async Task FetchAsync(string label, Action<float> progress, CancellationToken cancel = default)
+    {
+        var missing = Catalogue?.WithLabel(label).Where(b => !Cache.Has(b)).ToList() ?? [];
+        long total = missing.Sum(b => b.Size), before = 0;
+        foreach (var bundle in missing)
+        {
+            long done = before;
+            await Cache.StoreAsync(bundle, into => http.DownloadAsync(bundle.Name, bundle.Size, exactSize: true, into,
+                got => progress(total == 0 ? 1 : (float)(done + got) / total), cancel)).ConfigureAwait(false);
+            before += bundle.Size;
+        }
+        progress(1);
+    }
+
+    public void Dispose() => http.Dispose();
+}

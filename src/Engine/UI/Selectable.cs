@@ -1,0 +1,111 @@
+using SkiaSharp;
+
+namespace Engine.UI;
+
+/// <summary>What a control shows.</summary>
+public enum ControlState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}
+
+/// <summary>
+/// The base of controls: it follows hover and press and shows them on its graphic, lighter when hovered, sunk into
+/// its depth when pressed, faded when disabled by itself or by a canvas group above.
+/// </summary>
+public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
+{
+    [Authored] public bool interactable = true;
+    [Authored] public Graphic? face;
+    [Authored] public SKColor hoveredTint = new(255, 255, 255);
+    [Authored] public SKColor pressedTint = new(226, 230, 240);
+    [Authored] public SKColor disabledTint = new(150, 150, 160, 140);
+
+    /// <summary>How much lighter the face gets under the mouse.</summary>
+    [Authored] public float hoverLift = 0.1f;
+
+    private bool hovering;
+    private bool pressing;
+
+    public ControlState State { get; private set; }
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>Whether the control reacts now: interactable, enabled and not held off by a canvas group.</summary>
+    public bool IsInteractable => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
+
+    protected bool IsPressing => pressing;
+
+    public override void OnValidate() => face ??= GetComponent<Graphic>();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        OnValidate();
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        hovering = pressing = false;
+        Refresh();
+    }
+
+    public virtual void OnPress(PointerEvent e)
+    {
+        pressing = IsInteractable;
+        Refresh();
+    }
+
+    public virtual void OnRelease(PointerEvent e)
+    {
+        pressing = false;
+        Refresh();
+    }
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        hovering = true;
+        Refresh();
+    }
+
+    public void OnPointerExit(PointerEvent e)
+    {
+        hovering = false;
+        Refresh();
+    }
+
+    /// <summary>Works the shown state out again, as after a canvas group above changed.</summary>
+    public void Refresh()
+    {
+        State = !IsInteractable ? ControlState.Disabled
+            : pressing ? ControlState.Pressed
+            : hovering ? ControlState.Hovered
+            : ControlState.Normal;
+        if (face is null)
+            return;
+        face.StateTint = State switch
+        {
+            ControlState.Hovered => hoveredTint,
+            ControlState.Pressed => pressedTint,
+            ControlState.Disabled => disabledTint,
+            _ => SKColors.White,
+        };
+        if (face is Image image)
+        {
+            image.Sink = State == ControlState.Pressed ? 1 : 0;
+            image.Lift = State == ControlState.Hovered ? hoverLift : 0;
+        }
+    }
+}

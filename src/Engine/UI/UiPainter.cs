@@ -1,0 +1,65 @@
+using SkiaSharp;
+
+namespace Engine.UI;
+
+/// <summary>Draws a canvas's tree: parents before children, siblings in order, groups fading and masks clipping.</summary>
+internal static class UiPainter
+{
+    public static void PaintTree(SKCanvas canvas, Transform t, float alpha)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+            return;
+        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            alpha *= group.alpha;
+            if (alpha <= 0)
+                return;
+        }
+        canvas.Save();
+        var m = ToSk(t.LocalMatrix);
+        canvas.Concat(in m);
+        var rect = t is RectTransform rt ? rt.Rect : default;
+        var components = go.Components;
+        Mask? mask = null;
+        float sunk = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic { IsActiveAndEnabled: true } g:
+                    g.Paint(canvas, rect, alpha);
+                    if (g is Image image)
+                        sunk = Math.Max(sunk, image.FaceOffset);
+                    break;
+                case Mask { IsActiveAndEnabled: true } found:
+                    mask = found;
+                    break;
+            }
+        }
+        if (mask is not null)
+            Clip(canvas, rect, mask.cornerRadius);
+        // What stands on a pressed face goes down with it.
+        if (sunk > 0)
+            canvas.Translate(0, sunk);
+        for (int i = 0; i < t.ChildCount; i++)
+            PaintTree(canvas, t.GetChild(i), alpha);
+        canvas.Restore();
+    }
+
+    private static readonly SKRoundRect s_clip = new();
+
+    private static void Clip(SKCanvas canvas, UiRect rect, float radius)
+    {
+        if (radius <= 0)
+        {
+            canvas.ClipRect(rect.ToSk(), SKClipOperation.Intersect, true);
+            return;
+        }
+        s_clip.SetRect(rect.ToSk(), radius, radius);
+        canvas.ClipRoundRect(s_clip, SKClipOperation.Intersect, true);
+    }
+
+    /// <summary>A 2D affine matrix in the engine's row-vector form to the drawing library's.</summary>
+    public static SKMatrix ToSk(Matrix4x4 m) => new(m.M11, m.M21, m.M41, m.M12, m.M22, m.M42, 0, 0, 1);
+}

@@ -1,0 +1,82 @@
+namespace Engine.UI;
+
+/// <summary>One element under a screen point: its object, how far in front it is and its drawing depth.</summary>
+public readonly record struct UiHit(GameObject GameObject, float Distance, int Depth, int SortOrder);
+
+/// <summary>Finds what lies under a point on the canvases, walking them in the reverse of their drawing order.</summary>
+internal static class UiRaycast
+{
+    public static GameObject? Topmost(IReadOnlyList<Canvas> canvases, Vector2 screen)
+    {
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            var canvas = canvases[c];
+            var p = canvas.ScreenToCanvas(screen);
+            var root = canvas.RectTransform;
+            for (int i = root.ChildCount - 1; i >= 0; i--)
+                if (HitTree(root.GetChild(i), p) is { } hit)
+                    return hit;
+        }
+        return null;
+    }
+
+    public static void All(IReadOnlyList<Canvas> canvases, Vector2 screen, List<UiHit> results)
+    {
+        results.Clear();
+        int depth = 0;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            var p = canvas.ScreenToCanvas(screen);
+            var root = canvas.RectTransform;
+            for (int i = 0; i < root.ChildCount; i++)
+                Collect(root.GetChild(i), p, canvas.sortOrder, ref depth, results);
+        }
+        results.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    private static GameObject? HitTree(Transform t, Vector2 parentPoint)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || !Enter(t, parentPoint, out var local, out var rect))
+            return null;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+            if (HitTree(t.GetChild(i), local) is { } hit)
+                return hit;
+        return HitsOwnGraphic(go, local, rect) ? go : null;
+    }
+
+    private static void Collect(Transform t, Vector2 parentPoint, int sortOrder, ref int depth, List<UiHit> results)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || !Enter(t, parentPoint, out var local, out var rect))
+            return;
+        depth++;
+        if (HitsOwnGraphic(go, local, rect))
+            results.Add(new UiHit(go, 0, depth, sortOrder));
+        for (int i = 0; i < t.ChildCount; i++)
+            Collect(t.GetChild(i), local, sortOrder, ref depth, results);
+    }
+
+    private static bool Enter(Transform t, Vector2 parentPoint, out Vector2 local, out UiRect rect)
+    {
+        local = default;
+        rect = t is RectTransform rt ? rt.Rect : default;
+        var go = t.GameObject;
+        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, catchesPointers: false })
+            return false;
+        if (!Matrix4x4.Invert(t.LocalMatrix, out var inverse))
+            return false;
+        local = Vector2.Transform(parentPoint, inverse);
+        return go.GetComponent<Mask>() is not { IsActiveAndEnabled: true } || rect.Contains(local);
+    }
+
+    private static bool HitsOwnGraphic(GameObject go, Vector2 local, UiRect rect)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, catchesPointer: true } g && g.Hits(local, rect))
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,115 @@
+using Engine.Content;
+using Fenzo.Collecting;
+using Fenzo.Levels;
+using Fenzo.Runtime;
+using Vastrel.Events;
+using Vastrel.Parameters;
+
+namespace Fenzo.Tests.Scenes;
+
+/// <summary>The authored level scene, begun on a shipped level and played with clicks in the window.</summary>
+public sealed class LevelSceneTests
+{
+    private static T Asset<T>(string path) where T : Asset => ContentLoader.Current.Load<T>(path)!;
+
+    /// <summary>Opens the level scene and begins a shipped level in it, as the level flow does.</summary>
+    internal static Level Begin(TestGame game, uint number)
+    {
+        GameStart.Run(game.Runtime);
+        var open = game.Runtime.Scenes.LoadAdditive("level/Level");
+        Assert.True(game.StepUntil(() => open.IsDone, 10));
+        var load = Level.LoadAsync(number);
+        Assert.True(game.StepUntil(() => load.IsDone, 10));
+        var level = load.Result!;
+        var data = new LevelData
+        {
+            tutorialProgression = Asset<IntValue>("level/TutorialProgression"),
+            playerLocalPosition = Asset<Vector3Value>("level/PlayerPosition"),
+            remainingWaypointsPlaceable = Asset<IntValue>("level/RemainingWaypoints"),
+            levelRequiresFuel = Asset<BoolValue>("level/RequiresFuel"),
+            remainingFuel = Asset<UIntValue>("level/RemainingFuel"),
+            softCurrencyPrize = Asset<IntValue>("level/Prize"),
+            doorToggleBoosterUsable = Asset<BoolValue>("level/DoorToggleBoosterUsable"),
+            interactBoosterUsable = Asset<BoolValue>("level/InteractBoosterUsable"),
+        };
+        var managers = GameObject.Find(LevelRuntimeManagers.NAME)!.GetComponent<LevelRuntimeManagers>()!;
+        level.Begin(data, null, managers, Asset<CollectionTargetRecord>("collecting/Record"));
+        game.Step(3);
+        return level;
+    }
+
+    /// <summary>Clicks the middle of a board cell where the board's camera shows it.</summary>
+    internal static void ClickCell(TestGame game, Vector3Int cell)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(cell.X + 0.5f, cell.Y + 0.5f, 0));
+        game.Click(screen.X / game.Display.Scale, (game.Display.PixelHeight - screen.Y) / game.Display.Scale);
+        game.Step();
+    }
+
+    /// <summary>Clicks a HUD button where it is drawn.</summary>
+    internal static void ClickButton(TestGame game, string path)
+    {
+        var t = GameObject.Find(path.Split("/")[0])!.Transform;
+        foreach (string part in path.Split('/').Skip(1))
+            t = t.Find(part)!;
+        var centre = ((Engine.UI.RectTransform)t).ScreenCentre;
+        game.Click(centre.X / game.Display.Scale, (game.Display.PixelHeight - centre.Y) / game.Display.Scale);
+    }
+
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(3u)]
+    [InlineData(7u)]
+    public void A_shipped_level_is_won_by_clicking_its_solution_and_starting_the_run(uint number)
+    {
+        using var game = new TestGame(1280, 720);
+        var level = Begin(game, number);
+        bool won = false;
+        Asset<Event>("level/ExitReached").AddListener(() => won = true);
+        string? lost = null;
+        Asset<StringEvent>("level/LevelLost").AddListener(reason => lost = reason);
+
+        foreach (var cell in level.solutionWaypoints)
+            ClickCell(game, cell);
+        Assert.Equal(level.solutionWaypoints.Count, Asset<IntValue>("level/WaypointsPlaced").Value);
+        ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => won || lost is not null, 60 * 60), "the run neither won nor lost");
+        Assert.Null(lost);
+        Assert.True(won);
+        Assert.Empty(game.Problems);
+        string? folder = Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS");
+        if (folder is not null)
+            game.SaveSnapshot(Path.Combine(folder, $"level-{number:00}-won.png"));
+    }
+
+    [Fact]
+    public void The_board_opens_whole_and_centred_and_fits_again_when_the_window_changes()
+    {
+        using var game = new TestGame(1280, 720);
+        Begin(game, 3);
+        var board = Asset<Vastrel.Tilemaps.TilemapValue>("board/CorridorsTilemap").Value!.LocalBounds;
+        void AssertWhole()
+        {
+            var camera = Camera.Main!;
+            var low = camera.WorldToScreenPoint(new Vector3(board.Center.X - board.Extents.X, board.Center.Y - board.Extents.Y, 0));
+            var high = camera.WorldToScreenPoint(new Vector3(board.Center.X + board.Extents.X, board.Center.Y + board.Extents.Y, 0));
+            float scale = game.Display.Scale;
+            Assert.InRange(low.X, 0, game.Display.PixelWidth);
+            Assert.InRange(high.X, 0, game.Display.PixelWidth);
+            // Clear of the HUD: its bars take the top and bottom of the window.
+            Assert.True(low.Y >= 100 * scale, $"the board's foot at {low.Y} px runs under the bottom bar");
+            Assert.True(high.Y <= game.Display.PixelHeight - 90 * scale, $"the board's head at {high.Y} px runs under the top bar");
+            Assert.InRange((low.X + high.X) / 2, game.Display.PixelWidth / 2f - 2, game.Display.PixelWidth / 2f + 2);
+        }
+        AssertWhole();
+        game.Resize(360, 640);
+        game.Step(2);
+        AssertWhole();
+        game.Resize(3440, 1440);
+        game.Step(2);
+        AssertWhole();
+        string? folder = Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS");
+        if (folder is not null)
+            game.SaveSnapshot(Path.Combine(folder, "level-03-wide.png"));
+    }
+}
