@@ -1,4 +1,5 @@
 namespace Fenzo.Desktop;
 
 /// <summary>What the command line asked of a run of the game; without a content address nothing goes on the network.</summary>
-internal sealed record DesktopOptions(string DataFolder, WindowSize Size, bool Raster, Uri? ContentUrl = null);
+internal sealed record DesktopOptions(string DataFolder, WindowSize Size, bool Raster, Uri? ContentUrl = null,
+    bool IntegrationTests = false);

@@ -37,6 +37,17 @@ public class CommandLineTests
         Assert.Equal(new DesktopOptions("/tmp/saves", new WindowSize(800, 600), true), options);
     }
 
+    [Fact]
+    public void Integration_tests_run_in_a_throw_away_data_folder_unless_one_is_given()
+    {
+        var (_, options, _, _) = Run("--integration-tests");
+        Assert.True(options!.IntegrationTests);
+        Assert.StartsWith(Path.GetTempPath(), options.DataFolder);
+        Assert.NotEqual(Run("--integration-tests").Options!.DataFolder, options.DataFolder);
+        Assert.Equal("/tmp/saves", Run("--integration-tests", "--data-dir", "/tmp/saves").Options!.DataFolder);
+        Assert.False(Run().Options!.IntegrationTests);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--size", "800")]
