@@ -63,6 +63,12 @@ internal sealed class DesktopCommandLine
         },
     };
 
+    private readonly Option<bool> integrationTests = new("--integration-tests")
+    {
+        Description = "Play the integration tests in a throw-away data folder, print the results and exit with 1 if " +
+                      "one fails",
+    };
+
     private readonly Argument<string> packFolder = new("OUTDIR")
     {
         Description = "Folder to write the bundles and catalogue.json to",
@@ -92,6 +98,7 @@ internal sealed class DesktopCommandLine
             size,
             raster,
             contentUrl,
+            integrationTests,
             pack,
             configUrl,
         };
@@ -103,12 +110,17 @@ internal sealed class DesktopCommandLine
 
     public RootCommand Root { get; }
 
-    private DesktopOptions Read(ParseResult result) => new(
-        result.GetValue(dataFolder) ?? DataFolder.Default(environment),
-        result.GetValue(size),
-        result.GetValue(raster),
-        result.GetValue(contentUrl),
-        result.GetValue(configUrl));
+    private DesktopOptions Read(ParseResult result)
+    {
+        bool tests = result.GetValue(integrationTests);
+        return new(
+            result.GetValue(dataFolder) ?? (tests ? IntegrationTestRun.ThrowAwayFolder() : DataFolder.Default(environment)),
+            result.GetValue(size),
+            result.GetValue(raster),
+            result.GetValue(contentUrl),
+            result.GetValue(configUrl),
+            tests);
+    }
 
     /// <summary>Parses and runs; a mistake on the command line is one line on the error writer and exit code 2.</summary>
     public int Run(string[] args, TextWriter output, TextWriter error)

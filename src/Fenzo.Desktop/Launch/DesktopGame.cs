@@ -16,6 +16,14 @@ internal static unsafe class DesktopGame
 
     public static int Run(DesktopOptions options)
     {
+        int code = RunIn(options);
+        if (options.IntegrationTests && code == 0)
+            IntegrationTestRun.RemoveIfThrowAway(options.DataFolder);
+        return code;
+    }
+
+    private static int RunIn(DesktopOptions options)
+    {
         string dataFolder = Fenzo.Desktop.DataFolder.Prepare(options.DataFolder);
         string content = ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory)
             ?? throw new StartupException(
@@ -67,6 +75,8 @@ internal static unsafe class DesktopGame
             SDL_StartTextInput(window.Handle);
             Vastrel.RemoteConfig.RemoteConfigService.For(runtime).Url = options.ConfigUrl;
             GameStart.Run(runtime);
+            if (options.IntegrationTests)
+                IntegrationTestRun.Start(runtime, host, Console.Out);
             Loop(window, host, runtime);
             EngineLog.Info($"quitting with exit code {host.ExitCode}");
             runtime.Shutdown();

@@ -1,5 +1,5 @@
 namespace Fenzo.Desktop;
 
 /// <summary>What the command line asked of a run of the game; without a content address nothing goes on the network.</summary>
-internal sealed record DesktopOptions(
-    string DataFolder, WindowSize Size, bool Raster, Uri? ContentUrl = null, Uri? ConfigUrl = null);
+internal sealed record DesktopOptions(string DataFolder, WindowSize Size, bool Raster, Uri? ContentUrl = null,
+    Uri? ConfigUrl = null, bool IntegrationTests = false);

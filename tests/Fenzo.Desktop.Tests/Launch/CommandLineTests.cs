@@ -39,6 +39,17 @@ public class CommandLineTests
             new Uri("http://127.0.0.1:8000/"), new Uri("http://127.0.0.1:8080/fenzo")), options);
     }
 
+    [Fact]
+    public void Integration_tests_run_in_a_throw_away_data_folder_unless_one_is_given()
+    {
+        var (_, options, _, _) = Run("--integration-tests");
+        Assert.True(options!.IntegrationTests);
+        Assert.StartsWith(Path.GetTempPath(), options.DataFolder);
+        Assert.NotEqual(Run("--integration-tests").Options!.DataFolder, options.DataFolder);
+        Assert.Equal("/tmp/saves", Run("--integration-tests", "--data-dir", "/tmp/saves").Options!.DataFolder);
+        Assert.False(Run().Options!.IntegrationTests);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--size", "800")]

@@ -1,0 +1,167 @@
+using Vastrel.Objects;
+
+namespace Vastrel.IntegrationTests;
+
+/// <summary>
+/// Plays integration tests one after another: for each, opens the game's start scene in place of the bootstrap
+/// scene, lets the game settle, runs the test against its time-out while watching the log, then returns to the
+/// bootstrap scene. It keeps itself across those scene changes, and a runner in a reloaded bootstrap scene gives way.
+/// </summary>
+[MenuPath("Vastrel/Integration Tests/Integration Test Runner")]
+public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner>
+{
+    public const string BOOTSTRAP_SCENE = "IntegrationTestBootstrap";
+
+    [Authored] public string startingSceneName = "Startup";
+
+    /// <summary>Seconds of game time the start scene is left alone before the test begins.</summary>
+    [Authored] public float requiredInactivityTime = 3;
+
+    private EngineTask? listTask;
+    private EngineTask? singleTask;
+    private IntegrationTest? currentTest;
+    private float currentInactivityTime;
+    private bool isTheRunner;
+
+    /// <summary>True while a list of tests is being played.</summary>
+    public bool IsRunning => listTask is { IsDone: false };
+
+    public IntegrationTest? CurrentTest => currentTest;
+
+    protected override void OnCreate()
+    {
+        if (Instance is { } other && other != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        base.OnCreate();
+        isTheRunner = true;
+        EngineRuntime.Current.Scenes.KeepAcrossScenes(GameObject);
+        EngineLog.MessageLogged += OnMessageLogged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!isTheRunner)
+            return;
+        TryStopCurrentTests();
+        EngineLog.MessageLogged -= OnMessageLogged;
+        Destroy();
+    }
+
+    public void RunTests(List<IntegrationTest> tests)
+    {
+        TryStopCurrentTests();
+        listTask = StartTask(RunList(tests.ToArray()));
+    }
+
+    public void TryStopCurrentTests()
+    {
+        StopTask(listTask);
+        StopTask(singleTask);
+        listTask = null;
+        singleTask = null;
+        currentTest = null;
+    }
+
+    public void StopCurrentTestExecution() => StopTask(singleTask);
+
+    public static TestLogType GetTestLogType(LogLevel level) => level switch
+    {
+        LogLevel.Error => TestLogType.Error,
+        LogLevel.Assert => TestLogType.Assertion,
+        LogLevel.Warning => TestLogType.Warning,
+        LogLevel.Info => TestLogType.Log,
+        _ => TestLogType.Exception,
+    };
+
+    /// <summary>Opens the bootstrap scene alone; the returned task ends once everything else has closed.</summary>
+    public static EngineTask LoadScene() => EngineRuntime.Current.Tasks.Start(LoadSingle(BOOTSTRAP_SCENE));
+
+    public static SceneOperation? UnloadScene()
+    {
+        var scenes = EngineRuntime.Current.Scenes;
+        return scenes.GetByName(BOOTSTRAP_SCENE) is { } scene ? scenes.Unload(scene) : null;
+    }
+
+    private IEnumerator RunList(IntegrationTest[] tests)
+    {
+        var time = EngineRuntime.Current.Time;
+        foreach (var test in tests)
+        {
+            currentTest = test;
+            var start = EngineRuntime.Current.Scenes.LoadAdditive(startingSceneName);
+            yield return start;
+            if (UnloadScene() is { } unload)
+                yield return unload;
+            currentInactivityTime = 0;
+            test.Setup();
+            if (start.Failed)
+                test.FailBecauseOfReason($"the scene {startingSceneName} could not be loaded");
+
+            while (test.Running && currentInactivityTime < requiredInactivityTime)
+            {
+                currentInactivityTime += time.Delta;
+                yield return null;
+            }
+
+            float clock = 0;
+            var running = singleTask = StartTask(RunSingle(test));
+            while (!running.IsDone)
+            {
+                yield return null;
+                // A failure seen in the log is acted on here, as the test's own task may be the one that logged it.
+                if (test.TestStatus == TestStatus.Failed)
+                {
+                    running.Stop();
+                    break;
+                }
+                clock += time.UnscaledDelta;
+                if (clock > test.TimeoutSeconds)
+                {
+                    test.FailBecauseOfTimeout(clock);
+                    running.Stop();
+                }
+            }
+            singleTask = null;
+
+            test.TearDown();
+            currentTest = null;
+            EngineLog.Info($"Integration test {test.DisplayName}: {test.TestStatus}", test);
+            yield return LoadSingle(BOOTSTRAP_SCENE);
+            currentInactivityTime = 0;
+        }
+        listTask = null;
+    }
+
+    private static IEnumerator RunSingle(IntegrationTest test)
+    {
+        while (test.Running)
+            yield return test.Run();
+    }
+
+    private static IEnumerator LoadSingle(string name)
+    {
+        var scenes = EngineRuntime.Current.Scenes;
+        var load = scenes.LoadAdditive(name);
+        yield return load;
+        if (load.Scene is not { } loaded)
+            yield break;
+        var unloads = new List<SceneOperation>();
+        foreach (var open in scenes.Open.ToArray())
+            if (open != loaded && scenes.Unload(open) is { } unload)
+                unloads.Add(unload);
+        foreach (var unload in unloads)
+            yield return unload;
+    }
+
+    private void OnMessageLogged(string text, string stackTrace, LogLevel level)
+    {
+        if (currentTest is not { Running: true } test)
+            return;
+        var type = GetTestLogType(level);
+        if ((test.FailOnLogType & type) != 0)
+            test.FailBecauseOfLogType(text, type);
+    }
+}
