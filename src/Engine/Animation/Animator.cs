@@ -40,6 +40,17 @@ public sealed class Animator : SceneComponent
             values[Hash(p.name)] = p.kind == ParameterKind.Bool && p.defaultValue;
             kinds[Hash(p.name)] = p.kind;
         }
+    }
+
+    // Each time its object comes on it starts over, so that a panel shown again eases in again; a trigger left
+    // from before would otherwise fire at once.
+    protected override void OnEnable()
+    {
+        if (states is null)
+            return;
+        foreach (var p in states.parameters)
+            if (p.kind == ParameterKind.Trigger)
+                values[Hash(p.name)] = false;
         Play(states.defaultState);
     }
 

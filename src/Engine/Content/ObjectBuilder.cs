@@ -101,7 +101,11 @@ internal sealed class ObjectBuilder(ContentLoader loader)
             {
                 try
                 {
-                    Build(childName.Value, child, go.Transform, scene, file, work);
+                    // "Frame/Body/Ok" adds Ok under the Frame/Body of a copied template.
+                    int slash = childName.Value.LastIndexOf('/');
+                    var under = slash < 0 ? go : ObjectScope.Below(go, childName.Value[..slash])
+                        ?? throw new ContentException(childName, $"no object '{childName.Value[..slash]}' under {go.Name}");
+                    Build(childName.Value[(slash + 1)..], child, under.Transform, scene, file, work);
                 }
                 catch (ContentException e)
                 {
