@@ -12,4 +12,10 @@ public sealed class AuthoredAttribute : Attribute;
 public sealed class MenuPathAttribute(string path) : Attribute
 {
     public string Path { get; } = path;
+
+    /// <summary>Where the entry sorts among its neighbours; lower first.</summary>
+    public int Order { get; init; }
+
+    /// <summary>The name a new asset of the type is given; empty for the type's own name.</summary>
+    public string FileName { get; init; } = "";
 }

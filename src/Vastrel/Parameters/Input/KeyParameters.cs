@@ -11,7 +11,7 @@ public sealed class KeyCodeValue : ParameterValue<Key, KeyCodeValueChangedEvent>
 [MenuPath("Vastrel/Parameters/Input/Key Value")]
 public sealed class KeyValue : ParameterValue<Key, KeyValueChangedEvent>;
 
-[MenuPath("Vastrel/Parameters/Input/KeyCode Reference")]
+[MenuPath("Vastrel/Parameters/Input/KeyCode Reference", FileName = "New KeyCodeReference")]
 public sealed class KeyCodeReference : ParameterReference<Key, KeyCodeValue, KeyCodeReference>;
 
 [MenuPath("Vastrel/Parameters/Input/Key Reference")]
