@@ -29,3 +29,44 @@ public sealed class ContentNodeTests
         Assert.Empty(game.Problems);
     }
 }
+
+public sealed class CatalogueAndJobNodeTests
+{
+    [Fact]
+    public void Without_newer_catalogues_the_update_node_leaves_at_full_progress_and_the_delete_node_in_its_tick()
+    {
+        using var game = new TestGame(draw: false);
+        var progress = Asset.Create<FloatValue>("Progress");
+        var machine = new Machine();
+        var update = machine.Add<UpdateKeyedContentNode>("Update", n => n.progress = progress);
+        var delete = machine.Add<DeleteOldKeyedContentNode>("Delete");
+        var done = machine.Stay("Done");
+        Machine.Link(update, delete);
+        Machine.Link(delete, done);
+        machine.Runtime.Run();
+        Assert.Same(update, machine.Current);
+        Assert.True(game.StepUntil(() => machine.Current == done, 10));
+        Assert.Equal(100f, progress.Value);
+        Assert.DoesNotContain(game.Log, l => l.Line.StartsWith("Downloading", StringComparison.Ordinal));
+        Assert.Contains(game.Log, l => l.Line.StartsWith("Deleted asset bundle cache", StringComparison.Ordinal));
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void The_load_job_node_hands_its_job_to_whoever_runs_load_jobs()
+    {
+        using var game = new TestGame(draw: false);
+        var jobs = Asset.Create<Vastrel.Loading.LoadJobEvent>("RunJob");
+        var job = Asset.Create<Vastrel.Loading.DelayLoadJob>("Pause");
+        var heard = new List<Vastrel.Loading.LoadJob?>();
+        jobs.AddListener(heard.Add);
+        var machine = new Machine();
+        var node = machine.Add<ExecuteLoadJobNode>("Execute", n => n.toRaise = jobs);
+        node.argument!.constantValue = job;
+        var done = machine.Stay("Done");
+        Machine.Link(node, done);
+        machine.Runtime.Run();
+        game.Step();
+        Assert.Equal([job], heard);
+    }
+}

@@ -146,4 +146,63 @@ public sealed class SceneNodeTests
         Assert.Same(next, machine.Current);
         Assert.Equal("Coin", Assert.Single(parent.Transform.Children).GameObject.Name.Replace("(Clone)", ""));
     }
+
+    [Theory]
+    [InlineData(false, "WillBeClicked")]
+    [InlineData(true, "WontBeClicked")]
+    public void A_button_will_be_clicked_only_while_nothing_covers_it(bool covered, string expected)
+    {
+        using var game = new TestGame(draw: false);
+        var canvas = new GameObject("Canvas", transform: new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var play = new GameObject("Play", transform: new RectTransform());
+        play.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
+        play.AddComponent<Button>();
+        play.AddComponent<Image>();
+        var label = new GameObject("Label", transform: new RectTransform());
+        label.Transform.SetParent(play.Transform, keepWorldPosition: false);
+        label.AddComponent<Image>();
+        if (covered)
+        {
+            var cover = new GameObject("Cover", transform: new RectTransform());
+            cover.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
+            cover.AddComponent<Image>();
+        }
+        game.Step();
+        var machine = new Machine();
+        var probe = machine.Add<WillBeClickedNode>("Probe", n => n.gameObjectPath = new GameObjectPath("Canvas.Play.Label"));
+        var yes = machine.Stay("WillBeClicked");
+        var no = machine.Stay("WontBeClicked");
+        Machine.Link(probe, yes, "WillBeClicked");
+        Machine.Link(probe, no, "WontBeClicked");
+        machine.Runtime.Run();
+        Assert.True(game.StepUntil(() => machine.Current != probe, 200));
+        Assert.Equal(expected, machine.Current!.Name);
+    }
+
+    [Theory]
+    [InlineData(true, true, "WillReceiveInput")]
+    [InlineData(false, true, "WontReceiveInput")]
+    [InlineData(true, false, "WontReceiveInput")]
+    public void A_world_object_will_receive_input_when_it_listens_and_nothing_lies_over_it(bool listens, bool clear, string expected)
+    {
+        using var game = new TestGame(draw: false);
+        var door = new GameObject("Door");
+        door.AddComponent<BoxCollider2D>();
+        if (listens)
+            door.AddComponent<Vastrel.Input.ClickInputListener>();
+        if (!clear)
+        {
+            var lid = new GameObject("Lid");
+            lid.Transform.Position = new Vector3(0, 0, -1);
+            lid.AddComponent<BoxCollider2D>();
+        }
+        var machine = new Machine();
+        var probe = machine.Add<WillReceiveInputNode>("Probe", n => n.gameObjectPath = new GameObjectPath("Door"));
+        Machine.Link(probe, machine.Stay("WillReceiveInput"), "WillReceiveInput");
+        Machine.Link(probe, machine.Stay("WontReceiveInput"), "WontReceiveInput");
+        machine.Runtime.Run();
+        Assert.True(game.StepUntil(() => machine.Current != probe, 200));
+        Assert.Equal(expected, machine.Current!.Name);
+    }
 }

@@ -25,3 +25,7 @@ public sealed class IntValueChangedEventCondition : ParameterizedEventCondition<
 
 [DisplayName("Generic")]
 public sealed class GenericEventCondition : ParameterizedEventCondition<IEventArgs?, GenericEvent>;
+
+[DisplayName("On Context Loaded")]
+public sealed class OnContextLoadedEventCondition :
+    ParameterizedEventCondition<Vastrel.Scene.OnContextLoadedArgs, Vastrel.Scene.OnContextLoadedEvent>;

@@ -12,3 +12,7 @@ public sealed class StringEventListenerNode : ParameterisedEventListenerNode<str
 
 [MenuPath("Vastrel/Events/Listeners/Vector3IntEvent Listener")]
 public sealed class Vector3IntEventListenerNode : ParameterisedEventListenerNode<Vector3Int, Vector3IntEvent>;
+
+[MenuPath("Vastrel/Events/Listeners/OnContextLoadedEvent Listener")]
+public sealed class OnContextLoadedEventListenerNode :
+    ParameterisedEventListenerNode<Vastrel.Scene.OnContextLoadedArgs, Vastrel.Scene.OnContextLoadedEvent>;
