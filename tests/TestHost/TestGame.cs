@@ -90,6 +90,23 @@ public sealed class TestGame : IHost, IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until work on another thread (a file write, a download) makes the condition hold, giving that
+    /// work real time between frames; false when it did not within the real-time limit.
+    /// </summary>
+    public bool StepUntilDone(Func<bool> condition, double seconds = 15)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+                return false;
+            Thread.Sleep(1);
+            Step();
+        }
+        return true;
+    }
+
     public void Resize(int width, int height, float scale = 1)
     {
         Display = new Display((int)(width * scale), (int)(height * scale), scale);

@@ -23,14 +23,6 @@ public sealed class PersistentSceneManagerTests : IDisposable
         (TipsManager)new GameObject("Tips").AddComponent(
             new TipsManager { tipsRecord = record, loadOnAwake = loadOnAwake, loadOnStart = loadOnStart });
 
-    // Writes run on the thread pool, so the frames wait for them a little as a real frame would.
-    private static bool StepUntil(TestGame game, Func<bool> condition, int maxFrames) =>
-        game.StepUntil(() =>
-        {
-            Thread.Sleep(1);
-            return condition();
-        }, maxFrames);
-
     private static int Lines(TestGame game, string line) => game.Log.Count(l => l.Line == line);
 
     [Theory]
@@ -80,7 +72,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
         Assert.False(File.Exists(TipsFile));
 
         manager.Save();
-        Assert.True(StepUntil(game, () => manager.CurrentSaveState == SaveState.None, 300));
+        Assert.True(game.StepUntilDone(() => manager.CurrentSaveState == SaveState.None));
         Assert.Equal("""{"unseenIndexes":[0,1],"seenIndexes":[]}""", File.ReadAllText(TipsFile));
         Assert.Equal("Tips saved successfully", game.Log[^1].Line);
         Assert.Equal([TipsFile], Directory.GetFiles(folder));
@@ -112,7 +104,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
         Assert.Equal(SaveState.InProgress, manager.CurrentSaveState);
         for (int i = 0; i < 5; i++)
             manager.Save();
-        Assert.True(StepUntil(game, () => Lines(game, "Tips saved successfully") == 2, 300));
+        Assert.True(game.StepUntilDone(() => Lines(game, "Tips saved successfully") == 2));
         game.Step(10);
         Assert.Equal(2, Lines(game, "Tips saved successfully"));
         Assert.Equal(SaveState.None, manager.CurrentSaveState);
@@ -146,7 +138,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
         Assert.Equal("{\"seenIndexes\":[1]}", File.ReadAllText(Path.Combine(folder, "Eager.dat")));
 
         manager.DelayedSave();
-        Assert.True(StepUntil(game, () => Lines(game, "Eager saved successfully") == 1, 300));
+        Assert.True(game.StepUntilDone(() => Lines(game, "Eager saved successfully") == 1));
         Assert.Equal("""{"unseenIndexes":[],"seenIndexes":[]}""", File.ReadAllText(Path.Combine(folder, "Eager.dat")));
     }
 
@@ -171,7 +163,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
         var manager = Manager(Tips(1));
         Directory.CreateDirectory(TipsFile);
         manager.Save();
-        Assert.True(StepUntil(game, () => manager.CurrentSaveState == SaveState.None && game.Problems.Any(), 300));
+        Assert.True(game.StepUntilDone(() => manager.CurrentSaveState == SaveState.None && game.Problems.Any()));
         Assert.StartsWith("Error: Tips saved unsuccessfully: ", Assert.Single(game.Problems));
         Assert.Empty(Directory.GetFiles(folder));
     }

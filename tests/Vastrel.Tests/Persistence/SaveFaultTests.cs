@@ -79,12 +79,7 @@ public sealed class SaveFaultTests : IDisposable
         protected override void SetDefaultValues() => seen.Clear();
     }
 
-    private static bool WaitFor(TestGame game, Func<bool> condition) =>
-        game.StepUntil(() =>
-        {
-            Thread.Sleep(1);
-            return condition();
-        }, 600);
+    private static bool WaitFor(TestGame game, Func<bool> condition) => game.StepUntilDone(condition);
 
     [Theory]
     [InlineData(Step.Build)]
