@@ -26,8 +26,17 @@ internal sealed class Player : IDisposable
         var steps = path.Split('/');
         var t = GameObject.Find(steps[0])?.Transform;
         foreach (var step in steps.Skip(1))
-            t = t?.Find(step);
+            t = t is null ? null : t.Find(step) ?? Below(t, step);
         return t is not null && t.GameObject.ActiveInHierarchy ? t.GameObject : null;
+    }
+
+    // A list's cells sit below its viewport; a step that is no child is looked for further down.
+    private static Transform? Below(Transform t, string name)
+    {
+        foreach (var child in t.Children)
+            if ((child.GameObject.Name == name ? child : Below(child, name)) is { } found)
+                return found;
+        return null;
     }
 
     public string? Node(string runtimeObject) => Find(runtimeObject)?.GetComponent<FSMRuntime>()?.CurrentNode?.Name;
@@ -38,7 +47,17 @@ internal sealed class Player : IDisposable
     public void Tap(string path)
     {
         var control = Find(path) ?? throw new InvalidOperationException($"nothing to tap at {path}");
-        var centre = ((RectTransform)control.Transform).ScreenCentre;
+        TapAt(((RectTransform)control.Transform).ScreenCentre);
+    }
+
+    private Vector2 last;
+
+    /// <summary>Taps where the last tap went, whatever is there now: a second tap on a button, or one during a change.</summary>
+    public void TapAgain() => TapAt(last);
+
+    private void TapAt(Vector2 centre)
+    {
+        last = centre;
         game.Input.PushMouseMove(centre);
         game.Input.PushMouseButton(PointerButton.Left, true, centre);
         game.Step();
