@@ -7,13 +7,20 @@ namespace Fenzo;
 /// <summary>Where the game begins once a host has made the engine: it installs what every screen stands on.</summary>
 public static class GameStart
 {
+    public const string STARTUP_SCENE = "app/Startup";
+
     public static void Run(EngineRuntime runtime)
+    {
+        Prepare(runtime);
+        // Everything else is content: the start-up scene's bootstrap opens the services, then the first screen.
+        runtime.Scenes.LoadAdditive(STARTUP_SCENE);
+    }
+
+    /// <summary>What every screen stands on, without starting the game: for a test that opens scenes of its own.</summary>
+    public static void Prepare(EngineRuntime runtime)
     {
         Install(runtime);
         runtime.AddPainter(new GroundPainter());
-        // The log and the debug tools stand beside every screen; the tools remove themselves outside debug builds.
-        runtime.Scenes.LoadAdditive("Logging");
-        runtime.Scenes.LoadAdditive("Debug");
     }
 
     /// <summary>Teaches the content loader and keyed content the game's own kinds of file: its levels and texts.</summary>

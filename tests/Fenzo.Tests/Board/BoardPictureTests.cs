@@ -30,7 +30,7 @@ public sealed class BoardPictureTests
 
     private static Level LoadShipped(TestGame game, uint number)
     {
-        GameStart.Run(game.Runtime);
+        GameStart.Prepare(game.Runtime);
         var load = Level.LoadAsync(number);
         Assert.True(game.StepUntil(() => load.IsDone, 10));
         Assert.True(load.Result is not null, load.OperationException?.Message);
@@ -91,7 +91,7 @@ public sealed class BoardPictureTests
     public void The_mixed_board_shows_floor_a_shut_exit_a_lit_beam_and_matching_switch_and_door()
     {
         using var game = new TestGame(700, 600);
-        GameStart.Run(game.Runtime);
+        GameStart.Prepare(game.Runtime);
         var look = ContentLoader.Current.Load<BoardLook>(LevelImporter.LOOK)!;
         var level = new BoardBuilder(look).Build(LevelFileReader.Parse(MIXED, "mixed.level"), "Mixed");
         using var bitmap = Show(game, level, "fenzo-mixed-board.png");

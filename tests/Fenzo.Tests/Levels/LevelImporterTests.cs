@@ -13,7 +13,7 @@ public sealed class LevelImporterTests
         try
         {
             using var game = new TestGame(draw: false) { ContentFolder = folder };
-            GameStart.Run(game.Runtime);
+            GameStart.Prepare(game.Runtime);
             var load = Level.LoadAsync(7);
             Assert.True(game.StepUntil(() => load.IsDone, 10));
 

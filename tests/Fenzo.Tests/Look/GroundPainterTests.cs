@@ -11,7 +11,7 @@ public class GroundPainterTests
     public void The_ground_runs_from_dark_at_the_top_to_lighter_at_the_bottom(int width, int height, float scale)
     {
         using var game = new TestGame(width, height, scale);
-        GameStart.Run(game.Runtime);
+        GameStart.Prepare(game.Runtime);
         game.Step();
         AssertGround(game);
 

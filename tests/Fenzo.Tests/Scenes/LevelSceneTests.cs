@@ -15,7 +15,7 @@ public sealed class LevelSceneTests
     /// <summary>Opens the level scene and begins a shipped level in it, as the level flow does.</summary>
     internal static Level Begin(TestGame game, uint number)
     {
-        GameStart.Run(game.Runtime);
+        GameStart.Prepare(game.Runtime);
         var open = game.Runtime.Scenes.LoadAdditive("level/Level");
         Assert.True(game.StepUntil(() => open.IsDone, 10));
         var load = Level.LoadAsync(number);

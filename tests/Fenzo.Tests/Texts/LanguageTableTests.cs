@@ -53,7 +53,7 @@ public sealed class LanguageTableTests
     public void The_device_language_chooses_the_language_and_any_other_gets_the_fallback(string device, string chosen)
     {
         using var game = new TestGame(draw: false, language: device);
-        Fenzo.GameStart.Run(game.Runtime);
+        Fenzo.GameStart.Prepare(game.Runtime);
         var manager = new GameObject("Localisation").AddComponent(new LocalisationManager
         {
             localisationSettings = game.Runtime.Content.Load<LocalisationSettings>("texts/Settings")!,

@@ -1,0 +1,86 @@
+using Engine.UI;
+using Vastrel.FSM;
+
+namespace Fenzo.Tests.Flow;
+
+/// <summary>The whole game started as the launcher starts it, in a data folder of its own, played by taps on what it shows.</summary>
+internal sealed class Player : IDisposable
+{
+    public readonly TestGame game;
+
+    public Player(string dataFolder, int width = 1280, int height = 720, string language = "en", string? content = null)
+    {
+        game = new TestGame(width, height, dataFolder: dataFolder, language: language);
+        if (content is not null)
+            game.ContentFolder = content;
+        GameStart.Run(game.Runtime);
+    }
+
+    public T Asset<T>(string path) where T : Engine.Asset => game.Runtime.Content.Load<T>(path)!;
+
+    public bool IsOpen(string scene) => game.Runtime.Scenes.GetByName(scene) is { IsValid: true };
+
+    /// <summary>The active object at a path whose first step is a root of any open scene.</summary>
+    public static GameObject? Find(string path)
+    {
+        var steps = path.Split('/');
+        var t = GameObject.Find(steps[0])?.Transform;
+        foreach (var step in steps.Skip(1))
+            t = t is null ? null : t.Find(step) ?? Below(t, step);
+        return t is not null && t.GameObject.ActiveInHierarchy ? t.GameObject : null;
+    }
+
+    // A list's cells sit below its viewport; a step that is no child is looked for further down.
+    private static Transform? Below(Transform t, string name)
+    {
+        foreach (var child in t.Children)
+            if ((child.GameObject.Name == name ? child : Below(child, name)) is { } found)
+                return found;
+        return null;
+    }
+
+    public string? Node(string runtimeObject) => Find(runtimeObject)?.GetComponent<FSMRuntime>()?.CurrentNode?.Name;
+
+    public bool WaitFor(Func<bool> condition, int frames = 600) => game.StepUntil(condition, frames);
+
+    /// <summary>Taps the middle of a control as a player would: down, a frame, up.</summary>
+    public void Tap(string path)
+    {
+        var control = Find(path) ?? throw new InvalidOperationException($"nothing to tap at {path}");
+        TapAt(((RectTransform)control.Transform).ScreenCentre);
+    }
+
+    private Vector2 last;
+
+    /// <summary>Taps where the last tap went, whatever is there now: a second tap on a button, or one during a change.</summary>
+    public void TapAgain() => TapAt(last);
+
+    private void TapAt(Vector2 centre)
+    {
+        last = centre;
+        game.Input.PushMouseMove(centre);
+        game.Input.PushMouseButton(PointerButton.Left, true, centre);
+        game.Step();
+        game.Input.PushMouseButton(PointerButton.Left, false, centre);
+        game.Step();
+    }
+
+    /// <summary>Frames until every save is on disk; files are written on worker threads.</summary>
+    public void Settle(int frames = 20)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Thread.Sleep(3);
+            game.Step();
+        }
+    }
+
+    public void Snapshot(string name)
+    {
+        string? folder = Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS");
+        if (folder is not null)
+            game.SaveSnapshot(Path.Combine(folder, $"{name}-{game.Language}-{game.Display.PixelWidth}x{game.Display.PixelHeight}.png"));
+    }
+
+    public void Dispose() => game.Dispose();
+}
