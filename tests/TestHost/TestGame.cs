@@ -11,12 +11,15 @@ public sealed class TestGame : IHost, IDisposable
     private readonly List<(LogLevel Level, string Line)> log = [];
     private SKSurface? surface;
     private double realTime;
+    private readonly string? ownedDataFolder;
 
     public TestGame(int width = 1280, int height = 720, float scale = 1, string? dataFolder = null,
-        string language = "en", int seed = 1, bool draw = true, bool audioDevice = true)
+        string language = "en", int seed = 1, bool draw = true, bool temporaryDataFolder = false, bool audioDevice = true)
     {
         Audio = new CaptureSink(audioDevice);
         Display = new Display((int)(width * scale), (int)(height * scale), scale);
+        if (temporaryDataFolder && dataFolder is null)
+            dataFolder = ownedDataFolder = Directory.CreateTempSubdirectory("fenzo-test-").FullName;
         DataFolder = dataFolder;
         Language = language;
         RandomSeed = seed;
@@ -173,6 +176,8 @@ public sealed class TestGame : IHost, IDisposable
     {
         Runtime.Shutdown();
         surface?.Dispose();
+        if (ownedDataFolder is not null && Directory.Exists(ownedDataFolder))
+            Directory.Delete(ownedDataFolder, recursive: true);
     }
 
     /// <summary>The repository's content folder, found upward from the test's folder.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vastrel.IntegrationTests;
 
-namespace Vastrel.Tests.IntegrationTests;
+namespace Fenzo.Tests.Testing;
 
 /// <summary>The harness on the game's own content: its bootstrap and start scenes, and tests played through them.</summary>
 public sealed class IntegrationTestRunnerTests
@@ -30,7 +30,12 @@ public sealed class IntegrationTestRunnerTests
         return test;
     }
 
-    private static TestGame Game() => new(draw: false) { FrameSeconds = 0.1 };
+    private static TestGame Game()
+    {
+        var game = new TestGame(draw: false, temporaryDataFolder: true) { FrameSeconds = 0.1 };
+        GameStart.Install(game.Runtime);
+        return game;
+    }
 
     /// <summary>Opens the bootstrap scene as a launcher does and hands back its runner.</summary>
     private static IntegrationTestRunner Bootstrap(TestGame game)
