@@ -257,6 +257,7 @@ public sealed class DebugPageTests : IDisposable
         Show("Application");
         Assert.True(isDebug.Value);
         Assert.Contains("Screen Resolution: 1280 x 720", Texts);
+        Assert.Contains("Screen Safe Area: (x:0, y:0, width:1280, height:720)", Texts);
         Assert.Contains(Texts, t => t.StartsWith("Version: ", StringComparison.Ordinal) && t.Length > 9);
         Press("Is Debug");
         Assert.False(isDebug.Value);
