@@ -35,6 +35,8 @@ public sealed class GuiFrame : IGuiFrame
     private readonly SKPaint paint = new() { IsAntialias = true };
     private readonly SKFont font = new() { Subpixel = true, Edging = SKFontEdging.Antialias };
     private readonly SKRoundRect shape = new();
+    private List<(string Text, UiRect Area)> texts = [];
+    private List<(string Text, UiRect Area)> drawnTexts = [];
     private int groupCount;
     private Display display;
 
@@ -65,6 +67,12 @@ public sealed class GuiFrame : IGuiFrame
     public bool Enabled { get; set; } = true;
 
     public bool Changed { get; set; }
+
+    /// <summary>
+    /// Every text the last finished pass placed, with its rectangle in logical units from the window's top left,
+    /// so a test can press a control by what it says.
+    /// </summary>
+    public IReadOnlyList<(string Text, UiRect Area)> DrawnTexts => drawnTexts;
 
     /// <summary>Logical units from the top left to GUI units; a scale of 2 draws everything twice as large.</summary>
     public Matrix3x2 Matrix
@@ -97,6 +105,7 @@ public sealed class GuiFrame : IGuiFrame
         NextId = 0;
         groupCount = 0;
         groups.Clear();
+        texts.Clear();
         Changed = false;
         Enabled = true;
         matrix = Matrix3x2.Identity;
@@ -112,6 +121,7 @@ public sealed class GuiFrame : IGuiFrame
             PopGroup();
         Canvas?.Restore();
         Canvas = null;
+        (drawnTexts, texts) = (texts, drawnTexts);
         if (Up)
             ActiveId = -1;
     }
@@ -281,6 +291,9 @@ public sealed class GuiFrame : IGuiFrame
 
     internal void DrawText(UiRect r, string text, GuiStyle style, float yOffset = 0)
     {
+        var topLeft = Vector2.Transform(new Vector2(r.X, r.Y), matrix);
+        var bottomRight = Vector2.Transform(new Vector2(r.Right, r.Y + r.Height), matrix);
+        texts.Add((text, new UiRect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y)));
         if (Canvas is null || text.Length == 0)
             return;
         Font(style);

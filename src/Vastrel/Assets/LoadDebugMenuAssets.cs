@@ -1,10 +1,12 @@
+using Vastrel.Debug;
+
 namespace Vastrel.Assets;
 
 /// <summary>Takes a debug menu's asset loading into the scene's asset loading.</summary>
 [MenuPath("Vastrel/Assets/Load Debug Menu Assets")]
 public sealed class LoadDebugMenuAssets : SceneComponent, IHasAssets
 {
-    [Authored] public Asset? debugMenu;
+    [Authored] public DebugMenu? debugMenu;
 
     public bool ShouldLoadAssets() => Menu()?.ShouldLoadAssets() ?? false;
 

@@ -141,7 +141,7 @@ public sealed class RequestTests
     {
         using var game = new TestGame(draw: false);
         var loader = new GameObject("Debug").AddComponent<LoadDebugMenuAssets>();
-        loader.debugMenu = Asset.Create<BoolValue>();
+        loader.debugMenu = Asset.Create<Vastrel.Assets.AssetsDebugMenu>();
 
         Assert.False(loader.ShouldLoadAssets());
         Assert.False(loader.LoadAssets().MoveNext());
