@@ -13,9 +13,9 @@ public sealed class LevelWalkTests
     [Theory]
     [InlineData("01", "1,0 1,1 1,2 2,2 3,2 4,2 5,2 5,1 5,0 6,0")]
     [InlineData("03", "0,3 0,4 1,4 2,4 2,3 2,2 3,2 4,2 5,2 6,2 5,2 4,2 4,1 4,0")]
-    [InlineData("04", "0,3 0,4 1,4 1,3 1,2 2,2 3,2 4,2 5,2 5,3 5,4 6,4 6,3 6,2 6,1 6,0")]
-    [InlineData("07", "0,1 0,2 1,2 2,2 4,1 4,2 5,2 6,2 6,1 6,0")]
-    [InlineData("08", "1,0 2,0 3,0 3,1 3,2 3,3 3,2 3,1 3,0 2,0 3,0 4,0 5,0 6,0")]
+    [InlineData("06", "0,3 0,4 1,4 1,3 1,2 2,2 3,2 4,2 5,2 5,3 5,4 6,4 6,3 6,2 6,1 6,0")]
+    [InlineData("15", "0,1 0,2 1,2 2,2 4,1 4,2 5,2 6,2 6,1 6,0")]
+    [InlineData("18", "1,0 2,0 3,0 3,1 3,2 3,3 3,2 3,1 3,0 2,0 3,0 4,0 5,0 6,0")]
     public void The_solution_walks_the_route_traced_apart(string name, string route)
     {
         var level = LevelFileReader.Read(Path.Combine(TestGame.FindContent(), "levels", $"{name}.level"));

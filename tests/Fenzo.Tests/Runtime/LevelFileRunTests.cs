@@ -7,7 +7,7 @@ public sealed class LevelFileRunTests
 {
     [Theory]
     [InlineData("01", "1,0 1,1 1,2 2,2 3,2 4,2 5,2 5,1 5,0 6,0")]
-    [InlineData("07", "0,1 0,2 1,2 2,2 4,1 4,2 5,2 6,2 6,1 6,0")]
+    [InlineData("15", "0,1 0,2 1,2 2,2 4,1 4,2 5,2 6,2 6,1 6,0")]
     public void A_solution_walks_the_traced_route_and_reaches_the_exit(string name, string route)
     {
         var level = LevelFileReader.Read(Path.Combine(TestGame.FindContent(), "levels", $"{name}.level"));
