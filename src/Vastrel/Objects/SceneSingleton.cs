@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vastrel.Objects;
 
 /// <summary>
@@ -6,13 +8,16 @@ namespace Vastrel.Objects;
 /// </summary>
 public abstract class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>
 {
-    private static T? s_instance;
+    // One instance per engine rather than per process, so that engines side by side (tests) do not see each other's.
+    private static readonly ConditionalWeakTable<EngineRuntime, StrongBox<T?>> s_instances = new();
 
-    public static T? Instance => s_instance.OrNull();
+    public static T? Instance => Slot.Value.OrNull();
+
+    private static StrongBox<T?> Slot => s_instances.GetValue(EngineRuntime.Current, static _ => new StrongBox<T?>());
 
     /// <summary>Subclasses that set themselves up here call this first.</summary>
-    protected override void OnCreate() => s_instance = (T)this;
+    protected override void OnCreate() => Slot.Value = (T)this;
 
     /// <summary>Forgets the instance; the component itself lives on.</summary>
-    public virtual void Destroy() => s_instance = null;
+    public virtual void Destroy() => Slot.Value = null;
 }
