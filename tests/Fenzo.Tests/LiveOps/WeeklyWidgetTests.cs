@@ -1,4 +1,5 @@
 using Engine.UI;
+using Vastrel.Components;
 using Vastrel.Events;
 using Vastrel.LiveOps;
 using Vastrel.Parameters;
@@ -187,5 +188,25 @@ public sealed class WeeklyWidgetTests : IDisposable
         Assert.Empty(home.Widgets.Spawning);
         Assert.DoesNotContain(home.Widgets.Transform.Children, t => EngineObject.Exists(t.GameObject));
         Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void The_countdown_ticks_a_second_of_real_time_at_a_time_and_ends_on_the_out_of_time_text()
+    {
+        using var game = new TestGame(draw: false) { UtcNow = s_monday };
+        var content = game.Runtime.Content;
+        var go = GameObject.Instantiate(content.LoadTemplate("liveops/WeeklyWidget")!, UiObjects.CreateCanvas().Transform);
+        var countdown = At(go, "TimeLeft").GetComponent<LiveOpRemainingTime>()!;
+        var timer = new InterfaceHandle<ILiveOpTimer>(content.Load<FixedDurationTimer>("liveops/WeeklyTimer"),
+            new Instance(new FixedDurationTimerData { Duration = 90 }, new ComponentEvents()));
+        countdown.Hookup(timer, new DateTimeOffset(s_monday).ToUnixTimeSeconds());
+        var label = countdown.remainingTimeText;
+        Assert.Equal("1m 30s", label.Text);
+        game.Step(1, seconds: 1);
+        Assert.Equal("1m 29s", label.Text);
+        game.Step(89, seconds: 1);
+        Assert.Equal(("Ended", false), (label.Text, countdown.IsCounting));
+        game.Step(5, seconds: 1);
+        Assert.Equal("Ended", label.Text);
     }
 }
