@@ -40,6 +40,9 @@ public sealed class Overlay : SceneComponent
 
     public void OnShowOverlay(IOverlayArgs? args) => Show(args);
 
+    /// <summary>Shows the overlay with no arguments: the call for a button or a plain event's listener.</summary>
+    public void Open() => Show(new NoOverlayArgs());
+
     public void Show(IOverlayArgs? args)
     {
         overlayRoot.SetActive(true);

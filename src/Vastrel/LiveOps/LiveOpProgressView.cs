@@ -1,0 +1,41 @@
+using Engine.UI;
+
+namespace Vastrel.LiveOps;
+
+/// <summary>Shows how far a live operation has come, as a text and a filled bar, and follows its progress changes.</summary>
+[MenuPath("Vastrel/Live Ops/UI/Live Op Progress View")]
+public sealed class LiveOpProgressView : SceneComponent, ILiveOpView
+{
+    /// <summary>Given the ratio, clamped to 0..1, as {0}.</summary>
+    [Authored] public string format = "{0:0%}";
+    [Authored] public RichTextLabel? label;
+    /// <summary>A bar's fill, stretched from its left edge to the ratio of its parent's width.</summary>
+    [Authored] public RectTransform? fill;
+
+    private LiveOp? shown;
+
+    public void Show(LiveOp liveOp)
+    {
+        Forget();
+        shown = liveOp;
+        liveOp.ProgressChanged.AddListener(Refresh);
+        Refresh(liveOp);
+    }
+
+    protected override void OnDestroy() => Forget();
+
+    private void Refresh(LiveOp liveOp)
+    {
+        float ratio = Math.Clamp(liveOp.ProgressRatio, 0, 1);
+        if (label)
+            label!.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, format, ratio);
+        if (fill is not null)
+            fill!.AnchorMax = new Vector2(ratio, fill.AnchorMax.Y);
+    }
+
+    private void Forget()
+    {
+        shown?.ProgressChanged.RemoveListener(Refresh);
+        shown = null;
+    }
+}

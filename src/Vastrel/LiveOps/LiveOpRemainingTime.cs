@@ -1,0 +1,66 @@
+using Engine.UI;
+using Vastrel.Components;
+using Vastrel.Core;
+using Vastrel.Localisation;
+
+namespace Vastrel.LiveOps;
+
+/// <summary>
+/// Counts down to a live operation's end on a label, once a second of real time, and shows the out-of-time text
+/// when it is over. Placed on a spawned widget or screen, it is handed its operation by the spawner.
+/// </summary>
+[MenuPath("Vastrel/Live Ops/UI/Live Op Remaining Time")]
+public sealed class LiveOpRemainingTime : SceneComponent, ILiveOpView
+{
+    [Authored] public LanguageValue currentLanguage = null!;
+    [Authored] public LocalisationKey outOfTimeKey = null!;
+    [Authored] public RichTextLabel remainingTimeText = null!;
+
+    private EngineTask? timerTickCoroutine;
+    private InterfaceHandle<ILiveOpTimer> hookedTimer;
+    private long hookedStart;
+
+    public bool IsCounting => timerTickCoroutine is { IsDone: false };
+
+    public override void OnValidate() => remainingTimeText ??= GetComponent<RichTextLabel>()!;
+
+    public void Show(LiveOp liveOp) => Hookup(liveOp.Timer, liveOp.StartTimestamp);
+
+    public void Hookup(InterfaceHandle<ILiveOpTimer> timer, long startTimestamp)
+    {
+        StopTask(timerTickCoroutine);
+        timerTickCoroutine = null;
+        hookedTimer = timer;
+        hookedStart = startTimestamp;
+        // On a hidden panel the count starts when the panel is shown.
+        if (GameObject.ActiveInHierarchy)
+            timerTickCoroutine = StartTask(TimerTick(timer, startTimestamp));
+    }
+
+    // A widget on a screen that is hidden and shown again counts on from the clock, not from where it stopped.
+    protected override void OnEnable()
+    {
+        if (hookedTimer.IsValid && timerTickCoroutine is null)
+            timerTickCoroutine = StartTask(TimerTick(hookedTimer, hookedStart));
+    }
+
+    protected override void OnDisable()
+    {
+        StopTask(timerTickCoroutine);
+        timerTickCoroutine = null;
+    }
+
+    // The clock is read once: each tick takes a second off, so a frame that stalls does not skip a number.
+    private IEnumerator TimerTick(InterfaceHandle<ILiveOpTimer> timer, long startTimestamp)
+    {
+        long remaining = timer.iFace!.GetEndTimestamp(timer.instance, startTimestamp) - GameTime.UtcNowTimestamp;
+        while (remaining > 0)
+        {
+            remainingTimeText.Text = TimeUtility.FormatTimeString(remaining);
+            yield return Wait.RealSeconds(1);
+            remaining--;
+        }
+        // Before the texts service has set a language, the key's own fallback is the text.
+        remainingTimeText.Text = currentLanguage.Value is null ? outOfTimeKey.Fallback : currentLanguage.Localise(outOfTimeKey);
+    }
+}

@@ -1,0 +1,112 @@
+using Fenzo.LiveOps;
+using Vastrel.Events;
+using Vastrel.LiveOps;
+using Vastrel.Parameters;
+
+namespace Fenzo.Tests.LiveOps;
+
+public sealed class LiveOpFixTests : IDisposable
+{
+    private static readonly DateTime s_monday = new(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc);
+    private readonly string folder = Directory.CreateTempSubdirectory("fenzo-liveopfix-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static LiveOpsRecord Open(TestGame game, bool feature)
+    {
+        game.Runtime.Content.Load<IntValue>("features/HighestLevelWon")!.Value = feature ? 4 : 0;
+        foreach (string scene in new[] { "wallet/Economy", "liveops/LiveOps" })
+        {
+            var load = game.Runtime.Scenes.LoadAdditive(scene);
+            Assert.True(game.StepUntil(() => load.IsDone, 10));
+        }
+        game.Step(3);
+        return game.Runtime.Content.Load<LiveOpsRecord>("liveops/Record")!;
+    }
+
+    private static LiveOpDTO TestEvent(TestGame game, long start)
+    {
+        var item = game.Runtime.Content.Load<LiveOpsSchedule>("liveops/TestSchedule")!.Items[0]!;
+        return new LiveOpDTO
+        {
+            type = item.type,
+            subType = item.subType,
+            startTimestamp = start,
+            state = item.state,
+            components = item.components,
+        };
+    }
+
+    private static long Seconds(DateTime at) => new DateTimeOffset(at).ToUnixTimeSeconds();
+
+    private static void Settle(TestGame game)
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            Thread.Sleep(5);
+            game.Step();
+        }
+    }
+
+    [Fact]
+    public void A_removed_operation_does_not_start_when_its_start_comes()
+    {
+        using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday };
+        var record = Open(game, feature: false);
+        int changes = 0;
+        record.liveOpStateChanged!.AddListener(_ => changes++);
+        var admit = game.Runtime.Tasks.Start(record.AddLiveOp(TestEvent(game, Seconds(s_monday.AddHours(1)))));
+        Assert.True(game.StepUntil(() => admit.IsDone, 20));
+        var liveOp = Assert.Single(record.LiveOps);
+        Assert.Equal(LiveOpState.ComingSoon, liveOp.State);
+
+        record.RemoveLiveOp(0);
+        game.UtcNow = s_monday.AddHours(2);
+        game.Step(3);
+        Assert.Equal((LiveOpState.ComingSoon, 0, 0), (liveOp.State, changes, record.NumLiveOps));
+    }
+
+    [Fact]
+    public void Two_admissions_of_one_operation_that_load_side_by_side_add_it_once()
+    {
+        using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday.AddHours(1) };
+        var record = Open(game, feature: false);
+        var dto = TestEvent(game, Seconds(s_monday));
+        var first = game.Runtime.Tasks.Start(record.AddLiveOp(dto));
+        var second = game.Runtime.Tasks.Start(record.AddLiveOp(dto));
+        Assert.False(first.IsDone || second.IsDone);   // both wait for their keyed assets
+        Assert.True(game.StepUntil(() => first.IsDone && second.IsDone, 20));
+        Assert.Single(record.LiveOps);
+        Assert.Contains(game.Log, l => l.Line == "Live Op with type 9 and subtype 1 starting at timestamp " +
+            $"{Seconds(s_monday)} is already added to the liveops record and will not be re-added.");
+    }
+
+    [Fact]
+    public void A_saved_week_that_is_not_admitted_in_a_run_keeps_its_progress_until_its_end()
+    {
+        (int? Won, string File) Run(DateTime now, bool feature, int wins = 0)
+        {
+            // The feature stays on once unlocked, so a run without it starts without the features' file.
+            if (!feature)
+                File.Delete(Path.Combine(folder, "Features.dat"));
+            using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = now };
+            var record = Open(game, feature);
+            var won = game.Runtime.Content.Load<Event>("liveops/LevelWon")!;
+            for (int i = 0; i < wins; i++)
+                won.Invoke();
+            game.Runtime.Content.Load<Event>("liveops/Save")!.Invoke();
+            Settle(game);
+            var data = record.NumLiveOps == 1 ? (LevelsWonProgressData)record.GetLiveOp(0)!.Progress.instance.data! : null;
+            return (data?.won, File.ReadAllText(Path.Combine(folder, "LiveOps.dat")));
+        }
+
+        Assert.Equal(2, Run(s_monday.AddHours(1), feature: true, wins: 2).Won);
+        var off = Run(s_monday.AddDays(2), feature: false);
+        Assert.Null(off.Won);
+        Assert.Contains("\"type\":1", off.File);
+        Assert.Equal(2, Run(s_monday.AddDays(3), feature: true).Won);
+
+        // Once its week is over, a run without the feature lets it go.
+        Assert.DoesNotContain("\"type\":1", Run(s_monday.AddDays(8), feature: false).File);
+    }
+}
