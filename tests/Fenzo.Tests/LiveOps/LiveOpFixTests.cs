@@ -39,13 +39,13 @@ public sealed class LiveOpFixTests : IDisposable
 
     private static long Seconds(DateTime at) => new DateTimeOffset(at).ToUnixTimeSeconds();
 
+    /// <summary>Runs a few frames, then until the live operations' save has reached the disk.</summary>
     private static void Settle(TestGame game)
     {
-        for (int i = 0; i < 20; i++)
-        {
-            Thread.Sleep(5);
-            game.Step();
-        }
+        game.Step(20);
+        Assert.True(game.StepUntilDone(() =>
+            GameObject.Find("LiveOps")?.GetComponentInChildren<Vastrel.LiveOps.LiveOpsManager>() is not { } manager ||
+            manager.CurrentSaveState == Vastrel.Persistence.SaveState.None));
     }
 
     [Fact]

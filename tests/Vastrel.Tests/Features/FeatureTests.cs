@@ -59,12 +59,7 @@ public sealed class FeatureTests
         }
     }
 
-    private static bool StepUntil(TestGame game, Func<bool> condition) =>
-        game.StepUntil(() =>
-        {
-            Thread.Sleep(2);
-            return condition();
-        }, 300);
+    private static bool StepUntil(TestGame game, Func<bool> condition) => game.StepUntilDone(condition);
 
     [Fact]
     public void A_served_kill_switch_holds_a_feature_off_and_a_later_document_revives_it()
