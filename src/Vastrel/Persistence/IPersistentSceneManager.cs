@@ -8,4 +8,7 @@ public interface IPersistentSceneManager
     void Save();
 
     string SerializeToString();
+
+    /// <summary>Whether a save is waiting or being written.</summary>
+    SaveState CurrentSaveState { get; }
 }

@@ -68,11 +68,7 @@ internal sealed class Player : IDisposable
     /// <summary>Frames until every save is on disk; files are written on worker threads.</summary>
     public void Settle(int frames = 20)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            Thread.Sleep(3);
-            game.Step();
-        }
+        game.Settle(frames);
     }
 
     public void Snapshot(string name)

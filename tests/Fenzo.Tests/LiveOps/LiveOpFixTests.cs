@@ -39,14 +39,7 @@ public sealed class LiveOpFixTests : IDisposable
 
     private static long Seconds(DateTime at) => new DateTimeOffset(at).ToUnixTimeSeconds();
 
-    /// <summary>Runs a few frames, then until the live operations' save has reached the disk.</summary>
-    private static void Settle(TestGame game)
-    {
-        game.Step(20);
-        Assert.True(game.StepUntilDone(() =>
-            GameObject.Find("LiveOps")?.GetComponentInChildren<Vastrel.LiveOps.LiveOpsManager>() is not { } manager ||
-            manager.CurrentSaveState == Vastrel.Persistence.SaveState.None));
-    }
+    private static void Settle(TestGame game) => game.Settle(20);
 
     [Fact]
     public void A_removed_operation_does_not_start_when_its_start_comes()

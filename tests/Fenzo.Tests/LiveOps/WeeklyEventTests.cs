@@ -45,11 +45,7 @@ public sealed class WeeklyEventTests : IDisposable
     // Saves are written on worker threads; give them time to land before the game closes.
     private static void Settle(TestGame game)
     {
-        for (int i = 0; i < 20; i++)
-        {
-            Thread.Sleep(5);
-            game.Step();
-        }
+        game.Settle(20);
     }
 
     private static long Week(int index) => new DateTimeOffset(s_monday.AddDays(7 * index)).ToUnixTimeSeconds();

@@ -64,11 +64,7 @@ internal sealed class Economy : IDisposable
     /// <summary>Frames until every save of the frame is on disk; writes run on the thread pool.</summary>
     public void Settle(int frames = 30)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            Thread.Sleep(2);
-            game.Step();
-        }
+        game.Settle(frames);
     }
 
     public void Snapshot(string name)
