@@ -49,7 +49,8 @@ public sealed class LevelHudTests
         LevelSceneTests.Begin(game, number);
         var economy = game.Runtime.Scenes.LoadAdditive("wallet/Economy");
         Assert.True(game.StepUntil(() => economy.IsDone, 10));
-        game.Step(2);
+        // A first start fills the wallet, and its coins fly in; let them land before looking.
+        game.Step(120);
     }
 
     private static void Snapshot(TestGame game, string name)
