@@ -7,7 +7,7 @@ namespace Fenzo.Runtime;
 
 /// <summary>
 /// The root of the per-level managers: hands a starting level's elements to each of them and switches them on,
-/// and at the end empties and switches them off again.
+/// halts them at the level's verdict, and at the end empties and switches them off again.
 /// </summary>
 [MenuPath("Fenzo/Runtime/Level Runtime Managers")]
 public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
@@ -27,11 +27,17 @@ public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
     [Authored] public TimeManager timeManager = null!;
     [Authored] public LevelResultManager levelResultManager = null!;
     [Authored] public PlayerRuntime playerRuntime = null!;
+    [Authored] public BindableEvent onInitialized = new();
+    private bool initialized;
 
     public void Initialize(IReadOnlyList<Collectable> collectables, IReadOnlyList<Door> doors,
         IReadOnlyList<Asset> interactables, IReadOnlyList<Portal> portals, IReadOnlyList<Laser> lasers,
         IReadOnlyList<Enemy> enemies, IReadOnlyList<Vector3Int> solutionWaypoints)
     {
+        // A level can begin straight after another's verdict, which halts the managers but empties none of them.
+        if (initialized)
+            CleanupManagers();
+        initialized = true;
         enemiesManager.Initialize(enemies, playerRuntime);
         var characters = new List<CharacterRuntime> { playerRuntime };
         characters.AddRange(enemiesManager.Enemies);
@@ -43,9 +49,31 @@ public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
         lasersManager.Initialize(lasers, characters);
         timeManager.Initialize();
         SetChildrenActive(true);
+        levelResultManager.Initialize();
+        onInitialized.Invoke();
     }
 
     public void Cleanup()
+    {
+        CleanupManagers();
+        initialized = false;
+        SetChildrenActive(false);
+    }
+
+    /// <summary>
+    /// Stops the level at its verdict: the movers, the enemies and the board's tap areas go at once, while the
+    /// board stays on screen and the result graph, which is still announcing the verdict, runs on.
+    /// </summary>
+    public void Halt()
+    {
+        enemiesManager.Cleanup();
+        SceneComponent[] managers = [collectablesManager, destructibleCorridorsManager, doorsManager, exitsManager,
+            interactablesManager, movementManager, fuelManager, portalsManager, lasersManager, enemiesManager, timeManager];
+        foreach (var manager in managers)
+            manager.GameObject.SetActive(false);
+    }
+
+    private void CleanupManagers()
     {
         collectablesManager.Cleanup();
         doorsManager.Cleanup();
@@ -56,7 +84,6 @@ public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
         enemiesManager.Cleanup();
         timeManager.Cleanup();
         levelResultManager.Cleanup();
-        SetChildrenActive(false);
     }
 
     private void SetChildrenActive(bool active)
