@@ -19,10 +19,10 @@ public sealed class LevelVerdictTests
             .ToArray())];
 
     [Theory]
-    [InlineData(6u, "6,1", "lost: laser")]
-    [InlineData(9u, "6,0", "lost: enemy")]
+    [InlineData(12u, "6,1", "lost: laser")]
+    [InlineData(21u, "6,0", "lost: enemy")]
     [InlineData(2u, "0,4 2,0", "won")]
-    [InlineData(5u, "6,0", "lost: fuel")]
+    [InlineData(9u, "11,0", "lost: fuel")]
     [InlineData(3u, "4,2", "lost: noWay")]
     [InlineData(0u, "3,2", "lost: waypoints")]
     // A run that ends with waypoints to spare goes back to placing, and the next run is judged.
