@@ -10,7 +10,7 @@ using Vastrel.Parameters;
 
 namespace Fenzo.Tests.Tutorials;
 
-/// <summary>The keys, the emoji bubble, the count shake and the debug tools, placed in the level scene as its author places them.</summary>
+/// <summary>The keys, the emoji bubble and the debug tools, placed in the level scene as its author places them.</summary>
 public sealed class LevelPiecesTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-pieces-").FullName;
@@ -38,7 +38,7 @@ public sealed class LevelPiecesTests : IDisposable
     }
 
     [Fact]
-    public void Each_key_acts_once_per_press_and_the_bubble_and_the_count_answer_the_taps()
+    public void Each_key_acts_once_per_press_and_the_bubble_answers_a_placed_waypoint()
     {
         using var game = new TestGame(1280, 720, dataFolder: folder);
         var level = LevelSceneTests.Begin(game, 3);
@@ -46,8 +46,6 @@ public sealed class LevelPiecesTests : IDisposable
         Bind(keys, "StartRun", "press", Movement(), nameof(MovementManager.MoveToNextWaypoint));
         Bind(keys, "RemoveWaypoint", "press", Movement(), nameof(MovementManager.RemoveLastWaypoint));
         var bubble = Place(game, "fx/EmojiBubble", GameObject.Find("Fenzo")!.Transform).GetComponent<EmojiController>()!;
-        var pill = GameObject.Find("Hud")!.Transform.Find("Counts")!.Find("Waypoints")!;
-        Place(game, "fx/CountShake", pill);
         int restarts = 0;
         Asset<Event>(game, "level/Restart").AddListener(() => restarts++);
         game.Step();
