@@ -13,7 +13,8 @@ public struct KeyBinding
     }
 }
 
-/// <summary>The whole of the key bindings' save file.</summary>
+/// <summary>The whole of the key bindings' save file, laid out on lines so that a player can change a key in it.</summary>
+[Vastrel.Persistence.ReadableSaveFile]
 public sealed class KeybindingsManagerDTO
 {
     public List<KeyBinding> keyCodes = [];

@@ -1,0 +1,42 @@
+using Vastrel.Events;
+
+namespace Vastrel.Input;
+
+/// <summary>
+/// Turns a shortcut into scene calls once per press: its channel fires in every frame the keys are held, and this
+/// listener answers only the first frame of each unbroken run of frames.
+/// </summary>
+[MenuPath("Vastrel/Input/Shortcut Press Listener")]
+public sealed class ShortcutPressListener : SceneComponent, IEventListener
+{
+    [Authored] public Shortcut shortcut = null!;
+    [Authored] public BindableEvent response = new();
+
+    /// <summary>Objects that take the press while they are shown, as a popup takes Escape from the screen below it.</summary>
+    [Authored] public List<GameObject> notWhileActive = [];
+
+    private long lastFiredFrame = -2;
+
+    public void OnEventRaised()
+    {
+        long frame = EngineRuntime.Current.Time.FrameCount;
+        bool held = frame - lastFiredFrame <= 1;
+        lastFiredFrame = frame;
+        if (!held && !notWhileActive.Exists(o => o && o.ActiveInHierarchy))
+            response.Invoke();
+    }
+
+    protected override void OnEnable()
+    {
+        // A press that was held while the listener was off counts as new when it comes back on.
+        lastFiredFrame = -2;
+        if (shortcut && shortcut.fired)
+            shortcut.fired.AddListener(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (shortcut && shortcut.fired)
+            shortcut.fired.RemoveListener(this);
+    }
+}
