@@ -61,10 +61,10 @@ internal static partial class CallBinder
         throw last ?? new ContentException(node, $"{ContentTypes.Describe(target.GetType())}.{methods[0].Name} takes no argument");
     }
 
-    private static EngineObject Target(ContentNode node, string spec, ReadContext context)
+    private static EngineObject Target(ContentNode node, string written, ReadContext context)
     {
-        int slash = spec.LastIndexOf('/');
-        string path = slash < 0 ? "" : spec[..slash], name = spec[(slash + 1)..];
+        int slash = written.LastIndexOf('/');
+        string path = slash < 0 ? "" : written[..slash], name = written[(slash + 1)..];
         if (ContentTypes.FindComponent(node, name) is { } componentType)
         {
             var owner = path.Length == 0 ? context.Owner
@@ -76,7 +76,7 @@ internal static partial class CallBinder
                     return c;
             throw new ContentException(node, $"{owner.Name} has no {name} component");
         }
-        var reference = new ContentNode(NodeKind.Scalar, node.File, node.Line, value: spec);
+        var reference = new ContentNode(NodeKind.Scalar, node.File, node.Line, value: written);
         return (EngineObject)context.Reference(reference, typeof(Asset))!;
     }
 

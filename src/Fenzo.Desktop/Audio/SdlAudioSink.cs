@@ -79,8 +79,8 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
 
     private bool OpenStream(out string reason)
     {
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = AudioMixer.SAMPLE_RATE };
-        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &OnMoreSound, GCHandle.ToIntPtr(self));
+        var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = AudioMixer.SAMPLE_RATE };
+        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &OnMoreSound, GCHandle.ToIntPtr(self));
         if (stream is null)
         {
             reason = SDL_GetError() ?? "SDL gave no reason";

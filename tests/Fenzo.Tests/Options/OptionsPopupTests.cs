@@ -42,11 +42,8 @@ public sealed class OptionsPopupTests : IDisposable
         game.Step();
     }
 
-    private static bool Saved(TestGame game, string text) => game.StepUntil(() =>
-    {
-        Thread.Sleep(1);
-        return File.Exists(OptionsFileOf(game)) && File.ReadAllText(OptionsFileOf(game)).Contains(text);
-    }, 200);
+    private static bool Saved(TestGame game, string text) => game.StepUntilDone(() =>
+        File.Exists(OptionsFileOf(game)) && File.ReadAllText(OptionsFileOf(game)).Contains(text));
 
     private static string OptionsFileOf(TestGame game) => Path.Combine(game.DataFolder!, "Options.dat");
 

@@ -42,10 +42,8 @@ public sealed class LevelPiecesTests : IDisposable
     {
         using var game = new TestGame(1280, 720, dataFolder: folder);
         var level = LevelSceneTests.Begin(game, 3);
-        var keys = Place(game, "input/LevelKeys");
-        Bind(keys, "StartRun", "press", Movement(), nameof(MovementManager.MoveToNextWaypoint));
-        Bind(keys, "RemoveWaypoint", "press", Movement(), nameof(MovementManager.RemoveLastWaypoint));
-        var bubble = Place(game, "fx/EmojiBubble", GameObject.Find("Fenzo")!.Transform).GetComponent<EmojiController>()!;
+        // The level scene holds the keys and Fenzo's bubble.
+        var bubble = GameObject.Find("Fenzo")!.Transform.Find("Emoji")!.GameObject.GetComponent<EmojiController>()!;
         int restarts = 0;
         Asset<Event>(game, "level/Restart").AddListener(() => restarts++);
         game.Step();

@@ -31,7 +31,7 @@ public sealed class KeybindingsTests : IDisposable
             var manager = Manager(left, Key_("PanUp", Key.UpArrow));
             left.Value = Key.A;
             manager.Save();
-            Assert.True(game.StepUntil(() => { Thread.Sleep(1); return File.Exists(File_) && manager.CurrentSaveState == Vastrel.Persistence.SaveState.None; }, 200));
+            Assert.True(game.StepUntilDone(() => File.Exists(File_) && manager.CurrentSaveState == Vastrel.Persistence.SaveState.None));
         }
         string text = File.ReadAllText(File_);
         Assert.Contains("\n      \"name\": \"PanLeft\",\n      \"keyCode\": \"A\"\n", text);

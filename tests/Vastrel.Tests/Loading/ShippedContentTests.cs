@@ -27,7 +27,7 @@ public sealed class ShippedContentTests : IDisposable
         job.fuzzyNameMatching = fuzzy;
         var task = game.Runtime.Tasks.Start(job.Execute(null, null));
         // The file is read off the main thread, so frames give it a moment as real ones would.
-        Assert.True(game.StepUntil(() => { Thread.Sleep(1); return task.IsDone; }));
+        Assert.True(game.StepUntilDone(() => task.IsDone));
 
         var transform = game.Runtime.KeyedContent.InternalIdTransform!;
         Assert.Equal(expected.Replace("{ContentFolder}", folder, StringComparison.Ordinal), transform(key));
@@ -41,7 +41,7 @@ public sealed class ShippedContentTests : IDisposable
         using var game = new TestGame(draw: false) { ContentFolder = folder };
         var task = game.Runtime.Tasks.Start(Asset.Create<EnableShippedKeyedContentLoadJob>().Execute(null, null));
         // The file is read off the main thread, so frames give it a moment as real ones would.
-        Assert.True(game.StepUntil(() => { Thread.Sleep(1); return task.IsDone; }));
+        Assert.True(game.StepUntilDone(() => task.IsDone));
         Assert.Null(game.Runtime.KeyedContent.InternalIdTransform);
         Assert.Equal("Warning: No cached asset bundles found - ignoring custom transform func.", game.Problems.Last());
     }
