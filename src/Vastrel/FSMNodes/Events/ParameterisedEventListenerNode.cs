@@ -1,19 +1,15 @@
 using Vastrel.Events;
-using Vastrel.FSM;
 
 namespace Vastrel.FSMNodes;
 
 /// <summary>
-/// A state that waits for a channel with an argument and offers the last argument raised on its output port.
-/// Entered again without an exit, it still listens once.
+/// A state that waits for a channel with an argument and offers the last argument raised on its output port;
+/// see <see cref="ChannelListenerNode{TChannel}"/>.
 /// </summary>
-public abstract class ParameterisedEventListenerNode<T, TEvent> : FSMNode, IEventListener<T>
+public abstract class ParameterisedEventListenerNode<T, TEvent> : ChannelListenerNode<TEvent>, IEventListener<T>
     where TEvent : ParameterisedEvent<T>
 {
     [OutputPort] public T argument = default!;
-    [Authored] public TEvent? listenFor;
-    protected bool eventRaised;
-    private TEvent? subscribed;
 
     public override object? GetValue(NodePort port) => argument;
 
@@ -24,30 +20,7 @@ public abstract class ParameterisedEventListenerNode<T, TEvent> : FSMNode, IEven
         argument = arguments;
     }
 
-    protected override void OnEnter()
-    {
-        base.OnEnter();
-        eventRaised = false;
-        Unsubscribe();
-        if (EngineObject.Exists(listenFor))
-        {
-            listenFor!.AddListener(this);
-            subscribed = listenFor;
-        }
-    }
+    protected override void Subscribe(TEvent channel) => channel.AddListener(this);
 
-    protected override FSMNode? OnUpdate() => eventRaised ? GetConnectedNodeFromDefaultOutput() : this;
-
-    protected override void OnExit()
-    {
-        base.OnExit();
-        eventRaised = false;
-        Unsubscribe();
-    }
-
-    private void Unsubscribe()
-    {
-        subscribed?.RemoveListener(this);
-        subscribed = null;
-    }
+    protected override void Unsubscribe(TEvent channel) => channel.RemoveListener(this);
 }
