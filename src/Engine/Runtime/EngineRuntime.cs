@@ -11,7 +11,10 @@ namespace Engine;
 /// </summary>
 public sealed class EngineRuntime
 {
-    // One engine per thread, so that tests can run side by side; the main one serves threads that have none.
+    // The engine follows the flow of work that made it: into the tasks it starts and the worker threads they run
+    // on, so that a save finishing on the thread pool logs into its own engine even with engines side by side.
+    // A thread that was handed no flow falls back to the engine made on it, then to the last one made.
+    private static readonly AsyncLocal<EngineRuntime?> s_flow = new();
     [ThreadStatic] private static EngineRuntime? t_current;
     private static EngineRuntime? s_main;
 
@@ -36,6 +39,7 @@ public sealed class EngineRuntime
         Time = new FrameTime();
         Tasks = new TaskRunner(Time);
         Random = new RandomSource(host.RandomSeed);
+        s_flow.Value = this;
         t_current = this;
         s_main = this;
         Scenes = new Scenes();
@@ -47,9 +51,7 @@ public sealed class EngineRuntime
     }
 
     /// <summary>The running engine. Code that needs one before a host exists gets a headless engine.</summary>
-    public static EngineRuntime Current => t_current ?? s_main ?? new EngineRuntime(new HeadlessHost());
-
-    public static bool HasCurrent => t_current is not null;
+    public static EngineRuntime Current => s_flow.Value ?? t_current ?? s_main ?? new EngineRuntime(new HeadlessHost());
 
     public IHost Host { get; }
 
@@ -243,6 +245,8 @@ public sealed class EngineRuntime
         Scenes.DestroyEverything();
         Tasks.StopAll();
         Audio.Close();
+        if (s_flow.Value == this)
+            s_flow.Value = null;
         if (t_current == this)
             t_current = null;
         if (s_main == this)

@@ -12,6 +12,27 @@ public sealed class FrameTests
     }
 
     [Fact]
+    public async Task Work_finishing_on_a_worker_thread_logs_into_the_engine_that_started_it_after_another_was_made()
+    {
+        using var first = new TestGame(draw: false);
+        var release = new TaskCompletionSource();
+        var worker = Task.Run(async () =>
+        {
+            await release.Task.ConfigureAwait(false);
+            EngineLog.Warning("written by the first engine's worker");
+        });
+        TestGame? second = null;
+        await Task.Run(() => second = new TestGame(draw: false));
+        release.SetResult();
+        await worker;
+        using (second)
+        {
+            Assert.Contains(first.Problems, line => line.Contains("first engine's worker"));
+            Assert.Empty(second!.Problems);
+        }
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         using var game = new TestGame();
