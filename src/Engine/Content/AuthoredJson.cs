@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-using SkiaSharp;
 
 namespace Engine.Content;
 
@@ -86,8 +85,9 @@ public static class AuthoredJson
             case Vector4 v:
                 Numbers(writer, v.X, v.Y, v.Z, v.W);
                 return;
-            case SKColor c:
-                writer.WriteStringValue($"#{c.Red:x2}{c.Green:x2}{c.Blue:x2}{c.Alpha:x2}");
+            case Colour c:
+                var rgba = c.ToSkia();
+                writer.WriteStringValue($"#{rgba.Red:x2}{rgba.Green:x2}{rgba.Blue:x2}{rgba.Alpha:x2}");
                 return;
             case Asset asset:
                 writer.WriteStringValue(asset.Path.Length > 0 ? asset.Path : asset.Name);
@@ -177,11 +177,8 @@ public static class AuthoredJson
             return new Vector3(element[0].GetSingle(), element[1].GetSingle(), element[2].GetSingle());
         if (type == typeof(Vector4))
             return new Vector4(element[0].GetSingle(), element[1].GetSingle(), element[2].GetSingle(), element[3].GetSingle());
-        if (type == typeof(SKColor))
-        {
-            uint bits = uint.Parse(element.GetString()!.AsSpan(1), NumberStyles.HexNumber, culture);
-            return new SKColor((bits >> 8) | (bits << 24));
-        }
+        if (type == typeof(Colour))
+            return Colour.FromHex(element.GetString()!);
         if (typeof(Asset).IsAssignableFrom(type))
             return element.GetString() is { Length: > 0 } path && ContentLoader.Current.Assets.Load(path) is { } asset &&
                    type.IsInstanceOfType(asset) ? asset : null;

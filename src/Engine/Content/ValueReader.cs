@@ -1,5 +1,4 @@
 using System.Globalization;
-using SkiaSharp;
 
 namespace Engine.Content;
 
@@ -33,10 +32,8 @@ internal static class ValueReader
             return Floats(node, 3) is var v3 ? new Vector3(v3[0], v3[1], v3[2]) : default;
         if (type == typeof(Vector4))
             return Floats(node, 4) is var v4 ? new Vector4(v4[0], v4[1], v4[2], v4[3]) : default;
-        if (type == typeof(SKColor))
-            return Colour(node);
         if (type == typeof(Colour))
-            return Engine.Colour.FromSkia(Colour(node));
+            return Colour(node);
         if (typeof(EngineObject).IsAssignableFrom(type) || typeof(Transform).IsAssignableFrom(type))
         {
             if (node.IsNull)
@@ -176,15 +173,12 @@ internal static class ValueReader
         return node.Items.Select(i => (float)Number(i, typeof(float))).ToArray();
     }
 
-    private static SKColor Colour(ContentNode node)
+    private static Colour Colour(ContentNode node)
     {
         string text = Scalar(node, "a colour").Value;
         if (text.StartsWith('#') && text.Length is 7 or 9 &&
-            uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint bits))
-        {
-            // The colour type packs alpha first; authors write it last.
-            return text.Length == 7 ? new SKColor(0xff000000 | bits) : new SKColor((bits >> 8) | (bits << 24));
-        }
+            uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _))
+            return Engine.Colour.FromHex(text);
         throw new ContentException(node, $"expected a colour as \"#rrggbb\" or \"#rrggbbaa\", not '{text}'");
     }
 

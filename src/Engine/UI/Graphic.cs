@@ -5,24 +5,25 @@ namespace Engine.UI;
 /// <summary>Something a canvas draws inside a rectangle, which a pointer can hit.</summary>
 public abstract class Graphic : UiComponent
 {
-    [Authored] public SKColor color = SKColors.White;
+    [Authored] public Colour color = Colour.White;
     [Authored] public bool catchesPointer = true;
 
     // The tint a control lays over the authored colour to show its state.
-    private SKColor stateTint = SKColors.White;
+    private Colour stateTint = Colour.White;
 
-    public SKColor Color { get => color; set => color = value; }
+    public Colour Color { get => color; set => color = value; }
 
     public bool CatchesPointer { get => catchesPointer; set => catchesPointer = value; }
 
     /// <summary>Set by a control to show hover, press or disabled; colour changes never redo the layout.</summary>
-    public SKColor StateTint { get => stateTint; set => stateTint = value; }
+    public Colour StateTint { get => stateTint; set => stateTint = value; }
 
     /// <summary>The colour to paint with: authored, times state tint, times the alpha of the groups above.</summary>
-    protected SKColor EffectiveColor(float alpha) => new(
-        (byte)(color.Red * stateTint.Red / 255), (byte)(color.Green * stateTint.Green / 255),
-        (byte)(color.Blue * stateTint.Blue / 255),
-        (byte)Math.Clamp(color.Alpha * stateTint.Alpha / 255f * alpha, 0, 255));
+    protected SKColor EffectiveColor(float alpha)
+    {
+        var tinted = color * stateTint;
+        return tinted.WithAlpha(tinted.A * alpha).ToSkia();
+    }
 
     /// <summary>Draws in the rectangle's own space; alpha is what the canvas groups above leave.</summary>
     internal abstract void Paint(SKCanvas canvas, UiRect rect, float alpha);

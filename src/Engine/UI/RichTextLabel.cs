@@ -163,7 +163,7 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
     }
 
     private SKColor Tinted(SKColor own, float alpha) =>
-        own.WithAlpha((byte)Math.Clamp(own.Alpha * StateTint.Alpha / 255f * color.Alpha / 255f * alpha, 0, 255));
+        own.WithAlpha((byte)Math.Clamp(own.Alpha * StateTint.A * color.A * alpha, 0, 255));
 
     protected override void OnDestroy()
     {

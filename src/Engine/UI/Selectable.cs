@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Engine.UI;
 
 /// <summary>What a control shows.</summary>
@@ -19,9 +17,9 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
 {
     [Authored] public bool interactable = true;
     [Authored] public Graphic? face;
-    [Authored] public SKColor hoveredTint = new(255, 255, 255);
-    [Authored] public SKColor pressedTint = new(226, 230, 240);
-    [Authored] public SKColor disabledTint = new(150, 150, 160, 140);
+    [Authored] public Colour hoveredTint = Colour.White;
+    [Authored] public Colour pressedTint = Colour.FromBytes(226, 230, 240);
+    [Authored] public Colour disabledTint = Colour.FromBytes(150, 150, 160, 140);
 
     /// <summary>How much lighter the face gets under the mouse.</summary>
     [Authored] public float hoverLift = 0.1f;
@@ -100,7 +98,7 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
             ControlState.Hovered => hoveredTint,
             ControlState.Pressed => pressedTint,
             ControlState.Disabled => disabledTint,
-            _ => SKColors.White,
+            _ => Colour.White,
         };
         if (face is Image image)
         {

@@ -49,10 +49,12 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
         if (devicesChanged)
         {
             devicesChanged = false;
+            bool wasPlaying = stream is not null;
             CloseStream();
+            // Only a change of state is worth a line: a silent game that stays silent has said so already.
             if (OpenStream(out string reason))
                 EngineLog.Info($"Sound plays on {Describe()} again after a change of devices");
-            else
+            else if (wasPlaying)
                 EngineLog.Info($"No audio device after a change of devices, so the game runs silent: {reason}");
         }
         return stream is not null;

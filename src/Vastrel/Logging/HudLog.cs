@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SkiaSharp;
 using Vastrel.Memory;
 using Vastrel.Objects;
 
@@ -18,9 +17,9 @@ public sealed class HudLog : SceneSingleton<HudLog>
     [Authored] public HudLogLevel defaultLogLevel = HudLogLevel.Warning | HudLogLevel.Error | HudLogLevel.Exception | HudLogLevel.Assert;
     [Authored] public HudLogMessageList? logMessages;
     [Authored] public GameObjectAllocator? hudMessages;
-    [Authored] public SKColor infoColour = SKColors.White;
-    [Authored] public SKColor warningColour = new(255, 235, 4, 255);
-    [Authored] public SKColor errorColour = new(255, 0, 0, 255);
+    [Authored] public Colour infoColour = Colour.White;
+    [Authored] public Colour warningColour = Colour.FromBytes(255, 235, 4);
+    [Authored] public Colour errorColour = Colour.FromBytes(255, 0, 0);
     private HudLogLevel logLevel;
 
     public HudLogLevel LogLevel
@@ -74,7 +73,7 @@ public sealed class HudLog : SceneSingleton<HudLog>
             hud.hudMessages!.DeallocateAll();
     }
 
-    private static void Log(HudLogLevel level, string text, Func<HudLog, SKColor> colour)
+    private static void Log(HudLogLevel level, string text, Func<HudLog, Colour> colour)
     {
         if (!IsLogLevelEnabled(level))
             return;
@@ -82,7 +81,7 @@ public sealed class HudLog : SceneSingleton<HudLog>
         hud.Log(text, colour(hud));
     }
 
-    public void Log(string text, SKColor colour) => Log(text, CallerStack(), colour);
+    public void Log(string text, Colour colour) => Log(text, CallerStack(), colour);
 
     /// <summary>The stack from the code that logged, without the frames of the log itself.</summary>
     private static string CallerStack()
@@ -103,14 +102,14 @@ public sealed class HudLog : SceneSingleton<HudLog>
                              type.DeclaringType is { } outer && IsLogging(outer));
 
     /// <summary>Shows the text when a message object is free, and records it either way.</summary>
-    public void Log(string text, string callstack, SKColor colour)
+    public void Log(string text, string callstack, Colour colour)
     {
         Show(text ?? "", colour);
         if (logMessages)
             logMessages!.AddItem(new HudLogMessage(text ?? "", callstack));
     }
 
-    private void Show(string text, SKColor colour)
+    private void Show(string text, Colour colour)
     {
         var pool = hudMessages;
         // The pool's count of free objects is bookkeeping apart from their flags, so it can promise one and then

@@ -1,5 +1,4 @@
 using Engine.UI;
-using SkiaSharp;
 
 namespace Vastrel.Logging;
 
@@ -14,7 +13,7 @@ public sealed class HudMessage : SceneComponent
 
     public override void OnValidate() => text ??= GameObject.GetComponentInChildren<RichTextLabel>(includeInactive: true);
 
-    public void SetUp(string message, SKColor colour, Action? lifetimeOver)
+    public void SetUp(string message, Colour colour, Action? lifetimeOver)
     {
         if (text)
         {

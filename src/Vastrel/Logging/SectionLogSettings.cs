@@ -1,5 +1,4 @@
 using System.Globalization;
-using SkiaSharp;
 
 namespace Vastrel.Logging;
 
@@ -11,7 +10,7 @@ namespace Vastrel.Logging;
 public sealed class SectionLogSettings : Asset
 {
     [Authored] public string sectionName = "";
-    [Authored] public SKColor sectionColour = SKColors.White;
+    [Authored] public Colour sectionColour = Colour.White;
     [Authored] public List<LogLevel> typesToLogToHudAutomatically = [LogLevel.Exception, LogLevel.Error, LogLevel.Assert];
 
     /// <summary>The object the section's current line belongs to; set through <see cref="WithContext"/>.</summary>
@@ -19,8 +18,15 @@ public sealed class SectionLogSettings : Asset
 
     public string SectionName => sectionName;
 
-    public string ColourPreamble => string.Format(CultureInfo.InvariantCulture, "<color=#{0:X2}{1:X2}{2:X2}>[{3}]</color>",
-        sectionColour.Red, sectionColour.Green, sectionColour.Blue, sectionName);
+    public string ColourPreamble
+    {
+        get
+        {
+            var rgb = sectionColour.ToSkia();
+            return string.Format(CultureInfo.InvariantCulture, "<color=#{0:X2}{1:X2}{2:X2}>[{3}]</color>",
+                rgb.Red, rgb.Green, rgb.Blue, sectionName);
+        }
+    }
 
     public bool ShouldLogToHud(LogLevel logType) => typesToLogToHudAutomatically.Contains(logType);
 

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Engine.Tests.Content;
 
 public sealed class AssetTests
@@ -37,8 +35,8 @@ public sealed class AssetTests
             """));
         var look = content.Loader.Load<Palette>("look/Look")!;
         Assert.Empty(content.Problems);
-        Assert.Equal(new SKColor(0xff, 0x80, 0x00), look.colour);
-        Assert.Equal(new SKColor(0x10, 0x20, 0x30, 0x40), look.tint);
+        Assert.Equal(Colour.FromHex("#ff8000"), look.colour);
+        Assert.Equal(Colour.FromHex("#10203040"), look.tint);
         Assert.Equal(new Vector2(2, 0.5f), look.size);
         Assert.Equal(new Vector3(1, 2, 3), look.at);
         Assert.Equal(Mood.Angry, look.mood);

@@ -1,5 +1,4 @@
 using Engine.Content;
-using SkiaSharp;
 
 namespace Engine.Tests.Content;
 
@@ -12,7 +11,7 @@ public sealed class AuthoredJsonTests
         var one = content.Loader.Load<Counter>("a/One")!;
         var look = new Palette
         {
-            colour = new SKColor(1, 2, 3, 4),
+            colour = Colour.FromBytes(1, 2, 3, 4),
             size = new Vector2(0.1f, 2),
             mood = Mood.Angry,
             sides = Sides.Left | Sides.Right,

@@ -1,5 +1,4 @@
 using Engine.Content;
-using SkiaSharp;
 
 namespace Engine.Tests.Content;
 
@@ -58,8 +57,8 @@ public struct Point
 
 public sealed class Palette : Asset
 {
-    [Authored] public SKColor colour;
-    [Authored] public SKColor tint;
+    [Authored] public Colour colour;
+    [Authored] public Colour tint;
     [Authored] public Vector2 size;
     [Authored] public Vector3 at;
     [Authored] public Mood mood;

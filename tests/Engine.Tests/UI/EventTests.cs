@@ -1,5 +1,4 @@
 using Engine.UI;
-using SkiaSharp;
 
 namespace Engine.Tests.UI;
 
@@ -11,7 +10,7 @@ public sealed class EventTests
         canvas.scaling = CanvasScaling.Fixed;
         var go = UiObjects.Create("Button", canvas.Transform);
         go.Rect().Pin(anchor, size);
-        go.Add(new Image { color = new SKColor(0x3d, 0x4b, 0x86), cornerRadius = 12, depth = 6 });
+        go.Add(new Image { color = Colour.FromHex("#3d4b86"), cornerRadius = 12, depth = 6 });
         return (canvas, go.AddComponent<Button>());
     }
 

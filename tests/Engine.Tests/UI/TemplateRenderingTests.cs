@@ -5,6 +5,9 @@ namespace Engine.Tests.UI;
 
 public sealed class TemplateRenderingTests
 {
+    private static readonly Colour s_text = Colour.FromHex("#eef3ff");
+    private static readonly SKColor s_go = new(0x63, 0xeb, 0xa6);
+
     private static Sprite Icon(TestGame game, string name) => game.Runtime.Content.Load<Sprite>("art/icons/" + name)!;
 
     private static GameObject Use(TestGame game, string template, Transform parent)
@@ -28,7 +31,7 @@ public sealed class TemplateRenderingTests
         var canvas = UiObjects.CreateCanvas();
         var ground = UiObjects.Create("Ground", canvas.Transform);
         ground.Rect().Fill();
-        ground.Add(new Image { color = Theme.GroundDeep });
+        ground.Add(new Image { color = Colour.FromHex("#0b0e22") });
         UiSystem.Current.AddSprite("coin", Icon(game, "coin"));
 
         var top = UiObjects.Create("TopBar", canvas.Transform);
@@ -39,7 +42,7 @@ public sealed class TemplateRenderingTests
         top.Rect().AnchoredPosition = new Vector2(0, 20);
         top.Add(new RowLayout { spacing = 16, stretchAcross = false, childAlignment = new Vector2(0, 0.5f) });
         Find<Image>(Use(game, "IconButton", top.Transform), "Icon").Sprite = Icon(game, "back");
-        UiObjects.Create("Title", top.Transform).Add(new RichTextLabel { text = "Level 17", fontSize = 32, bold = true, wrap = false, color = Theme.Text });
+        UiObjects.Create("Title", top.Transform).Add(new RichTextLabel { text = "Level 17", fontSize = 32, bold = true, wrap = false, color = s_text });
         UiObjects.Create("Spacer", top.Transform).Add(new LayoutHint { flexible = new Vector2(1, 0) });
         Find<RichTextLabel>(Use(game, "Pill", top.Transform), "Value").Text = "240";
         Use(game, "IconButton", top.Transform);
@@ -50,7 +53,7 @@ public sealed class TemplateRenderingTests
         var row = UiObjects.Create("Row", body);
         row.Add(new RowLayout { spacing = 24, stretchAcross = false });
         row.Add(new LayoutHint { preferredSize = new Vector2(440, 56) });
-        UiObjects.Create("Music", row.Transform).Add(new RichTextLabel { text = "Music", fontSize = 28, wrap = false, color = Theme.Text });
+        UiObjects.Create("Music", row.Transform).Add(new RichTextLabel { text = "Music", fontSize = 28, wrap = false, color = s_text });
         row.Transform.GetChild(0).GameObject.Add(new LayoutHint { flexible = new Vector2(1, 0) });
         Use(game, "Toggle", row.Transform).GetComponent<Toggle>()!.IsOn = true;
         Use(game, "Slider", body).GetComponent<Slider>()!.Value = 0.6f;
@@ -59,7 +62,7 @@ public sealed class TemplateRenderingTests
             text = "Costs <sprite=coin> <b>20</b> <s>40</s> <color=#ffd257>today</color>",
             fontSize = 26,
             wrap = false,
-            color = Theme.Text,
+            color = s_text,
         });
         return Use(game, "GoButton", body).GetComponent<Button>()!;
     }
@@ -80,10 +83,10 @@ public sealed class TemplateRenderingTests
         using var shot = game.Snapshot();
         var centre = go.RectTransform.ScreenCentre;
         var at = shot.GetPixel((int)(centre.X - go.RectTransform.Size.X * 0.4f * go.Canvas!.PixelsPerUnit), shot.Height - (int)centre.Y);
-        Assert.Equal(Theme.Go, at);
+        Assert.Equal(s_go, at);
         // The popup dims the ground with its own colour, so only rounding may tell them apart.
         var ground = shot.GetPixel(1, shot.Height / 2);
-        Assert.True(Math.Abs(ground.Red - Theme.GroundDeep.Red) + Math.Abs(ground.Blue - Theme.GroundDeep.Blue) <= 3, $"{ground}");
+        Assert.True(Math.Abs(ground.Red - 0x0b) + Math.Abs(ground.Blue - 0x22) <= 3, $"{ground}");
         Assert.Empty(game.Problems);
     }
 
@@ -108,6 +111,6 @@ public sealed class TemplateRenderingTests
         game.Step();
         Assert.Equal(ControlState.Pressed, go.State);
         Assert.NotEqual(normal, hovered);
-        Assert.Equal(Theme.Go, normal);
+        Assert.Equal(s_go, normal);
     }
 }

@@ -1,5 +1,4 @@
 using Engine.UI;
-using SkiaSharp;
 using Vastrel.Logging;
 using Vastrel.Memory;
 
@@ -8,9 +7,9 @@ namespace Vastrel.Tests.Logging;
 [Collection(LoggingCollection.NAME)]
 public sealed class HudLogTests
 {
-    private static readonly SKColor s_info = new(0xee, 0xf3, 0xff);
-    private static readonly SKColor s_warning = new(0xff, 0xd2, 0x57);
-    private static readonly SKColor s_error = new(0xf0, 0x4f, 0x68);
+    private static readonly Colour s_info = Colour.FromHex("#eef3ff");
+    private static readonly Colour s_warning = Colour.FromHex("#ffd257");
+    private static readonly Colour s_error = Colour.FromHex("#f04f68");
 
     private sealed class Fixture : IDisposable
     {
@@ -28,7 +27,7 @@ public sealed class HudLogTests
 
         public HudLogMessageList List => HudLog.Instance!.logMessages!;
 
-        public List<(string Text, SKColor Colour)> Shown() =>
+        public List<(string Text, Colour Colour)> Shown() =>
         [
             .. Messages.Transform.Children.Where(c => c.GameObject.ActiveSelf)
                 .Select(c => c.GameObject.GetComponentInChildren<RichTextLabel>()!)
