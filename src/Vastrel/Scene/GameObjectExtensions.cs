@@ -50,20 +50,8 @@ public static class GameObjectExtensions
     /// <summary>Destroys every child at the end of the frame, last first.</summary>
     public static void DestroyAllChildren(this GameObject gameObject) => gameObject.Transform.DestroyAllChildren();
 
-    public static void DestroyAllChildren(this Transform transform)
-    {
-        for (int i = transform.ChildCount - 1; i >= 0; i--)
-            EngineObject.Destroy(transform.GetChild(i).GameObject);
-    }
-
     public static void DestroyAllChildrenImmediate(this GameObject gameObject) =>
         gameObject.Transform.DestroyAllChildrenImmediate();
-
-    public static void DestroyAllChildrenImmediate(this Transform transform)
-    {
-        for (int i = transform.ChildCount - 1; i >= 0; i--)
-            EngineObject.DestroyImmediate(transform.GetChild(i).GameObject);
-    }
 
     /// <summary>
     /// Runs a button's click callbacks, or a toggle's change callbacks with the opposite of its state (the
