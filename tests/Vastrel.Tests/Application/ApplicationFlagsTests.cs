@@ -105,4 +105,18 @@ public sealed class ApplicationFlagsTests : IDisposable
         saver.OnBatterySaverOptionChanged(new ValueChangedArgs<bool>(true, false));
         Assert.Equal(120, Device.TargetFrameRate);
     }
+
+    [Fact]
+    public void An_alternative_icon_without_a_source_refuses_to_make_its_pictures_and_copying_reports_each_family()
+    {
+        using var game = new TestGame(draw: false);
+        var icon = Asset.Create<AlternativeAppIcon>("Winter");
+        icon.GenerateAndSaveIcons();
+        icon.CopyIcons("out", copyIphoneIcons: true, copyIpadIcons: false);
+        Assert.StartsWith(
+            "Error: Attempting to try and generate icons for the alternative app icon Winter with no source texture set.",
+            Assert.Single(game.Problems));
+        Assert.Contains(game.Log, l => l.Line.StartsWith("Copying iPhone icons for alternative app icon 'Winter'.", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.Line.Contains("iPad"));
+    }
 }

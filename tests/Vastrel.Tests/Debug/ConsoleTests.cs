@@ -56,6 +56,13 @@ public sealed class ConsoleTests : IDisposable
         Assert.Equal(output, Output);
     }
 
+    [Fact]
+    public void The_application_command_tells_whether_the_device_is_mobile_and_where_the_saves_are()
+    {
+        Run("app");
+        Assert.Equal($"Is Mobile: False\nPDP: {folder}", Output);
+    }
+
     [Theory]
     [InlineData("Hudlog info on")]
     [InlineData("")]
