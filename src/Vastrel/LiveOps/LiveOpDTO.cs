@@ -28,6 +28,19 @@ public sealed class LiveOpDTO
                 components.Add(ComponentDTO.From(handle));
     }
 
+    /// <summary>A new operation from its authoring template, coming soon, with the template's component data.</summary>
+    public LiveOpDTO(LiveOpTemplate template)
+    {
+        type = template.Type;
+        subType = template.SubType;
+        startTimestamp = template.StartTimestamp;
+        isRecurring = template.IsRecurring;
+        repeatsAfter = template.RepeatsAfter;
+        state = LiveOpState.ComingSoon;
+        for (int i = 0; i < template.NumComponents; i++)
+            components.Add(ComponentDTO.From(template.GetComponent(i)!, template.GetComponentData(i)!));
+    }
+
     public bool IsValid => components is { Count: > 0 };
 }
 

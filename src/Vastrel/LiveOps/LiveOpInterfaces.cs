@@ -80,3 +80,34 @@ public interface ILiveOpPeriodState
 {
     void ResetForNewPeriod(Instance instance);
 }
+
+/// <summary>
+/// The shape of a per-operation record: whether it is on, its state and operation, and the steps that move it.
+/// Nothing implements it; the live-operations record keeps the operations itself.
+/// </summary>
+public interface ILiveOpRecord
+{
+    bool IsEnabled { get; }
+
+    LiveOpState State { get; }
+
+    LiveOp LiveOp { get; }
+
+    void Enable(LiveOp liveOp);
+
+    void Disable();
+
+    void CheckState();
+
+    void Finish();
+
+    void Complete();
+
+    void AddOnIsEnabledChangedCallback(Action<bool> callback);
+
+    void RemoveOnIsEnabledChangedCallback(Action<bool> callback);
+
+    void AddOnDataChangedCallback(Action callback);
+
+    void RemoveOnDataChangedCallback(Action callback);
+}
