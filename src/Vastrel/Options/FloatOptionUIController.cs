@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Vastrel.UI.Widgets;
 
 namespace Vastrel.Options;
 
@@ -13,10 +14,13 @@ public sealed class FloatOptionUIController : SceneComponent
     [Authored] public FloatOption floatOption = null!;
     [Authored] public RichTextLabel? floatOptionLabel;
     [Authored] public Slider floatOptionSlider = null!;
+    [Authored] public SliderEvents? floatOptionSliderEvents;
     [Authored] public RichTextLabel? floatOptionValue;
 
     /// <summary>A number format for the shown value, such as "0%" for a volume; empty for the general format.</summary>
     [Authored] public string valueFormat = "";
+
+    public override void OnValidate() => floatOptionSliderEvents ??= floatOptionSlider.OrNull()?.GetComponent<SliderEvents>();
 
     protected override void OnEnable()
     {
@@ -25,13 +29,14 @@ public sealed class FloatOptionUIController : SceneComponent
         floatOptionSlider.SetWithoutNotify(floatOption.Value);
         ShowValue(floatOption.Value);
         floatOptionSlider.onValueChanged.AddListener(OnFloatValueChanged);
-        floatOptionSlider.PressEnded += OnFloatValueFinalised;
+        OnValidate();
+        floatOptionSliderEvents.OrNull()?.AddOnEndEditValueCallback(OnFloatValueFinalised);
     }
 
     protected override void OnDisable()
     {
         floatOptionSlider.onValueChanged.RemoveListener(OnFloatValueChanged);
-        floatOptionSlider.PressEnded -= OnFloatValueFinalised;
+        floatOptionSliderEvents.OrNull()?.RemoveOnEndEditValueCallback(OnFloatValueFinalised);
     }
 
     public void OnFloatValueChanged(float newValue) => ShowValue(newValue);
