@@ -201,11 +201,16 @@ public sealed class KeyedContent
                     yield return key;
     }
 
-    /// <summary>Opens the scene of a key beside those open.</summary>
+    /// <summary>
+    /// Opens the scene of a key beside those open: from the first locator that has the key and builds scenes, such
+    /// as a downloaded bundle, else from the scenes that ship.
+    /// </summary>
     public ContentOperation<LoadedScene> LoadSceneAsync(string key)
     {
         var operation = new ContentOperation<LoadedScene>();
-        var load = EngineRuntime.Current.Scenes.LoadAdditive(Transform(key));
+        string id = Transform(key);
+        var scenes = EngineRuntime.Current.Scenes;
+        var load = Find(id) is ISceneSource source ? scenes.LoadAdditive(id, source) : scenes.LoadAdditive(id);
         EngineRuntime.Current.Tasks.Start(Track());
         return operation;
 

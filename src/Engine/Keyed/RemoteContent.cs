@@ -10,10 +10,10 @@ public sealed record RemoteContentOptions(Uri ContentUrl, string CacheFolder)
 
 /// <summary>
 /// The locator of content from a server: keys of the bundles that are downloaded and checked, read through the
-/// same content loader as shipped files, so a bundle can make only assets and components. Until a bundle is in
-/// the cache its keys fall through to the locators behind this one.
+/// same content loader as shipped files, so a bundle can make only assets, components and scenes. Until a bundle
+/// is in the cache its keys fall through to the locators behind this one.
 /// </summary>
-public sealed class RemoteContent : IContentLocator, IDisposable
+public sealed class RemoteContent : IContentLocator, ISceneSource, IDisposable
 {
     public const string ID = "RemoteContent";
 
@@ -53,19 +53,27 @@ public sealed class RemoteContent : IContentLocator, IDisposable
     public object? Load(string key, out string? error)
     {
         error = null;
-        if (Catalogue?.BundleOf(key) is not { } bundle || !Cache.Has(bundle))
+        if (LoaderOf(key) is not (var bundle, var loader))
         {
             error = $"No downloaded bundle holds the key '{key}'.";
             return null;
         }
-        if (!loaders.TryGetValue(bundle.Sha256, out var loader))
-            loaders[bundle.Sha256] = loader = ContentLoader.Current.ForFolder(Cache.FolderOf(bundle));
-        object? loaded = loader.Index.Files.Contains(key + ContentIndex.TEMPLATE)
-            ? loader.LoadTemplate(key)
-            : loader.Load<Asset>(key);
+        object? loaded = loader.LoadKeyed(key);
         if (loaded is null)
             error = $"The bundle {bundle.Name} could not make '{key}'; the log says why.";
         return loaded;
+    }
+
+    /// <summary>Builds the scene of a key from the downloaded bundle that holds it.</summary>
+    public bool TryBuild(string name, LoadedScene scene) => LoaderOf(name) is (_, var loader) && loader.TryBuild(name, scene);
+
+    private (CatalogueBundle Bundle, ContentLoader Loader)? LoaderOf(string key)
+    {
+        if (Catalogue?.BundleOf(key) is not { } bundle || !Cache.Has(bundle))
+            return null;
+        if (!loaders.TryGetValue(bundle.Sha256, out var loader))
+            loaders[bundle.Sha256] = loader = ContentLoader.Current.ForFolder(Cache.FolderOf(bundle));
+        return (bundle, loader);
     }
 
     /// <summary>Bytes still to download for a label under the catalogue in use.</summary>
