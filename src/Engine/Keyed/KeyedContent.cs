@@ -29,8 +29,11 @@ public sealed class KeyedContent
 
     public bool IsInitialised { get; private set; }
 
-    /// <summary>Rewrites a key before it is looked up; used to point keys at cached copies.</summary>
-    public Func<string, string>? InternalIdTransform { get; set; }
+    /// <summary>
+    /// Rewrites an id before it is used: a content key before it is looked up, and the file name of a bundle
+    /// (the flag is true) before it is fetched, where a path to an existing file sends the fetch to that copy.
+    /// </summary>
+    public Func<string, bool, string>? InternalIdTransform { get; set; }
 
     /// <summary>Locators added later are asked first, so an update overrides what ships.</summary>
     public void AddLocator(IContentLocator locator)
@@ -142,12 +145,17 @@ public sealed class KeyedContent
             return operation;
         }
         var runtime = EngineRuntime.Current;
-        OffThread(operation, () => remote.FetchAsync(label, p => runtime.Post(() =>
+        var copies = remote.Missing(label).Select(b => (b.Name, Id: Transform(b.Name, isBundle: true)))
+            .Where(b => b.Id != b.Name).ToDictionary(b => b.Name, b => b.Id);
+        var notes = new List<string>();
+        OffThread(operation, () => remote.FetchAsync(label, copies, notes, p => runtime.Post(() =>
         {
             if (!operation.IsDone)
                 operation.PercentComplete = p;
         })), fetch =>
         {
+            foreach (string note in notes)
+                EngineLog.Warning(note);
             if (fetch.IsCompletedSuccessfully)
                 operation.Succeed(null);
             else
@@ -256,7 +264,7 @@ public sealed class KeyedContent
         return locator.Load(id, out error);
     }
 
-    private string Transform(string key) => InternalIdTransform?.Invoke(key) ?? key;
+    private string Transform(string key, bool isBundle = false) => InternalIdTransform?.Invoke(key, isBundle) ?? key;
 
     private IContentLocator? Find(string key)
     {
