@@ -10,10 +10,11 @@ namespace Vastrel.Tests.Scene;
 
 public sealed class DownloadedSceneTests
 {
-    // The served hall stands on what ships: a value asset and a template that its bundle does not carry.
+    // The served hall and chair stand on what ships: a value asset and a template that their bundle does not carry.
     private static ContentSite Site() => new(null,
         ("rooms/Hall.scene", "New:\n  components: [!InternetReachability {hasInternetConnection: shared/Online}]\n" +
-                             "Lamp: {template: parts/Lamp}\n"));
+                             "Lamp: {template: parts/Lamp}\n"),
+        ("rooms/Chair.template", "children:\n  Light: {template: parts/Lamp}\n"));
 
     private static ContentFolder Shipped() => new(
         ("rooms/Hall.scene", "Old: {}\n"),
@@ -67,6 +68,10 @@ public sealed class DownloadedSceneTests
         machine.Runtime.Run();
         ContentSite.Wait(game, () => machine.Current == done);
         Assert.Equal(["New", "Lamp"], RootsOf(game, "rooms/Hall"));
+
+        var chair = KeyedContent.Shared.InstantiateAsync("rooms/Chair", null);
+        ContentSite.Wait(game, () => chair.IsDone);
+        Assert.Equal(["Light"], chair.Result!.Transform.Children.Select(c => c.GameObject.Name));
         Assert.Empty(game.Problems);
     }
 
