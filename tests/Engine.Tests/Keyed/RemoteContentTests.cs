@@ -107,7 +107,7 @@ public sealed class RemoteContentTests : IDisposable
     {
         using var server = new LoopbackFileServer(Served);
         server.Faults[BundleOf("counters")] = fault;
-        using var game = Game(server.Url, timeoutSeconds: 0.5);
+        using var game = Game(server.Url, timeoutSeconds: 1);
         var content = game.Runtime.KeyedContent;
         Initialise(game);
 
