@@ -26,8 +26,12 @@ public static class GameStart
     /// <summary>Teaches the content loader and keyed content the game's own kinds of file: its levels and texts.</summary>
     public static void Install(EngineRuntime runtime)
     {
-        runtime.Content.AddImporter(LevelImporter.EXTENSION, new LevelImporter());
+        AddImporters(runtime.Content);
         runtime.KeyedContent.AddLocator(new ShippedLevels());
         runtime.KeyedContent.AddLocator(new ShippedTexts());
     }
+
+    /// <summary>The game's own kinds of file, for a loader of the content folder or of one written from it.</summary>
+    public static void AddImporters(Engine.Content.ContentLoader loader) =>
+        loader.AddImporter(LevelImporter.EXTENSION, new LevelImporter());
 }

@@ -12,6 +12,8 @@ public sealed class ContentLoader : ISceneSource
     private readonly Dictionary<string, GameObject?> templates = [];
     private readonly HashSet<string> templatesBuilding = [];
     private readonly List<(string Extension, IContentImporter Importer)> importers = [];
+    private ContentLoader? fallback;
+    private Dictionary<string, string>? importedKeys;
     private ContentIndex? index;
     private AssetBuilder? assets;
     private ReferenceResolver? resolver;
@@ -21,10 +23,13 @@ public sealed class ContentLoader : ISceneSource
 
     internal ContentLoader(Func<string> folder) => this.folder = folder;
 
-    /// <summary>A loader of another folder that imports the same kinds of file, for downloaded content.</summary>
+    /// <summary>
+    /// A loader of another folder that imports the same kinds of file, for downloaded content. Names that the
+    /// folder does not hold are this loader's, so a downloaded level or scene can stand on what ships.
+    /// </summary>
     public ContentLoader ForFolder(string otherFolder)
     {
-        var other = new ContentLoader(otherFolder);
+        var other = new ContentLoader(otherFolder) { fallback = this };
         foreach (var (extension, importer) in importers)
             other.AddImporter(extension, importer);
         return other;
@@ -57,12 +62,13 @@ public sealed class ContentLoader : ISceneSource
         }
     }
 
-    private ReferenceResolver Resolver => resolver ??= new ReferenceResolver(this, Index);
+    private ReferenceResolver Resolver => resolver ??= new ReferenceResolver(this);
 
     /// <summary>Lets files with this extension ("level") become assets through the importer.</summary>
     public void AddImporter(string extension, IContentImporter importer)
     {
-        importers.Add((extension, importer));
+        importers.Add((extension.StartsWith('.') ? extension : "." + extension, importer));
+        importedKeys = null;
         assets?.AddImporter(extension, importer);
     }
 
@@ -81,7 +87,7 @@ public sealed class ContentLoader : ISceneSource
     /// <summary>The asset at a content path ("wallet/Coins", "art/coin"), or null after reporting why.</summary>
     public T? Load<T>(string path) where T : Asset
     {
-        var asset = Assets.Load(path);
+        var asset = FindAsset(path, null);
         if (asset is T typed)
             return typed;
         Report(new ContentProblem(path, 0, asset is null
@@ -95,6 +101,8 @@ public sealed class ContentLoader : ISceneSource
         if (templates.TryGetValue(path, out var known))
             return known;
         string file = path + ContentIndex.TEMPLATE;
+        if (!Index.Files.Contains(file) && fallback is not null && fallback.HasTemplate(path))
+            return fallback.LoadTemplate(path);
         if (!templatesBuilding.Add(path))
         {
             Report(new ContentProblem(file, 1, $"the template {path} uses itself"));
@@ -113,6 +121,46 @@ public sealed class ContentLoader : ISceneSource
             templatesBuilding.Remove(path);
         }
     }
+
+    /// <summary>
+    /// What answers to a key of keyed content in this folder alone: the template or asset at that path, or the
+    /// file that its importer names by the key (a level answers to its level key). Null after reporting why.
+    /// </summary>
+    public object? LoadKeyed(string key)
+    {
+        if (Index.Files.Contains(key + ContentIndex.TEMPLATE))
+            return LoadTemplate(key);
+        var asset = ImportedFileWithKey(key) is { } file ? Assets.FromFile(file) : Assets.Load(key);
+        if (asset is null)
+            Report(new ContentProblem(key, 0, $"no asset '{key}' in {Folder}"));
+        return asset;
+    }
+
+    /// <summary>The keys that the importer of a file's kind gives it besides its path.</summary>
+    public IEnumerable<string> ImportedKeysOf(string file)
+    {
+        string extension = ContentPaths.Extension(file);
+        return importers.Where(i => string.Equals(i.Extension, extension, StringComparison.OrdinalIgnoreCase))
+            .SelectMany(i => i.Importer.KeysOf(file));
+    }
+
+    private string? ImportedFileWithKey(string key)
+    {
+        if (importedKeys is null)
+        {
+            importedKeys = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (string file in Index.Files)
+                foreach (string name in ImportedKeysOf(file))
+                    importedKeys.TryAdd(name, file);
+        }
+        return importedKeys.GetValueOrDefault(key);
+    }
+
+    internal Asset? FindAsset(string path, string? preferFile) =>
+        Assets.Load(path, preferFile) ?? fallback?.FindAsset(path, null);
+
+    internal bool HasTemplate(string path) =>
+        Index.Files.Contains(path + ContentIndex.TEMPLATE) || fallback?.HasTemplate(path) == true;
 
     /// <summary>Builds a scene file named by its path ("app/Services") or, when that is unique, its bare name.</summary>
     public bool TryBuild(string name, LoadedScene scene)

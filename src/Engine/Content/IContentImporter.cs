@@ -8,4 +8,7 @@ public interface IContentImporter
 {
     /// <summary>The asset for the file's text, or null when there is none (after reporting why to the context).</summary>
     Asset? Import(string text, ReadContext context);
+
+    /// <summary>Keys of keyed content, besides its path, under which the file's asset is found.</summary>
+    IEnumerable<string> KeysOf(string file) => [];
 }

@@ -5,7 +5,7 @@ namespace Engine.Content;
 /// template. Assets: a bare name in the same file, then in its folder; "folder/Name" across that folder's assets
 /// files, then a file at that path (an SVG becomes a sprite, other kinds go to their importer).
 /// </summary>
-internal sealed class ReferenceResolver(ContentLoader loader, ContentIndex index)
+internal sealed class ReferenceResolver(ContentLoader loader)
 {
     public object Resolve(ContentNode node, Type type, ReadContext context)
     {
@@ -17,7 +17,7 @@ internal sealed class ReferenceResolver(ContentLoader loader, ContentIndex index
         if (!typeof(Asset).IsAssignableFrom(type))
             throw new ContentException(node, $"a {ContentTypes.Describe(type)} cannot be referred to by name");
         string path = name.Contains('/') ? name : ContentPaths.Join(context.Folder, name);
-        var asset = loader.Assets.Load(path, context.File) ??
+        var asset = loader.FindAsset(path, context.File) ??
                     throw new ContentException(node, $"no asset '{path}': no such name in " +
                                                      $"{ContentPaths.Join(ContentPaths.FolderOf(path), "*")}{ContentIndex.ASSETS}" +
                                                      $" and no file {path}.svg or of an imported kind");
@@ -32,7 +32,7 @@ internal sealed class ReferenceResolver(ContentLoader loader, ContentIndex index
         if (go is null)
         {
             string path = name.Contains('/') ? name : ContentPaths.Join(context.Folder, name);
-            if (index.Files.Contains(path + ContentIndex.TEMPLATE))
+            if (loader.HasTemplate(path))
                 go = loader.LoadTemplate(path);
             if (go is null)
                 throw new ContentException(node, $"no object '{name}' in {context.File} and no template " +

@@ -60,8 +60,15 @@ public sealed class BundleCache
                 Unpack(stream, unpacked, bundle.Name);
             }
             Directory.CreateDirectory(Bundles);
-            if (!Has(bundle))
-                Directory.Move(unpacked, FolderOf(bundle));
+            try
+            {
+                if (!Has(bundle))
+                    Directory.Move(unpacked, FolderOf(bundle));
+            }
+            catch (IOException) when (Has(bundle))
+            {
+                // Another fetch of the same bundle finished first; its folder has the same files.
+            }
         }
         finally
         {

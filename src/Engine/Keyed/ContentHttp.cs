@@ -5,14 +5,14 @@ using System.Net.Sockets;
 namespace Engine;
 
 /// <summary>
-/// Fetches files from a content server: HTTPS anywhere, plain HTTP only on this machine, no redirects, and a
+/// Fetches files from a web server that the game takes content or configuration from, under one set of rules:
+/// HTTPS anywhere, plain HTTP only on this machine, no redirects, no cookies, a size limit for every file, and a
 /// time-out both for the answer and for every stretch without data, so that a stalled server fails the fetch.
 /// </summary>
 public sealed class ContentHttp : IDisposable
 {
     private readonly HttpClient client;
     private readonly Uri root;
-    private readonly TimeSpan timeout;
 
     public ContentHttp(Uri root, TimeSpan timeout)
     {
@@ -20,30 +20,36 @@ public sealed class ContentHttp : IDisposable
             throw new ArgumentException(error, nameof(root));
         // A base without a final slash would drop its last segment when names are resolved against it.
         this.root = root.AbsoluteUri.EndsWith('/') ? root : new Uri(root.AbsoluteUri + "/");
-        this.timeout = timeout;
+        Timeout = timeout;
         client = new HttpClient(new SocketsHttpHandler
         {
             // A redirect could lead from HTTPS or this machine to plain HTTP elsewhere.
             AllowAutoRedirect = false,
-            ConnectTimeout = timeout,
+            UseCookies = false,
             AutomaticDecompression = DecompressionMethods.None,
         })
         {
-            Timeout = Timeout.InfiniteTimeSpan,
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         };
         client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Fenzo", "1"));
     }
 
-    /// <summary>Whether content may come from this address; the reason when it may not.</summary>
+    /// <summary>The address that names are fetched under; it ends with a slash.</summary>
+    public Uri Root => root;
+
+    /// <summary>How long the answer, and then each stretch without data, may take; read at each fetch.</summary>
+    public TimeSpan Timeout { get; set; }
+
+    /// <summary>Whether files may come from this address; the reason when it may not.</summary>
     public static bool IsAllowed(Uri? url, out string? error)
     {
         error = null;
         if (url is null || !url.IsAbsoluteUri)
-            error = "the content address must be an absolute http or https address";
+            error = "the address must be an absolute http or https address";
         else if (url.Scheme == Uri.UriSchemeHttps)
             return true;
         else if (url.Scheme != Uri.UriSchemeHttp)
-            error = $"the content address must use https, not {url.Scheme}";
+            error = $"the address must use https, not {url.Scheme}";
         else if (!IsLoopback(url))
             error = $"plain http is accepted only for this machine (localhost, 127.0.0.1, [::1]), not {url.Host}; use https";
         else
@@ -54,7 +60,7 @@ public sealed class ContentHttp : IDisposable
     private static bool IsLoopback(Uri url) =>
         url.IsLoopback || IPAddress.TryParse(url.DnsSafeHost, out var address) && IPAddress.IsLoopback(address);
 
-    /// <summary>A small text file, such as the catalogue; refused past a size.</summary>
+    /// <summary>A small text file, such as a catalogue or a document; refused past a size.</summary>
     public async Task<string> GetTextAsync(string name, int maxBytes, CancellationToken cancel)
     {
         using var buffer = new MemoryStream();
@@ -64,23 +70,28 @@ public sealed class ContentHttp : IDisposable
 
     /// <summary>
     /// Copies a file into a stream, reporting the bytes so far. With an exact size the file must have just that many
-    /// bytes; a connection cut early, a longer body, an error status or a stall fails with the reason.
+    /// bytes, else at most that many; a connection cut early, a longer body, an error status or a stall fails with
+    /// the reason. A cancelled token ends the fetch with the cancellation itself.
     /// </summary>
     public async Task DownloadAsync(string name, long size, bool exactSize, Stream into, Action<long> progress,
         CancellationToken cancel)
     {
         var url = new Uri(root, name);
+        var timeout = Timeout;
+        bool answered = false;
         using var watch = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         watch.CancelAfter(timeout);
         try
         {
             using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, watch.Token)
                 .ConfigureAwait(false);
+            answered = true;
             if (!response.IsSuccessStatusCode)
                 throw new HttpRequestException(
-                    $"{url} answered {(int)response.StatusCode} {response.ReasonPhrase}", null, response.StatusCode);
+                    $"the server answered {(int)response.StatusCode} {response.ReasonPhrase} for {name}", null,
+                    response.StatusCode);
             if (response.Content.Headers.ContentLength is { } announced && (announced > size || exactSize && announced != size))
-                throw new IOException($"{url} is {announced} bytes where {size} were expected");
+                throw new InvalidDataException(TooLong(name, announced, size, exactSize));
             var body = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
             await using (body.ConfigureAwait(false))
             {
@@ -95,27 +106,34 @@ public sealed class ContentHttp : IDisposable
                         break;
                     total += read;
                     if (total > size)
-                        throw new IOException($"{url} sent more than the {size} bytes expected");
+                        throw new InvalidDataException(TooLong(name, null, size, exactSize));
                     await into.WriteAsync(chunk.AsMemory(0, read), cancel).ConfigureAwait(false);
                     progress(total);
                 }
                 if (exactSize && total != size)
-                    throw new IOException($"the connection to {url} ended after {total} of {size} bytes");
+                    throw new IOException($"the connection for {name} ended after {total} of {size} bytes");
             }
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
-            throw new TimeoutException($"{url} sent nothing for {timeout.TotalSeconds:0.#} s");
+            throw new TimeoutException(answered
+                ? $"the server sent nothing for {timeout.TotalSeconds:0.##} s of {name}"
+                : $"no answer within {timeout.TotalSeconds:0.##} s for {name}");
         }
         catch (HttpRequestException e) when (e.StatusCode is null)
         {
-            throw new IOException($"{url} could not be fetched: {Inner(e)}", e);
+            throw new IOException($"{name} could not be fetched from {root}: {Inner(e)}", e);
         }
         catch (HttpIOException e)
         {
-            throw new IOException($"the connection to {url} broke: {e.Message}", e);
+            throw new IOException($"the connection for {name} broke: {e.Message}", e);
         }
     }
+
+    private static string TooLong(string name, long? announced, long size, bool exactSize) =>
+        !exactSize ? $"the answer for {name} is larger than {size} bytes"
+        : announced is { } length ? $"{name} is {length} bytes where {size} were expected"
+        : $"{name} is longer than the {size} bytes expected";
 
     private static string Inner(Exception e) => e.InnerException is SocketException s ? s.Message : e.Message;
 

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
+using Engine.Content;
 
 namespace Engine;
 
@@ -14,9 +15,13 @@ public static partial class ContentPacker
     private static readonly DateTimeOffset Stamp = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     /// <summary>Packs and returns the catalogue; files whose names a bundle may not carry are left out and listed.</summary>
-    public static ContentCatalogue Pack(string contentFolder, string outputFolder, out IReadOnlyList<string> skipped)
+    public static ContentCatalogue Pack(string contentFolder, string outputFolder, out IReadOnlyList<string> skipped) =>
+        Pack(new ContentLoader(contentFolder), outputFolder, out skipped);
+
+    /// <summary>Packs the folder of a loader, whose importers add the keys they give their files (a level's key).</summary>
+    public static ContentCatalogue Pack(ContentLoader content, string outputFolder, out IReadOnlyList<string> skipped)
     {
-        string root = Path.GetFullPath(contentFolder);
+        string root = content.Folder;
         Directory.CreateDirectory(outputFolder);
         var left = new List<string>();
         var bundles = new List<CatalogueBundle>();
@@ -30,7 +35,7 @@ public static partial class ContentPacker
             files.RemoveAll(f => !SafeNames.IsRelativePath(f));
             if (!SafeNames.IsFileName(label) || files.Count == 0)
                 continue;
-            bundles.Add(Bundle(root, label, files, outputFolder));
+            bundles.Add(Bundle(content, label, files, outputFolder));
         }
         var catalogue = new ContentCatalogue { Bundles = bundles };
         File.WriteAllText(Path.Combine(outputFolder, ContentCatalogue.FILE_NAME), catalogue.ToJson());
@@ -38,8 +43,9 @@ public static partial class ContentPacker
         return catalogue;
     }
 
-    private static CatalogueBundle Bundle(string root, string label, List<string> files, string outputFolder)
+    private static CatalogueBundle Bundle(ContentLoader content, string label, List<string> files, string outputFolder)
     {
+        string root = content.Folder;
         using var zip = new MemoryStream();
         using (var archive = new ZipArchive(zip, ZipArchiveMode.Create, leaveOpen: true))
             foreach (string file in files)
@@ -60,7 +66,7 @@ public static partial class ContentPacker
             Size = bytes.Length,
             Sha256 = hash,
             Labels = [label],
-            Keys = [.. files.SelectMany(f => KeysOf(root, f)).Distinct()],
+            Keys = [.. files.SelectMany(f => KeysOf(root, f).Concat(content.ImportedKeysOf(f))).Distinct()],
         };
     }
 

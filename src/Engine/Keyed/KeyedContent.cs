@@ -29,8 +29,11 @@ public sealed class KeyedContent
 
     public bool IsInitialised { get; private set; }
 
-    /// <summary>Rewrites a key before it is looked up; used to point keys at cached copies.</summary>
-    public Func<string, string>? InternalIdTransform { get; set; }
+    /// <summary>
+    /// Rewrites an id before it is used: a content key before it is looked up, and the file name of a bundle
+    /// (the flag is true) before it is fetched, where a path to an existing file sends the fetch to that copy.
+    /// </summary>
+    public Func<string, bool, string>? InternalIdTransform { get; set; }
 
     /// <summary>Locators added later are asked first, so an update overrides what ships.</summary>
     public void AddLocator(IContentLocator locator)
@@ -142,12 +145,17 @@ public sealed class KeyedContent
             return operation;
         }
         var runtime = EngineRuntime.Current;
-        OffThread(operation, () => remote.FetchAsync(label, p => runtime.Post(() =>
+        var copies = remote.Missing(label).Select(b => (b.Name, Id: Transform(b.Name, isBundle: true)))
+            .Where(b => b.Id != b.Name).ToDictionary(b => b.Name, b => b.Id);
+        var notes = new List<string>();
+        OffThread(operation, () => remote.FetchAsync(label, copies, notes, p => runtime.Post(() =>
         {
             if (!operation.IsDone)
                 operation.PercentComplete = p;
         })), fetch =>
         {
+            foreach (string note in notes)
+                EngineLog.Warning(note);
             if (fetch.IsCompletedSuccessfully)
                 operation.Succeed(null);
             else
@@ -201,11 +209,16 @@ public sealed class KeyedContent
                     yield return key;
     }
 
-    /// <summary>Opens the scene of a key beside those open.</summary>
+    /// <summary>
+    /// Opens the scene of a key beside those open: from the first locator that has the key and builds scenes, such
+    /// as a downloaded bundle, else from the scenes that ship.
+    /// </summary>
     public ContentOperation<LoadedScene> LoadSceneAsync(string key)
     {
         var operation = new ContentOperation<LoadedScene>();
-        var load = EngineRuntime.Current.Scenes.LoadAdditive(Transform(key));
+        string id = Transform(key);
+        var scenes = EngineRuntime.Current.Scenes;
+        var load = Find(id) is ISceneSource source ? scenes.LoadAdditive(id, source) : scenes.LoadAdditive(id);
         EngineRuntime.Current.Tasks.Start(Track());
         return operation;
 
@@ -251,7 +264,7 @@ public sealed class KeyedContent
         return locator.Load(id, out error);
     }
 
-    private string Transform(string key) => InternalIdTransform?.Invoke(key) ?? key;
+    private string Transform(string key, bool isBundle = false) => InternalIdTransform?.Invoke(key, isBundle) ?? key;
 
     private IContentLocator? Find(string key)
     {

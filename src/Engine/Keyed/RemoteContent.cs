@@ -10,10 +10,10 @@ public sealed record RemoteContentOptions(Uri ContentUrl, string CacheFolder)
 
 /// <summary>
 /// The locator of content from a server: keys of the bundles that are downloaded and checked, read through the
-/// same content loader as shipped files, so a bundle can make only assets and components. Until a bundle is in
-/// the cache its keys fall through to the locators behind this one.
+/// same content loader as shipped files, so a bundle can make only assets, components and scenes. Until a bundle
+/// is in the cache its keys fall through to the locators behind this one.
 /// </summary>
-public sealed class RemoteContent : IContentLocator, IDisposable
+public sealed class RemoteContent : IContentLocator, ISceneSource, IDisposable
 {
     public const string ID = "RemoteContent";
 
@@ -53,24 +53,31 @@ public sealed class RemoteContent : IContentLocator, IDisposable
     public object? Load(string key, out string? error)
     {
         error = null;
-        if (Catalogue?.BundleOf(key) is not { } bundle || !Cache.Has(bundle))
+        if (LoaderOf(key) is not (var bundle, var loader))
         {
             error = $"No downloaded bundle holds the key '{key}'.";
             return null;
         }
-        if (!loaders.TryGetValue(bundle.Sha256, out var loader))
-            loaders[bundle.Sha256] = loader = ContentLoader.Current.ForFolder(Cache.FolderOf(bundle));
-        object? loaded = loader.Index.Files.Contains(key + ContentIndex.TEMPLATE)
-            ? loader.LoadTemplate(key)
-            : loader.Load<Asset>(key);
+        object? loaded = loader.LoadKeyed(key);
         if (loaded is null)
             error = $"The bundle {bundle.Name} could not make '{key}'; the log says why.";
         return loaded;
     }
 
+    /// <summary>Builds the scene of a key from the downloaded bundle that holds it.</summary>
+    public bool TryBuild(string name, LoadedScene scene) => LoaderOf(name) is (_, var loader) && loader.TryBuild(name, scene);
+
+    private (CatalogueBundle Bundle, ContentLoader Loader)? LoaderOf(string key)
+    {
+        if (Catalogue?.BundleOf(key) is not { } bundle || !Cache.Has(bundle))
+            return null;
+        if (!loaders.TryGetValue(bundle.Sha256, out var loader))
+            loaders[bundle.Sha256] = loader = ContentLoader.Current.ForFolder(Cache.FolderOf(bundle));
+        return (bundle, loader);
+    }
+
     /// <summary>Bytes still to download for a label under the catalogue in use.</summary>
-    public long BytesToFetch(string label) =>
-        Catalogue?.WithLabel(label).Where(b => !Cache.Has(b)).Sum(b => b.Size) ?? 0;
+    public long BytesToFetch(string label) => Missing(label).Sum(b => b.Size);
 
     /// <summary>Fetches the server's catalogue off the main thread; it is taken in use by <see cref="Accept"/>.</summary>
     public async Task<ContentCatalogue> FetchCatalogueAsync(CancellationToken cancel = default)
@@ -102,19 +109,55 @@ public sealed class RemoteContent : IContentLocator, IDisposable
         loaders.Clear();
     }
 
-    /// <summary>Downloads the missing bundles of a label one after another, reporting the fraction of their bytes.</summary>
-    public async Task FetchAsync(string label, Action<float> progress, CancellationToken cancel = default)
+    /// <summary>The bundles of a label under the catalogue in use that are not in the cache.</summary>
+    public IEnumerable<CatalogueBundle> Missing(string label) =>
+        Catalogue?.WithLabel(label).Where(b => !Cache.Has(b)) ?? [];
+
+    /// <summary>
+    /// Fetches the missing bundles of a label one after another, reporting the fraction of their bytes. A bundle
+    /// with a local copy (by name) is taken from it; a copy that is missing or fails its check is noted, and the
+    /// bundle comes from the server instead.
+    /// </summary>
+    public async Task FetchAsync(string label, IReadOnlyDictionary<string, string> copies, List<string> notes,
+        Action<float> progress, CancellationToken cancel = default)
     {
-        var missing = Catalogue?.WithLabel(label).Where(b => !Cache.Has(b)).ToList() ?? [];
+        var missing = Missing(label).ToList();
         long total = missing.Sum(b => b.Size), before = 0;
         foreach (var bundle in missing)
         {
             long done = before;
-            await Cache.StoreAsync(bundle, into => http.DownloadAsync(bundle.Name, bundle.Size, exactSize: true, into,
-                got => progress(total == 0 ? 1 : (float)(done + got) / total), cancel)).ConfigureAwait(false);
+            Action<long> report = got => progress(total == 0 ? 1 : (float)(done + got) / total);
+            bool copied = copies.TryGetValue(bundle.Name, out string? copy) &&
+                          await TryStoreCopyAsync(bundle, copy, report, notes, cancel).ConfigureAwait(false);
+            if (!copied)
+                await Cache.StoreAsync(bundle, into => http.DownloadAsync(bundle.Name, bundle.Size, exactSize: true, into,
+                    report, cancel)).ConfigureAwait(false);
             before += bundle.Size;
         }
         progress(1);
+    }
+
+    private async Task<bool> TryStoreCopyAsync(CatalogueBundle bundle, string copy, Action<long> report,
+        List<string> notes, CancellationToken cancel)
+    {
+        try
+        {
+            await Cache.StoreAsync(bundle, async into =>
+            {
+                await using var source = File.OpenRead(copy);
+                if (source.Length != bundle.Size)
+                    throw new InvalidDataException($"it is {source.Length} bytes where {bundle.Size} were expected");
+                await source.CopyToAsync(into, cancel).ConfigureAwait(false);
+                report(bundle.Size);
+            }).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            lock (notes)
+                notes.Add($"The shipped copy {copy} of {bundle.Name} was not used ({e.Message}); it is fetched instead.");
+            return false;
+        }
     }
 
     public void Dispose() => http.Dispose();

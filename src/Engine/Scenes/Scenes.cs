@@ -79,19 +79,24 @@ public sealed class Scenes
     /// Opens a scene beside those already open. It is built in the next frame and starts, all of it, before any
     /// of its first-frame hooks run.
     /// </summary>
-    public SceneOperation LoadAdditive(string name)
+    public SceneOperation LoadAdditive(string name) => LoadAdditive(name, sources);
+
+    /// <summary>Opens a scene beside those open, built by one source only (keyed content names the one).</summary>
+    public SceneOperation LoadAdditive(string name, ISceneSource from) => LoadAdditive(name, [from]);
+
+    private SceneOperation LoadAdditive(string name, IReadOnlyList<ISceneSource> from)
     {
         var operation = new SceneOperation();
-        EngineRuntime.Current.Tasks.Start(LoadTask(name, operation));
+        EngineRuntime.Current.Tasks.Start(LoadTask(name, from, operation));
         return operation;
     }
 
-    private IEnumerator LoadTask(string name, SceneOperation operation)
+    private IEnumerator LoadTask(string name, IReadOnlyList<ISceneSource> from, SceneOperation operation)
     {
         yield return null;
         var scene = new LoadedScene(name, live: false);
         bool built = false;
-        foreach (var source in sources)
+        foreach (var source in from)
         {
             if (source.TryBuild(name, scene))
             {

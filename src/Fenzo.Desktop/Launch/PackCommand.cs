@@ -17,7 +17,9 @@ internal static class PackCommand
             error.WriteLine("Fenzo: the output folder must not lie inside the content folder");
             return 2;
         }
-        var catalogue = ContentPacker.Pack(content, outputFolder, out var skipped);
+        var loader = new Engine.Content.ContentLoader(content);
+        GameStart.AddImporters(loader);
+        var catalogue = ContentPacker.Pack(loader, outputFolder, out var skipped);
         foreach (string file in skipped)
             error.WriteLine($"Fenzo: left out {file}: a bundle carries plain names only");
         foreach (var bundle in catalogue.Bundles)

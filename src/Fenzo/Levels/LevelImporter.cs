@@ -30,6 +30,9 @@ public sealed partial class LevelImporter : IContentImporter
         return new BoardBuilder(look).Build(description, name);
     }
 
+    /// <summary>A level file is found by its level key, "Level1Data" for 01.level, wherever it is read from.</summary>
+    public IEnumerable<string> KeysOf(string file) => NumberOf(file) is { } number ? [Level.KeyOf(number)] : [];
+
     /// <summary>The level's number from its file name, without leading zeros; null for a name that is not one.</summary>
     public static uint? NumberOf(string file) =>
         Number().Match(Path.GetFileName(file)) is { Success: true } m && uint.TryParse(m.Groups[1].Value, out uint n) ? n : null;

@@ -1,3 +1,5 @@
+using Vastrel.Assets;
+
 namespace Vastrel.Loading;
 
 /// <summary>
@@ -31,29 +33,30 @@ public sealed class DownloadKeyedContentLoadJob : LoadJob
         }
 
         var content = KeyedContent.Shared;
-        using (var size = new KeyedContentOperationHandle<ContentOperation<long>>(content.GetDownloadSizeAsync(label)))
+        using (var size = new KeyedContentOperationHandleWrapper<long>(content.GetDownloadSizeAsync(label)))
         {
-            if (!size.handle.IsValid)
+            var query = size.handle;
+            if (query is not { IsValid: true })
             {
                 setOutput?.Invoke($"Invalid: Could not get size of {label}");
                 setProgress?.Invoke(1);
                 yield break;
             }
-            while (!size.handle.IsDone)
+            while (!query.IsDone)
             {
                 setOutput?.Invoke($"Obtaining size of {label}");
-                setProgress?.Invoke(0.5f * size.handle.PercentComplete);
+                setProgress?.Invoke(0.5f * query.PercentComplete);
                 yield return null;
             }
-            if (size.handle.Status == OperationStatus.Failed)
+            if (query.Status == OperationStatus.Failed)
             {
-                EngineLog.Error(size.handle.OperationException?.Message ?? "");
+                EngineLog.Error(query.OperationException?.Message ?? "");
                 setOutput?.Invoke($"Failed: Could not get size of {label}");
                 setProgress?.Invoke(1);
                 yield break;
             }
-            EngineLog.Info($"Size of {label} is {size.handle.Result}");
-            if (size.handle.Result == 0)
+            EngineLog.Info($"Size of {label} is {query.Result}");
+            if (query.Result == 0)
             {
                 setOutput?.Invoke($"{label} up to date");
                 setProgress?.Invoke(1);
@@ -61,25 +64,26 @@ public sealed class DownloadKeyedContentLoadJob : LoadJob
             }
         }
 
-        using var download = new KeyedContentOperationHandle<ContentOperation>(content.DownloadDependenciesAsync(label));
-        if (!download.handle.IsValid)
+        using var download = new KeyedContentOperationHandleWrapper(content.DownloadDependenciesAsync(label));
+        var fetch = download.handle;
+        if (fetch is not { IsValid: true })
         {
             setOutput?.Invoke($"Invalid: Could not download {label}");
             setProgress?.Invoke(1);
             yield break;
         }
-        while (!download.handle.IsDone)
+        while (!fetch.IsDone)
         {
             setOutput?.Invoke($"Downloading {label}");
-            setProgress?.Invoke(0.5f + 0.5f * download.handle.PercentComplete);
+            setProgress?.Invoke(0.5f + 0.5f * fetch.PercentComplete);
             yield return null;
         }
-        if (download.handle.Status == OperationStatus.Succeeded)
+        if (fetch.Status == OperationStatus.Succeeded)
         {
             EngineLog.Info($"Downloaded {label} successfully");
             yield break;
         }
-        EngineLog.Error(download.handle.OperationException?.Message ?? "");
+        EngineLog.Error(fetch.OperationException?.Message ?? "");
         setOutput?.Invoke($"Failed: Could not download {label}");
         setProgress?.Invoke(1);
     }

@@ -59,14 +59,11 @@ public sealed class EnableShippedKeyedContentLoadJob : LoadJob
         if (cachedAssetBundles.IsValid)
         {
             EngineLog.Info($"Shipped bundles load from {GetKeyedContentLocalLoadPath()}.");
-            KeyedContent.Shared.InternalIdTransform = key => KeyedContentInternalIdTransformFunc(key, IsBundle(key));
+            KeyedContent.Shared.InternalIdTransform = KeyedContentInternalIdTransformFunc;
         }
         else
             EngineLog.Warning("No cached asset bundles found - ignoring custom transform func.");
     }
-
-    // Keys of bundles are their file names; other keys name content inside the locators.
-    private static bool IsBundle(string key) => key.EndsWith(".bundle", StringComparison.Ordinal);
 
     public string KeyedContentInternalIdTransformFunc(string primaryKey, bool isBundle)
     {

@@ -13,9 +13,36 @@ public sealed class RemoteConfigService
 
     private static readonly ConditionalWeakTable<EngineRuntime, RemoteConfigService> s_services = new();
 
-    public Uri? Url { get; set; }
+    private ContentHttp? http;
+    private Uri? url;
+
+    public Uri? Url
+    {
+        get => url;
+        set
+        {
+            if (value == url)
+                return;
+            url = value;
+            http?.Dispose();
+            http = null;
+        }
+    }
 
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The service's web client, null without an address; made at the first fetch and kept for the run.</summary>
+    public ContentHttp? Http
+    {
+        get
+        {
+            if (url is null)
+                return null;
+            http ??= new ContentHttp(url, Timeout);
+            http.Timeout = Timeout;
+            return http;
+        }
+    }
 
     public int MaxBytes { get; set; } = 64 * 1024;
 

@@ -21,7 +21,10 @@ public enum Sides
 /// <summary>Records its hooks so tests can see the order in which the loader calls them.</summary>
 public sealed class Counter : Asset
 {
-    public static readonly List<string> Trace = [];
+    [ThreadStatic] private static List<string>? trace;
+
+    // One list per thread: test classes run side by side, and others make counters too.
+    public static List<string> Trace => trace ??= [];
 
     [Authored] public int start;
     [Authored] public Counter? next;

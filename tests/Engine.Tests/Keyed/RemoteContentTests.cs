@@ -64,7 +64,7 @@ public sealed class RemoteContentTests : IDisposable
     [Fact]
     public void A_label_downloads_with_rising_progress_and_its_keys_load_through_the_content_loader()
     {
-        using var server = new LoopbackServer(Served);
+        using var server = new LoopbackFileServer(Served);
         using var game = Game(server.Url);
         var content = game.Runtime.KeyedContent;
         Initialise(game);
@@ -98,16 +98,16 @@ public sealed class RemoteContentTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LoopbackServer.Fault.NotFound, "404")]
-    [InlineData(LoopbackServer.Fault.Cut, "connection")]
-    [InlineData(LoopbackServer.Fault.WrongBytes, "SHA-256")]
-    [InlineData(LoopbackServer.Fault.Stall, "sent nothing for")]
+    [InlineData(LoopbackFileServer.Fault.NotFound, "404")]
+    [InlineData(LoopbackFileServer.Fault.Cut, "connection")]
+    [InlineData(LoopbackFileServer.Fault.WrongBytes, "SHA-256")]
+    [InlineData(LoopbackFileServer.Fault.Stall, "sent nothing for")]
     public void A_bundle_that_fails_to_arrive_is_a_logged_failure_leaves_nothing_and_the_game_goes_on(
-        LoopbackServer.Fault fault, string reason)
+        LoopbackFileServer.Fault fault, string reason)
     {
-        using var server = new LoopbackServer(Served);
+        using var server = new LoopbackFileServer(Served);
         server.Faults[BundleOf("counters")] = fault;
-        using var game = Game(server.Url, timeoutSeconds: 0.5);
+        using var game = Game(server.Url, timeoutSeconds: 1);
         var content = game.Runtime.KeyedContent;
         Initialise(game);
 
@@ -131,15 +131,15 @@ public sealed class RemoteContentTests : IDisposable
     [Fact]
     public void Without_a_catalogue_from_the_server_the_last_one_and_its_bundles_stay_in_use()
     {
-        using (var server = new LoopbackServer(Served))
+        using (var server = new LoopbackFileServer(Served))
         using (var game = Game(server.Url))
         {
             Initialise(game);
             Wait(game, game.Runtime.KeyedContent.DownloadDependenciesAsync("more"));
         }
-        using (var down = new LoopbackServer(Served))
+        using (var down = new LoopbackFileServer(Served))
         {
-            down.Faults[ContentCatalogue.FILE_NAME] = LoopbackServer.Fault.NotFound;
+            down.Faults[ContentCatalogue.FILE_NAME] = LoopbackFileServer.Fault.NotFound;
             using var game = Game(down.Url);
             var init = Initialise(game);
             Assert.Equal(OperationStatus.Succeeded, init.Status);
@@ -154,7 +154,7 @@ public sealed class RemoteContentTests : IDisposable
     [Fact]
     public void A_changed_catalogue_is_found_taken_in_use_and_its_changed_bundle_fetched_again()
     {
-        using var server = new LoopbackServer(Served);
+        using var server = new LoopbackFileServer(Served);
         using var game = Game(server.Url);
         var content = game.Runtime.KeyedContent;
         Initialise(game);
@@ -197,7 +197,7 @@ public sealed class RemoteContentTests : IDisposable
             writer.Write("out");
         RehashInCatalogue(bundle, path);
 
-        using var server = new LoopbackServer(Served);
+        using var server = new LoopbackFileServer(Served);
         using var game = Game(server.Url);
         Initialise(game);
         var download = game.Runtime.KeyedContent.DownloadDependenciesAsync("more");

@@ -103,7 +103,8 @@ public class CommandLineTests
             Assert.Contains("wrote 1 bundles", text);
             var catalogue = ContentCatalogue.Parse(File.ReadAllText(Path.Combine(output, "catalogue.json")), out _)!;
             var bundle = Assert.Single(catalogue.Bundles);
-            Assert.Equal(["levels/00"], bundle.Keys);
+            // A level answers to its path and to its level key, as the game asks for it.
+            Assert.Equal(["levels/00", "Level0Data"], bundle.Keys);
             Assert.Equal(bundle.Size, new FileInfo(Path.Combine(output, bundle.Name)).Length);
         }
         finally

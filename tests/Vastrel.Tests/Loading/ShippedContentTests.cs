@@ -30,8 +30,9 @@ public sealed class ShippedContentTests : IDisposable
         Assert.True(game.StepUntilDone(() => task.IsDone));
 
         var transform = game.Runtime.KeyedContent.InternalIdTransform!;
-        Assert.Equal(expected.Replace("{ContentFolder}", folder, StringComparison.Ordinal), transform(key));
-        Assert.Equal(expected == key && key.EndsWith(".bundle", StringComparison.Ordinal),
+        bool isBundle = key.EndsWith(".bundle", StringComparison.Ordinal);
+        Assert.Equal(expected.Replace("{ContentFolder}", folder, StringComparison.Ordinal), transform(key, isBundle));
+        Assert.Equal(expected == key && isBundle,
             game.Problems.Any(p => p.StartsWith("Error: Failed to load", StringComparison.Ordinal)));
     }
 
@@ -44,5 +45,42 @@ public sealed class ShippedContentTests : IDisposable
         Assert.True(game.StepUntilDone(() => task.IsDone));
         Assert.Null(game.Runtime.KeyedContent.InternalIdTransform);
         Assert.Equal("Warning: No cached asset bundles found - ignoring custom transform func.", game.Problems.Last());
+    }
+
+    [Fact]
+    public void A_bundle_that_ships_is_taken_from_its_copy_and_a_stale_copy_is_noted_and_fetched_instead()
+    {
+        using var site = new ContentSite(null, ("rooms/rooms.assets", "Lamp: !Vastrel.Parameters.IntValue {}\n"));
+        string bundle = Path.GetFileName(Directory.GetFiles(site.Served, "rooms-*.zip").Single());
+        Directory.CreateDirectory(Path.Combine(folder, "bundles"));
+        File.Copy(Path.Combine(site.Served, bundle), Path.Combine(folder, "bundles", "rooms.zip"));
+        var platform = Path.Combine(folder, EnableShippedKeyedContentLoadJob.CurrentPlatform.ToString());
+        Directory.CreateDirectory(platform);
+        File.WriteAllText(Path.Combine(platform, "CachedAssetBundles.json"),
+            """{"cacheLocation":"{ContentFolder}/bundles","cachedBundleList":["rooms.zip"]}""");
+        using var game = new TestGame(draw: false) { ContentFolder = folder };
+        site.Serve(game);
+        ContentSite.Run(game, Asset.Create<EnableShippedKeyedContentLoadJob>().Execute(null, null));
+        ContentSite.Run(game, Asset.Create<LoadContentCatalogueLoadJob>().Execute(null, null));
+        var content = game.Runtime.KeyedContent;
+
+        // The server cannot give the bundle, so only the shipped copy can.
+        site.Server.Faults[bundle] = LoopbackFileServer.Fault.NotFound;
+        var shipped = content.DownloadDependenciesAsync("rooms");
+        ContentSite.Wait(game, () => shipped.IsDone);
+        Assert.Equal(OperationStatus.Succeeded, shipped.Status);
+        Assert.True(content.Has("rooms/Lamp"));
+        Assert.DoesNotContain(bundle, site.Server.Requests);
+
+        Assert.True(content.ClearCache());
+        File.WriteAllText(Path.Combine(folder, "bundles", "rooms.zip"), "an older bundle");
+        site.Server.Faults.Clear();
+        var fetched = content.DownloadDependenciesAsync("rooms");
+        ContentSite.Wait(game, () => fetched.IsDone);
+        Assert.Equal(OperationStatus.Succeeded, fetched.Status);
+        Assert.True(content.Has("rooms/Lamp"));
+        Assert.Contains(bundle, site.Server.Requests);
+        Assert.Contains(game.Problems, p => p.StartsWith("Warning: The shipped copy", StringComparison.Ordinal) &&
+                                            p.Contains("it is fetched instead", StringComparison.Ordinal));
     }
 }

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
@@ -8,18 +7,9 @@ namespace Vastrel.Tests.RemoteConfig;
 /// A tiny web server on 127.0.0.1 for one test: each request gets the current answer, which a test can swap.
 /// It can stall, give any status, leave out the length, or send more than it announces.
 /// </summary>
-public sealed class LoopbackServer : IDisposable
+public sealed class LoopbackServer : LoopbackHttpServer
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
-    private readonly Task accepting;
     private int requests;
-
-    public LoopbackServer()
-    {
-        listener.Start();
-        accepting = Task.Run(Accept);
-    }
 
     public sealed record Answer(int Status, string Body, TimeSpan Stall = default, bool SendLength = true);
 
@@ -29,55 +19,20 @@ public sealed class LoopbackServer : IDisposable
 
     public int Requests => Volatile.Read(ref requests);
 
-    public Uri Url => new($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/config");
+    public Uri Url => new($"http://127.0.0.1:{Port}/config");
 
-    private async Task Accept()
+    protected override async Task Respond(TcpClient client, NetworkStream stream, string path)
     {
-        while (!stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await listener.AcceptTcpClientAsync(stop.Token);
-            }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Serve(client));
-        }
-    }
-
-    private async Task Serve(TcpClient client)
-    {
-        using var _ = client;
-        try
-        {
-            var stream = client.GetStream();
-            var reader = new StreamReader(stream, Encoding.ASCII);
-            string requestLine = await reader.ReadLineAsync(stop.Token) ?? "";
-            while (!string.IsNullOrEmpty(await reader.ReadLineAsync(stop.Token))) { }
-            lock (Paths)
-                Paths.Add(requestLine.Split(' ').ElementAtOrDefault(1) ?? "");
-            Interlocked.Increment(ref requests);
-            var answer = Current;
-            if (answer.Stall > TimeSpan.Zero)
-                await Task.Delay(answer.Stall, stop.Token);
-            byte[] body = Encoding.UTF8.GetBytes(answer.Body);
-            string head = $"HTTP/1.1 {answer.Status} {(answer.Status == 200 ? "OK" : "Failed")}\r\n" +
-                          "Content-Type: application/json\r\nConnection: close\r\n" +
-                          (answer.SendLength ? $"Content-Length: {body.Length}\r\n" : "") + "\r\n";
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
-            await stream.WriteAsync(body, stop.Token);
-        }
-        catch (Exception e) when (e is OperationCanceledException or IOException or SocketException) { }
-    }
-
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Stop();
-        accepting.Wait(TimeSpan.FromSeconds(2));
-        stop.Dispose();
+        lock (Paths)
+            Paths.Add(path);
+        Interlocked.Increment(ref requests);
+        var answer = Current;
+        if (answer.Stall > TimeSpan.Zero)
+            await Task.Delay(answer.Stall, Stopping);
+        byte[] body = Encoding.UTF8.GetBytes(answer.Body);
+        await Write(stream, $"HTTP/1.1 {answer.Status} {(answer.Status == 200 ? "OK" : "Failed")}\r\n" +
+                            "Content-Type: application/json\r\nConnection: close\r\n" +
+                            (answer.SendLength ? $"Content-Length: {body.Length}\r\n" : "") + "\r\n", Stopping);
+        await stream.WriteAsync(body, Stopping);
     }
 }

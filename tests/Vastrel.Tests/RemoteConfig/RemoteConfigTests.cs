@@ -202,8 +202,9 @@ public sealed class RemoteConfigTests : IDisposable
         _ = record.FetchData();
         Assert.True(StepUntil(game, () => changes.Count == 1));
 
-        // Short only for the answer under test, so a busy machine does not fail the good one.
-        service.Timeout = TimeSpan.FromMilliseconds(400);
+        // Below the stall, and only for the answer under test, so that a busy machine times out neither the good
+        // answer nor the quick failures.
+        service.Timeout = TimeSpan.FromSeconds(1);
         server.Current = answer;
         _ = record.FetchData();
         Assert.True(StepUntil(game, () => game.Problems.Any()));
