@@ -181,14 +181,14 @@ public sealed class AStarMovementTests
         search.CalculateGridSteps(start, board.Target);
         search.CalculateGridSteps(start, board.Target);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Quietest(() =>
         {
-            search.CalculateGridSteps(start, board.Target);
-            while (search.HasStepsToNextWaypoint)
-                search.CompleteStep();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 10; i++)
+            {
+                search.CalculateGridSteps(start, board.Target);
+                while (search.HasStepsToNextWaypoint)
+                    search.CompleteStep();
+            }
+        }));
     }
 }

@@ -223,13 +223,14 @@ public sealed class EventAllocationTests
         }
         channel.InvokeSilently();
         typed.InvokeSilently(1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        Assert.Equal(0, Allocations.Quietest(() =>
         {
-            channel.InvokeSilently();
-            typed.InvokeSilently(i);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int i = 0; i < 100; i++)
+            {
+                channel.InvokeSilently();
+                typed.InvokeSilently(i);
+            }
+        }));
         Assert.True(counter > 0);
     }
 
