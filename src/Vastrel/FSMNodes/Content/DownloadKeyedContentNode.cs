@@ -1,3 +1,4 @@
+using Vastrel.Logging;
 using Vastrel.FSM;
 using Vastrel.Parameters;
 
@@ -40,10 +41,10 @@ public sealed class DownloadKeyedContentNode : FSMNode
     {
         base.OnExit();
         if (handle is not { IsValid: true })
-            EngineLog.Error("Failed to download " + label, this);
+            HudLog.LogError("Failed to download " + label);
         else if (handle.Status == OperationStatus.Failed)
-            EngineLog.Error(handle.OperationException?.Message ?? "", this);
+            HudLog.LogError(handle.OperationException?.Message ?? "");
         else if (handle.Status == OperationStatus.Succeeded)
-            EngineLog.Info(label + " downloaded correctly", this);
+            HudLog.LogInfo(label + " downloaded correctly");
     }
 }

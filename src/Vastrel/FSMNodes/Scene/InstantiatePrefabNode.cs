@@ -1,3 +1,4 @@
+using Vastrel.Logging;
 using Vastrel.FSM;
 
 namespace Vastrel.FSMNodes.Scene;
@@ -29,6 +30,6 @@ public sealed class InstantiatePrefabNode : FSMNode
     {
         base.OnExit();
         if (isKeyedContent && handle is { Status: OperationStatus.Failed } failed)
-            EngineLog.Error(failed.OperationException?.Message ?? "Instantiation failed", this);
+            HudLog.LogError(failed.OperationException?.Message ?? "Instantiation failed");
     }
 }

@@ -1,3 +1,4 @@
+using Vastrel.Logging;
 using Vastrel.Assets;
 using Vastrel.Events;
 using Vastrel.FSM;
@@ -63,7 +64,7 @@ public sealed class ExecuteAsyncOperationNode : FSMNode
     {
         base.OnExit();
         if (handleWrapper.HasError)
-            EngineLog.Error("Async Operation failed", this);
+            HudLog.LogError("Async Operation failed");
     }
 }
 
