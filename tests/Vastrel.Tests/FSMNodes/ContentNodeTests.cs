@@ -1,8 +1,8 @@
 using Vastrel.FSMNodes.Content;
 using Vastrel.Logging;
-using Vastrel.Tests.Logging;
 using Vastrel.Parameters;
 using Vastrel.Tests.FSM;
+using Vastrel.Tests.Logging;
 
 namespace Vastrel.Tests.FSMNodes;
 

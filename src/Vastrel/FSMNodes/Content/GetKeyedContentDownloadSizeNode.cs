@@ -1,6 +1,6 @@
-using Vastrel.Logging;
 using System.Globalization;
 using Vastrel.FSM;
+using Vastrel.Logging;
 
 namespace Vastrel.FSMNodes.Content;
 

@@ -1,5 +1,5 @@
-using Vastrel.Logging;
 using Vastrel.FSM;
+using Vastrel.Logging;
 
 namespace Vastrel.FSMNodes.Scene;
 

@@ -1,7 +1,7 @@
-using Vastrel.Logging;
 using Vastrel.Assets;
 using Vastrel.Events;
 using Vastrel.FSM;
+using Vastrel.Logging;
 
 namespace Vastrel.FSMNodes.Scene;
 
