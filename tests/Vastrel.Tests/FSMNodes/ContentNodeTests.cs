@@ -14,6 +14,7 @@ public sealed class ContentNodeTests
         using var game = new TestGame(draw: false);
         DebugContent.Load(game, "Logging");
         HudLog.AddLogLevel(HudLogLevel.Info);
+        game.Runtime.Preferences.SetString(InitializeKeyedContentNode.RUNTIME_PATH_PREFS_KEY, "old/path");
         var progress = Asset.Create<FloatValue>("Progress");
         var machine = new Machine();
         var init = machine.Add<InitializeKeyedContentNode>("Init");
@@ -26,6 +27,7 @@ public sealed class ContentNodeTests
         machine.Runtime.Run();
         Assert.True(game.StepUntil(() => machine.Current == done, 20));
         Assert.True(KeyedContent.Shared.IsInitialised);
+        Assert.False(game.Runtime.Preferences.HasKey(InitializeKeyedContentNode.RUNTIME_PATH_PREFS_KEY));
         Assert.Equal(100f, progress.Value);
         Assert.Equal(0L, size.GetValue(size.GetOutputPort("size")!));
         // The outcomes are for the tester on the device, so they go straight to the on-screen log.
