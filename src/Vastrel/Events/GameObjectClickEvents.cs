@@ -9,6 +9,3 @@ public sealed class GameObjectClickBindableEvent : BindableEvent<GameObjectClick
 
 [MenuPath("Vastrel/Events/Input/Game Object Click Event Listener")]
 public sealed class GameObjectClickEventListener : ParameterisedEventListener<GameObjectClickEventArgs, GameObjectClickEvent, GameObjectClickBindableEvent>;
-
-[MenuPath("Vastrel/Events/Input/Game Object Click Event Raiser")]
-public sealed class GameObjectClickEventRaiser : ParameterisedEventRaiser<GameObjectClickEventArgs, GameObjectClickEvent>;

@@ -10,6 +10,9 @@ public sealed class IntBindableEvent : BindableEvent<int>;
 [MenuPath("Vastrel/Events/Numeric/Int Event Listener")]
 public sealed class IntEventListener : ParameterisedEventListener<int, IntEvent, IntBindableEvent>;
 
+[MenuPath("Vastrel/Events/Numeric/Int Event Raiser")]
+public sealed class IntEventRaiser : ParameterisedEventRaiser<int, IntEvent>;
+
 [MenuPath("Vastrel/Events/Numeric/Int Value Changed Event")]
 public sealed class IntValueChangedEvent : ParameterisedValueChangedEvent<int>;
 

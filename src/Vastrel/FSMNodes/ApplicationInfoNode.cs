@@ -1,3 +1,4 @@
+using Vastrel.Application;
 using Vastrel.FSM;
 using Vastrel.Parameters;
 
@@ -14,16 +15,8 @@ public sealed class ApplicationInfoNode : FSMNode
     protected override void OnEnter()
     {
         base.OnEnter();
-        Publish(isEditor, "editor", Device.IsEditor);
-        Publish(isMobile, "mobile", Device.IsMobile);
-        Publish(isDebugBuild, "debug build", Device.IsDevelopmentBuild);
-    }
-
-    private static void Publish(BoolValue? target, string fact, bool value)
-    {
-        if (!EngineObject.Exists(target))
-            return;
-        target!.Value = value;
-        EngineLog.Info($"Application {fact}: {value}");
+        ApplicationUtils.GetIsEditor(isEditor);
+        ApplicationUtils.GetIsMobile(isMobile);
+        ApplicationUtils.GetIsDebugBuild(isDebugBuild);
     }
 }

@@ -19,7 +19,7 @@ public enum LookAxis
 public sealed class LookAtNode : FSMNode
 {
     [Authored] public Vector3Reference? targetPosition;
-    [Authored] public LookAxis lookAxis = LookAxis.Z;
+    [Authored] public LookAxis lookAxis;
     [Authored] public float time;
     private float currentTime;
     private Vector3 currentStartingPosition;

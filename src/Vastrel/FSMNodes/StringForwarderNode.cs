@@ -11,7 +11,7 @@ namespace Vastrel.FSMNodes;
 public sealed class StringForwarderNode : FSMNode
 {
     [Authored, InputPort] public string? inputValue;
-    [OutputPort] public string? outputValue;
+    [Authored, OutputPort] public string? outputValue;
     [Authored] public List<ForwarderValue> forwardedValues = [];
 
     /// <summary>One row: matched by its text or its value asset's text, answered with its value asset's text or its own.</summary>

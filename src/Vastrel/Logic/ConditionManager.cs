@@ -1,7 +1,9 @@
+using Vastrel.Assets;
+
 namespace Vastrel.Logic;
 
 /// <summary>Initialises every condition of its settings before its first frame and shuts them down when destroyed.</summary>
-public sealed class ConditionManager : SceneComponent
+public sealed class ConditionManager : SceneComponent, IHasAssets
 {
     [Authored] public ConditionSettings conditionSettings = null!;
 

@@ -1,7 +1,9 @@
+using Vastrel.Assets;
+
 namespace Vastrel.Logic;
 
 /// <summary>Where a condition manager finds its conditions, and whether they must be loaded first.</summary>
-public abstract class ConditionSettings : Asset
+public abstract class ConditionSettings : Asset, IHasAssets
 {
     public abstract IEnumerable<Condition> Conditions { get; }
 

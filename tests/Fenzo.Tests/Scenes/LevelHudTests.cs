@@ -80,6 +80,7 @@ public sealed class LevelHudTests
             Assert.Equal(targets, Text("Counts/Targets/Value"));
             Assert.Same(Asset<Vastrel.Parameters.Rendering.SpriteValue>("collecting/Sprite1").Value,
                 Hud("Counts/Targets/Icon").GetComponent<Image>()!.Sprite);
+            Assert.True(Hud("Counts/Targets/Icon").GetComponent<Image>()!.Enabled);
         }
         Assert.False(Hud("Counts/Targets2").ActiveSelf);
         Assert.Equal(fuel is not null, Hud("Counts/Fuel").ActiveSelf);

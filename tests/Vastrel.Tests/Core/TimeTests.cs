@@ -1,3 +1,4 @@
+using Engine.UI;
 using Vastrel.Core;
 using Vastrel.Core.UI;
 using Vastrel.Events;
@@ -94,20 +95,26 @@ public sealed class TimeTests
         };
         int ends = 0;
         timer.onTimerEnd.AddListener(() => ends++);
+        var holder = new GameObject("Timer");
+        var label = holder.AddComponent<RichTextLabel>();
         var ui = new TimerUI { timer = timer };
-        new GameObject("Timer").AddComponent(ui);
-        Assert.Equal("0s", ui.Text);
+        holder.AddComponent(ui);
+        ui.OnValidate();
+        ui.Enabled = false;
+        ui.Enabled = true;
+        Assert.Same(label, ui.timerText);
+        Assert.Equal("0s", label.Text);
 
         timer.StartTimer(3);
-        Assert.Equal("3s", ui.Text);
+        Assert.Equal("3s", label.Text);
         timer.UpdateTimer(1.5f);
         timer.UpdateTimer(1.3f);
-        Assert.Equal("1s", ui.Text);
+        Assert.Equal("1s", label.Text);
         timer.UpdateTimer(0.3f);
         timer.UpdateTimer(1f);
         Assert.True(timer.IsPaused);
         Assert.Equal(1, ends);
         Assert.True(timer.RemainingTime < 0);
-        Assert.Equal("0s", ui.Text);
+        Assert.Equal("0s", label.Text);
     }
 }

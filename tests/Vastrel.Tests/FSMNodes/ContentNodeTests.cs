@@ -1,6 +1,8 @@
 using Vastrel.FSMNodes.Content;
+using Vastrel.Logging;
 using Vastrel.Parameters;
 using Vastrel.Tests.FSM;
+using Vastrel.Tests.Logging;
 
 namespace Vastrel.Tests.FSMNodes;
 
@@ -10,6 +12,9 @@ public sealed class ContentNodeTests
     public void Content_nodes_initialise_download_and_measure_then_report_and_leave()
     {
         using var game = new TestGame(draw: false);
+        DebugContent.Load(game, "Logging");
+        HudLog.AddLogLevel(HudLogLevel.Info);
+        game.Runtime.Preferences.SetString(InitializeKeyedContentNode.RUNTIME_PATH_PREFS_KEY, "old/path");
         var progress = Asset.Create<FloatValue>("Progress");
         var machine = new Machine();
         var init = machine.Add<InitializeKeyedContentNode>("Init");
@@ -22,10 +27,14 @@ public sealed class ContentNodeTests
         machine.Runtime.Run();
         Assert.True(game.StepUntil(() => machine.Current == done, 20));
         Assert.True(KeyedContent.Shared.IsInitialised);
+        Assert.False(game.Runtime.Preferences.HasKey(InitializeKeyedContentNode.RUNTIME_PATH_PREFS_KEY));
         Assert.Equal(100f, progress.Value);
         Assert.Equal(0L, size.GetValue(size.GetOutputPort("size")!));
-        Assert.Contains(game.Log, l => l.Line.StartsWith("levels download size is 0", StringComparison.Ordinal));
-        Assert.Contains(game.Log, l => l.Line.StartsWith("levels downloaded correctly", StringComparison.Ordinal));
+        // The outcomes are for the tester on the device, so they go straight to the on-screen log.
+        var shown = HudLog.Instance!.logMessages!.Items.Select(m => m.message).ToList();
+        Assert.Contains("levels download size is 0", shown);
+        Assert.Contains("levels downloaded correctly", shown);
+        Assert.DoesNotContain(game.Log, l => l.Line.StartsWith("levels", StringComparison.Ordinal));
         Assert.Empty(game.Problems);
     }
 }

@@ -155,7 +155,7 @@ public sealed class FlowNodeTests
         new GameObject("Camera").AddComponent(camera);
         camera.Transform.Position = new Vector3(0, 0, -10);
         var m = new Machine();
-        var look = m.Add<LookAtNode>("Look", n => n.time = 0.1f);
+        var look = m.Add<LookAtNode>("Look", n => { n.time = 0.1f; n.lookAxis = LookAxis.Z; });
         look.targetPosition!.Value = new Vector3(4, 2, 5);
         var done = m.Stay("Done");
         Machine.Link(look, done);
@@ -222,6 +222,7 @@ public sealed class FlowNodeTests
         Machine.Link(finish, quit);
         m.Runtime.Run();
         Assert.True(mobile.Value);
+        Assert.Contains(game.Log, l => l.Line == "isMobile set to True");
         game.Step();
         Assert.Equal("Smoke", announced);
         Assert.Equal(0, game.QuitCode);

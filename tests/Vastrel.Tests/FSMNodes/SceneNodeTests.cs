@@ -148,16 +148,18 @@ public sealed class SceneNodeTests
     }
 
     [Theory]
-    [InlineData(false, "WillBeClicked")]
-    [InlineData(true, "WontBeClicked")]
-    public void A_button_will_be_clicked_only_while_nothing_covers_it(bool covered, string expected)
+    [InlineData(true, false, "WillBeClicked")]
+    [InlineData(true, true, "WontBeClicked")]
+    [InlineData(false, false, "WontBeClicked")]
+    public void A_button_will_be_clicked_only_while_nothing_covers_it(bool button, bool covered, string expected)
     {
         using var game = new TestGame(draw: false);
         var canvas = new GameObject("Canvas", transform: new RectTransform());
         canvas.AddComponent<Canvas>();
         var play = new GameObject("Play", transform: new RectTransform());
         play.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
-        play.AddComponent<Button>();
+        if (button)
+            play.AddComponent<Button>();
         play.AddComponent<Image>();
         var label = new GameObject("Label", transform: new RectTransform());
         label.Transform.SetParent(play.Transform, keepWorldPosition: false);

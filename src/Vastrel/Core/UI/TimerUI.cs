@@ -1,18 +1,16 @@
+using Engine.UI;
 using Vastrel.Events;
 
 namespace Vastrel.Core.UI;
 
-/// <summary>
-/// Shows a timer's remaining time, rounded up to whole seconds, as short text. The text goes out through
-/// <see cref="timerText"/>, which content binds to the label that displays it.
-/// </summary>
+/// <summary>Shows a timer's remaining time on a label, rounded up to whole seconds, as short text.</summary>
 [MenuPath("Vastrel/Core/UI/Timer UI")]
 public sealed class TimerUI : SceneComponent
 {
     [Authored] public Timer timer = null!;
-    [Authored] public StringBindableEvent timerText = new();
+    [Authored] public RichTextLabel? timerText;
 
-    public string Text { get; private set; } = "";
+    public override void OnValidate() => this.TryGet(ref timerText);
 
     protected override void OnEnable()
     {
@@ -26,7 +24,7 @@ public sealed class TimerUI : SceneComponent
 
     private void Show(float remaining)
     {
-        Text = TimeUtility.FormatTimeString((int)MathF.Ceiling(remaining));
-        timerText.Invoke(Text);
+        if (EngineObject.Exists(timerText))
+            timerText!.Text = TimeUtility.FormatTimeString((int)MathF.Ceiling(remaining));
     }
 }

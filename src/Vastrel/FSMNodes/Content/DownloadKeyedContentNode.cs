@@ -1,4 +1,5 @@
 using Vastrel.FSM;
+using Vastrel.Logging;
 using Vastrel.Parameters;
 
 namespace Vastrel.FSMNodes.Content;
@@ -40,10 +41,10 @@ public sealed class DownloadKeyedContentNode : FSMNode
     {
         base.OnExit();
         if (handle is not { IsValid: true })
-            EngineLog.Error("Failed to download " + label, this);
+            HudLog.LogError("Failed to download " + label);
         else if (handle.Status == OperationStatus.Failed)
-            EngineLog.Error(handle.OperationException?.Message ?? "", this);
+            HudLog.LogError(handle.OperationException?.Message ?? "");
         else if (handle.Status == OperationStatus.Succeeded)
-            EngineLog.Info(label + " downloaded correctly", this);
+            HudLog.LogInfo(label + " downloaded correctly");
     }
 }

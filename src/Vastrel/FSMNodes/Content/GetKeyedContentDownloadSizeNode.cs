@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vastrel.FSM;
+using Vastrel.Logging;
 
 namespace Vastrel.FSMNodes.Content;
 
@@ -30,11 +31,11 @@ public sealed class GetKeyedContentDownloadSizeNode : FSMNode
     {
         base.OnExit();
         if (handle is not { IsValid: true })
-            EngineLog.Error("Failed to check download size for " + label, this);
+            HudLog.LogError("Failed to check download size for " + label);
         else if (handle.Status == OperationStatus.Failed)
-            EngineLog.Error(handle.OperationException?.Message ?? "", this);
+            HudLog.LogError(handle.OperationException?.Message ?? "");
         else if (handle.Status == OperationStatus.Succeeded)
-            EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "{0} download size is {1}", label, size), this);
+            HudLog.LogInfo(string.Format(CultureInfo.InvariantCulture, "{0} download size is {1}", label, size));
     }
 
     public override object? GetValue(NodePort port) => size;

@@ -6,11 +6,16 @@ namespace Vastrel.FSMNodes.Content;
 [MenuPath("Vastrel/Assets/Initialize Keyed Content")]
 public sealed class InitializeKeyedContentNode : FSMNode
 {
+    /// <summary>The preference under which keyed content caches its run-time data path.</summary>
+    public const string RUNTIME_PATH_PREFS_KEY = "KeyedContentRuntimePath";
+
     private ContentOperation? handle;
 
+    // A path cached by an earlier run may point at content that is gone, so every start looks it up afresh.
     protected override void OnEnter()
     {
         base.OnEnter();
+        EngineRuntime.Current.Preferences.DeleteKey(RUNTIME_PATH_PREFS_KEY);
         handle = KeyedContent.Shared.InitializeAsync();
     }
 

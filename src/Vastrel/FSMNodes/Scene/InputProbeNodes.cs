@@ -24,8 +24,11 @@ public sealed class WillBeClickedNode : PathAttemptNode
         var target = gameObjectPath.GameObject;
         if (!EngineObject.Exists(target) || target!.Transform is not RectTransform rect)
             return false;
+        // Nothing handles a click on an object without a handler of its own or above it.
+        if (ClickHandlerOf(target) is not { } handler)
+            return false;
         var hit = GetClosestGameObject(rect.ScreenCentre);
-        return EngineObject.Exists(hit) && ReferenceEquals(ClickHandlerOf(hit!), ClickHandlerOf(target));
+        return EngineObject.Exists(hit) && ReferenceEquals(ClickHandlerOf(hit!), handler);
     }
 
     /// <summary>The nearest interface object under a screen point: least distance, then greatest depth.</summary>

@@ -1,4 +1,5 @@
 using Vastrel.FSM;
+using Vastrel.Logging;
 
 namespace Vastrel.FSMNodes.Scene;
 
@@ -29,6 +30,6 @@ public sealed class InstantiatePrefabNode : FSMNode
     {
         base.OnExit();
         if (isKeyedContent && handle is { Status: OperationStatus.Failed } failed)
-            EngineLog.Error(failed.OperationException?.Message ?? "Instantiation failed", this);
+            HudLog.LogError(failed.OperationException?.Message ?? "Instantiation failed");
     }
 }

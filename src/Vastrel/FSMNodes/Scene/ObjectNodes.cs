@@ -1,6 +1,7 @@
 using Vastrel.Assets;
 using Vastrel.Events;
 using Vastrel.FSM;
+using Vastrel.Logging;
 
 namespace Vastrel.FSMNodes.Scene;
 
@@ -63,7 +64,7 @@ public sealed class ExecuteAsyncOperationNode : FSMNode
     {
         base.OnExit();
         if (handleWrapper.HasError)
-            EngineLog.Error("Async Operation failed", this);
+            HudLog.LogError("Async Operation failed");
     }
 }
 

@@ -1,4 +1,5 @@
 using Vastrel.FSM;
+using Vastrel.Logging;
 using Vastrel.Parameters;
 using Vastrel.Scene;
 
@@ -66,7 +67,7 @@ public sealed class SceneLoaderNode : FSMNode
     {
         base.OnExit();
         if (isKeyedContent && keyedOperation is { Status: OperationStatus.Failed } failed)
-            EngineLog.Error(failed.OperationException?.Message ?? "Scene load failed", this);
+            HudLog.LogError(failed.OperationException?.Message ?? "Scene load failed");
     }
 
     private static void CloseOthers(LoadedScene? kept)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vastrel.Logic;
 
 namespace Vastrel.DS.Nodes.Logic;
@@ -21,9 +22,9 @@ public abstract class ComparerNode<T> : DataNode
 
     protected abstract bool Compare(T a, T b);
 
-    protected bool Unhandled(string node)
+    protected bool Unhandled(string format)
     {
-        EngineLog.Error($"Unhandled case {condition} in {node}", this);
+        EngineLog.Error(string.Format(CultureInfo.InvariantCulture, format, condition), this);
         return false;
     }
 }
@@ -39,7 +40,7 @@ public sealed class IntComparerNode : ComparerNode<int>
         ConditionOperator.GreaterThanOrEqualTo => a >= b,
         ConditionOperator.LessThan => a < b,
         ConditionOperator.LessThanOrEqualTo => a <= b,
-        _ => Unhandled(nameof(IntComparerNode)),
+        _ => Unhandled("Unhandled case {0} in IntComparerNode"),
     };
 }
 
@@ -54,7 +55,7 @@ public sealed class UIntComparerNode : ComparerNode<uint>
         ConditionOperator.GreaterThanOrEqualTo => a >= b,
         ConditionOperator.LessThan => a < b,
         ConditionOperator.LessThanOrEqualTo => a <= b,
-        _ => Unhandled(nameof(UIntComparerNode)),
+        _ => Unhandled("Unhandled case {0} in UIntComparerNode"),
     };
 }
 
@@ -82,6 +83,6 @@ public sealed class BoolComparerNode : ComparerNode<bool>
     {
         ConditionOperator.Equals => a == b,
         ConditionOperator.NotEquals => a != b,
-        _ => Unhandled(nameof(BoolComparerNode)),
+        _ => Unhandled("Unhandled case {0} in BoolComparerNode"),
     };
 }

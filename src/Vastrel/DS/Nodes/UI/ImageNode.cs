@@ -7,7 +7,7 @@ namespace Vastrel.DS.Nodes.UI;
 [MenuPath("Vastrel/UI/Image")]
 public sealed class ImageNode : DataNode, IUpdateable
 {
-    [Authored, InputPort] public bool isEnabled = true;
+    [Authored, InputPort] public bool isEnabled;
     [Authored, InputPort] public Sprite? sprite;
     [Authored, InputPort] public Image? image;
 
