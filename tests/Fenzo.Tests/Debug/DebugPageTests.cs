@@ -112,7 +112,6 @@ public sealed class DebugPageTests : IDisposable
     [InlineData("Live operations", "Remove All Liveops")]
     [InlineData("On-screen log", "Clear")]
     [InlineData("Save snapshots", "Create Data Snapshot")]
-    [InlineData("Boosters", "Door Toggle")]
     [InlineData("Options", "Bool Options")]
     public void Every_page_lists_in_a_debug_build_opens_and_draws_inside_the_page_area(string title, string shown)
     {
@@ -144,32 +143,6 @@ public sealed class DebugPageTests : IDisposable
         Assert.Contains("Coins: -50", Texts);
         Press("Set To Zero");
         Assert.Equal(0, coins.Quantity);
-    }
-
-    [Fact]
-    public void The_boosters_page_sets_empties_and_steps_each_count_but_never_below_zero()
-    {
-        Start();
-        var boosters = Asset<Fenzo.Boosters.BoostersRecord>("boosters/Record");
-        boosters.NumDoorToggleBoosters = 2;
-        int changes = 0;
-        boosters.onChanged.AddListener(() => changes++);
-        Show("Boosters");
-        game!.Step(2);
-        // Drawing alone writes nothing back.
-        Assert.Equal(0, changes);
-        Press("+1", 2);
-        Press("+1", 2);
-        Assert.Equal(2u, boosters.NumInteractBoosters);
-        Press("None", 1);
-        Assert.Equal(0u, boosters.NumDoorToggleBoosters);
-        Press("-1", 1);
-        Assert.Equal(0u, boosters.NumDoorToggleBoosters);
-        Press("-1", 0);
-        Assert.Equal(0u, boosters.NumWaypointBoosters);
-        Press("-1", 0);
-        Assert.Equal((0u, 0u, 2u), (boosters.NumWaypointBoosters, boosters.NumDoorToggleBoosters, boosters.NumInteractBoosters));
-        Assert.Equal(4, changes);
     }
 
     [Fact]

@@ -17,11 +17,11 @@ public sealed class LevelDebugPageTests : IDisposable
     private static IReadOnlyList<(string Text, Engine.UI.UiRect Area)> Drawn(Player player) =>
         ((GuiFrame)player.game.Runtime.Gui!).DrawnTexts;
 
-    private static void Press(Player player, string text)
+    private static void Press(Player player, string text, int nth = 0)
     {
         var hits = Drawn(player).Where(t => t.Text == text).ToList();
-        Assert.True(hits.Count > 0, $"No \"{text}\" drawn; shown: {string.Join(" | ", Drawn(player).Select(t => t.Text))}");
-        var area = hits[0].Area;
+        Assert.True(hits.Count > nth, $"No \"{text}\" drawn; shown: {string.Join(" | ", Drawn(player).Select(t => t.Text))}");
+        var area = hits[nth].Area;
         player.game.Click(area.X + area.Width / 2, area.Y + area.Height / 2);
         player.game.Step();
     }
@@ -51,6 +51,35 @@ public sealed class LevelDebugPageTests : IDisposable
         host.Visible = false;
         Assert.True(player.WaitFor(() => player.Asset<UIntValue>("progress/LatestUnlockedLevel").Value == 1, 60 * 20));
         Assert.Empty(player.game.Problems);
+    }
+
+    [Fact]
+    public void The_boosters_page_sets_empties_and_steps_each_count_but_never_below_zero()
+    {
+        using var player = Playing(folder);
+        var boosters = player.Asset<Fenzo.Boosters.BoostersRecord>("boosters/Record");
+        boosters.NumDoorToggleBoosters = 2;
+        int changes = 0;
+        boosters.onChanged.AddListener(() => changes++);
+        GameObject.Find("Debug")!.GetComponent<DebugMenusUI>()!.Visible = true;
+        player.game.Step();
+        Press(player, "Boosters");
+        // Drawing alone writes nothing back.
+        player.game.Step(2);
+        Assert.Equal(0, changes);
+        Press(player, "+1", 2);
+        Press(player, "+1", 2);
+        Assert.Equal(2u, boosters.NumInteractBoosters);
+        Press(player, "None", 1);
+        Assert.Equal(0u, boosters.NumDoorToggleBoosters);
+        Press(player, "-1", 1);
+        Press(player, "-1", 0);
+        Press(player, "-1", 0);
+        Assert.Equal((0u, 0u, 2u), (boosters.NumWaypointBoosters, boosters.NumDoorToggleBoosters, boosters.NumInteractBoosters));
+        Assert.Equal(4, changes);
+        // The level's bar follows the page.
+        Press(player, "+1", 0);
+        Assert.Equal("1", Player.Find("Hud/Boosters/Boosters/Waypoint/Badge/Count")?.GetComponent<Engine.UI.RichTextLabel>()?.Text);
     }
 
     [Theory]
