@@ -23,6 +23,7 @@ public sealed class DebugMenusUI : SceneComponent
     public GuiSkin guiSkin = GuiSkin.Default;
 
     private readonly List<DebugMenu> debugMenus = [];
+    private DebugMenu? shownLastPass;
     private Vector2 scrollPosition;
     private GuiSkin? oldSkin;
 
@@ -91,10 +92,6 @@ public sealed class DebugMenusUI : SceneComponent
         var view = new UiRect(r.X / s, r.Y / s, r.Width / s, r.Height / s);
         float width = view.Width - SCROLL_BAR_ROOM;
         float height = 4 * view.Height;
-        scrollPosition = Gui.BeginScrollView(view, scrollPosition, new UiRect(view.X, view.Y, width, height),
-            alwaysShowVertical: true);
-        // The area moves with the scroll offset: it is placed in the scrolled content's own space.
-        Gui.BeginArea(new UiRect(view.X + MARGIN - scrollPosition.X, view.Y + MARGIN - scrollPosition.Y, width, height));
         DebugMenu? open = null;
         foreach (var menu in debugMenus)
             if (menu && menu.Visible)
@@ -102,6 +99,14 @@ public sealed class DebugMenusUI : SceneComponent
                 open = menu;
                 break;
             }
+        // A page opened from far down the list, or the list come back to, starts at its top, where "Back" is.
+        if (!ReferenceEquals(open, shownLastPass))
+            scrollPosition = Vector2.Zero;
+        shownLastPass = open;
+        scrollPosition = Gui.BeginScrollView(view, scrollPosition, new UiRect(view.X, view.Y, width, height),
+            alwaysShowVertical: true);
+        // The area moves with the scroll offset: it is placed in the scrolled content's own space.
+        Gui.BeginArea(new UiRect(view.X + MARGIN - scrollPosition.X, view.Y + MARGIN - scrollPosition.Y, width, height));
         if (open is null)
         {
             foreach (var menu in debugMenus.ToArray())

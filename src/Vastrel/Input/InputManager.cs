@@ -72,7 +72,10 @@ public sealed class InputManager : SceneComponent
             CheckMouseButton(PointerButton.Left, MouseButton.Left);
             CheckMouseButton(PointerButton.Middle, MouseButton.Middle);
             CheckMouseButton(PointerButton.Right, MouseButton.Right);
-            inputState.UpdateMouseScroll(input.Wheel.Y);
+            // A wheel turned over the interface (a panel, the debug pages) scrolls that, not the world beneath it.
+            bool overInterface = input.MousePresent &&
+                                 EngineRuntime.Current.UiRaycaster?.RaycastUi(input.MousePosition).OrNull() is not null;
+            inputState.UpdateMouseScroll(overInterface ? 0 : input.Wheel.Y);
         }
     }
 

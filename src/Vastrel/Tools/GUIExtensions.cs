@@ -8,7 +8,7 @@ namespace Vastrel.Tools;
 /// </summary>
 public static class GUIExtensions
 {
-    private const float LABEL_WIDTH = 150;
+    private const float LABEL_WIDTH = 260;
     private const float FIELD_WIDTH = 40;
 
     /// <summary>How a paginated list lays out each item.</summary>

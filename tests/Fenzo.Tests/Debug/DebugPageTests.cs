@@ -78,6 +78,13 @@ public sealed class DebugPageTests : IDisposable
 
     private void Press(string text, int nth = 0)
     {
+        // The page list is longer than the panel: the wheel brings a button below its edge into view.
+        for (int turn = 0; turn < 20 && Drawn.Where(t => t.Text == text).ElementAtOrDefault(nth).Area.Bottom > 720 - 24; turn++)
+        {
+            game!.MoveMouse(275, 400);
+            game.Input.PushWheel(new Vector2(0, -1));
+            game.Step();
+        }
         var hits = Drawn.Where(t => t.Text == text).ToList();
         Assert.True(hits.Count > nth, $"No \"{text}\" drawn; the page shows: {string.Join(" | ", Texts)}");
         var area = hits[nth].Area;
@@ -105,6 +112,7 @@ public sealed class DebugPageTests : IDisposable
     [InlineData("Live operations", "Remove All Liveops")]
     [InlineData("On-screen log", "Clear")]
     [InlineData("Save snapshots", "Create Data Snapshot")]
+    [InlineData("Options", "Bool Options")]
     public void Every_page_lists_in_a_debug_build_opens_and_draws_inside_the_page_area(string title, string shown)
     {
         Start();

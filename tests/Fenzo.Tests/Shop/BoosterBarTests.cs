@@ -14,7 +14,7 @@ public sealed class BoosterBarTests
         var canvas = UiObjects.CreateCanvas("Hud");
         var bar = GameObject.Instantiate(economy.game.Runtime.Content.LoadTemplate("boosters/BoosterBar")!, canvas.Transform);
         bar.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
-        var level = economy.Asset<UIntValue>("boosters/CurrentLevel");
+        var level = economy.Asset<UIntValue>("progress/CurrentLevel");
         (economy.Boosters.NumWaypointBoosters, economy.Boosters.NumDoorToggleBoosters, economy.Boosters.NumInteractBoosters) =
             (2, 1, 4);
         economy.Asset<BoolValue>("level/InteractBoosterUsable").Value = true;

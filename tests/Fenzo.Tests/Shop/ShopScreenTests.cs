@@ -1,3 +1,4 @@
+using Fenzo.Levels;
 using Fenzo.Shop;
 
 namespace Fenzo.Tests.Shop;
@@ -17,5 +18,31 @@ public sealed class ShopScreenTests
         Economy.Find(shop, "Shop").GetComponentsInChildren(items);
         Assert.Equal(6, items.Count);
         Assert.Empty(economy.game.Problems);
+    }
+
+    [Fact]
+    public void A_locked_item_follows_the_level_being_played_and_its_cover_takes_the_click_until_then()
+    {
+        using var economy = new Economy();
+        var progress = economy.Asset<LevelRecord>("progress/Record");
+        progress.CurrentLevel = 2;
+        economy.Coins.Quantity = 100;
+        var shop = economy.Load("shop/Shop");
+        economy.game.Step(3);
+        var items = new List<ShopItemController>();
+        Economy.Find(shop, "Shop").GetComponentsInChildren(items);
+        var door = items.First(i => i.GameObject.Name == "DoorToggle");
+        Assert.True(door.unlocksAtLevelBlocker.ActiveSelf);
+        Assert.False(items.First(i => i.GameObject.Name == "Waypoint").unlocksAtLevelBlocker.ActiveSelf);
+
+        economy.Click(door.buyButton.GameObject);
+        Assert.Equal((100, 0u), (economy.Coins.Quantity, economy.Boosters.NumDoorToggleBoosters));
+
+        // Reaching the level through progress, not a value of the shop's own, lifts the cover while the shop is open.
+        progress.CurrentLevel = 3;
+        economy.game.Step();
+        Assert.False(door.unlocksAtLevelBlocker.ActiveSelf);
+        economy.Click(door.buyButton.GameObject);
+        Assert.Equal((60, 1u), (economy.Coins.Quantity, economy.Boosters.NumDoorToggleBoosters));
     }
 }

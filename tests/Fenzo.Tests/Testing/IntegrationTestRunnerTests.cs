@@ -61,13 +61,17 @@ public sealed class IntegrationTestRunnerTests
         IntegrationTestReport? report = null;
         game.Runtime.Tasks.Start(IntegrationTestSession.RunCatalogue(r => report = r));
         Assert.True(game.StepUntil(() => report is not null, 2000));
+        foreach (var played in game.Runtime.Content.Load<IntegrationTestsCatalogue>("testing/Catalogue")!.AllIntegrationTests)
+            Assert.True(played.TestStatus == TestStatus.Passed, $"{played.DisplayName}: {string.Join(" / ", played.TestLog)}");
         Assert.Equal("""
-            Total In Catalogue: 1
-            Total Ran: 1
-            Total Passed: 1
+            Total In Catalogue: 3
+            Total Ran: 3
+            Total Passed: 3
             Total Failed: 0
 
             Waits a few frames and finishes: Passed
+            A first start plays level 0 and wins it: Passed
+            The shop sells a booster and a level uses it: Passed
 
             """.ReplaceLineEndings("\n"), report!.Text);
         Assert.True(report.Succeeded);
@@ -99,7 +103,7 @@ public sealed class IntegrationTestRunnerTests
             "The graph WaitThenStop stopped before it reached a finish node",
         ], failing.TestLog);
         Assert.Equal(TestStatus.Passed, passing.TestStatus);
-        Assert.Contains("Startup", scenesSeen);
+        Assert.Contains("app/Startup", scenesSeen);
         Assert.Same(runner, IntegrationTestRunner.Instance);
         Assert.Equal([IntegrationTestRunner.BOOTSTRAP_SCENE], game.Runtime.Scenes.Open.Select(s => s.Name));
         // The bootstrap scene was loaded again after each test, and its runner gave way each time.

@@ -49,7 +49,7 @@ public sealed class DebugHostTests : IDisposable
         var console = DebugContent.Find(debug, "Debug/DebugCanvas/Console");
         var blocker = DebugContent.Find(debug, "Debug/DebugCanvas/Blocker");
         Assert.Equal(["Save snapshots", "On-screen log", "Application", "Assets", "Conditions", "Features", "Input", "Languages",
-            "Live operations", "Remote config", "Scene sets", "Scenes", "Wallet"], host.Menus.Select(m => m.DisplayName));
+            "Live operations", "Options", "Remote config", "Scene sets", "Scenes", "Wallet"], host.Menus.Select(m => m.DisplayName));
         Assert.False(host.Visible || console.ActiveSelf || blocker.ActiveSelf);
 
         HudLog.LogWarning("Snapshot Snapshot_05_01_2026 12_00_00 created successfully!");

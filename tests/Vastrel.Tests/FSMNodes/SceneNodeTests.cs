@@ -154,6 +154,43 @@ public sealed class SceneNodeTests
     public void A_button_will_be_clicked_only_while_nothing_covers_it(bool button, bool covered, string expected)
     {
         using var game = new TestGame(draw: false);
+        PlayButton(covered);
+        game.Step();
+        var machine = new Machine();
+        var probe = machine.Add<WillBeClickedNode>("Probe", n => n.gameObjectPath = new GameObjectPath("Canvas.Play.Label"));
+        var yes = machine.Stay("WillBeClicked");
+        var no = machine.Stay("WontBeClicked");
+        Machine.Link(probe, yes, "WillBeClicked");
+        Machine.Link(probe, no, "WontBeClicked");
+        machine.Runtime.Run();
+        Assert.True(game.StepUntil(() => machine.Current != probe, 200));
+        Assert.Equal(expected, machine.Current!.Name);
+    }
+
+    [Theory]
+    [InlineData(false, "Tapped", 1)]
+    [InlineData(true, "NotTapped", 0)]
+    public void A_tap_goes_through_the_input_once_and_waits_while_something_covers_the_button(bool covered, string expected,
+        int clicks)
+    {
+        using var game = new TestGame(draw: false);
+        var play = PlayButton(covered);
+        int clicked = 0;
+        play.GetComponent<Button>()!.onClick.AddListener(() => clicked++);
+        game.Step();
+        var machine = new Machine();
+        var tap = machine.Add<TapGameObjectNode>("Tap", n => n.gameObjectPath = new GameObjectPath("Canvas.Play"));
+        Machine.Link(tap, machine.Stay("Tapped"), "Tapped");
+        Machine.Link(tap, machine.Stay("NotTapped"), "NotTapped");
+        machine.Runtime.Run();
+        Assert.True(game.StepUntil(() => machine.Current != tap, 200));
+        game.Step(5);
+        Assert.Equal((expected, clicks), (machine.Current!.Name, clicked));
+    }
+
+    /// <summary>A button with a label on a canvas, and when asked a cover over the whole canvas.</summary>
+    private static GameObject PlayButton(bool covered)
+    {
         var canvas = new GameObject("Canvas", transform: new RectTransform());
         canvas.AddComponent<Canvas>();
         var play = new GameObject("Play", transform: new RectTransform());
@@ -170,16 +207,7 @@ public sealed class SceneNodeTests
             cover.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
             cover.AddComponent<Image>();
         }
-        game.Step();
-        var machine = new Machine();
-        var probe = machine.Add<WillBeClickedNode>("Probe", n => n.gameObjectPath = new GameObjectPath("Canvas.Play.Label"));
-        var yes = machine.Stay("WillBeClicked");
-        var no = machine.Stay("WontBeClicked");
-        Machine.Link(probe, yes, "WillBeClicked");
-        Machine.Link(probe, no, "WontBeClicked");
-        machine.Runtime.Run();
-        Assert.True(game.StepUntil(() => machine.Current != probe, 200));
-        Assert.Equal(expected, machine.Current!.Name);
+        return play;
     }
 
     [Theory]

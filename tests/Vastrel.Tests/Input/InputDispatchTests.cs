@@ -127,6 +127,19 @@ public sealed class InputDispatchTests
     }
 
     [Fact]
+    public void A_wheel_turned_over_the_interface_does_not_scroll_the_world_beneath()
+    {
+        using var f = new InputFixture(readMouse: true);
+        f.game.Runtime.UiRaycaster = new FakeUi(new GameObject("Panel"));
+        f.game.Input.PushMouseMove(f.Pixel(0, 0));
+        f.game.Input.PushWheel(new Vector2(0, 2));
+        Assert.DoesNotContain("scrolled 2", f.Frame());
+        f.game.Runtime.UiRaycaster = new FakeUi(null);
+        f.game.Input.PushWheel(new Vector2(0, 2));
+        Assert.Contains("scrolled 2", f.Frame());
+    }
+
+    [Fact]
     public void Without_the_mouse_flag_buttons_and_wheel_stay_silent()
     {
         using var f = new InputFixture();

@@ -32,7 +32,9 @@ public sealed class WillBeClickedNode : PathAttemptNode
     }
 
     /// <summary>The nearest interface object under a screen point: least distance, then greatest depth.</summary>
-    public GameObject? GetClosestGameObject(Vector2 screenPoint)
+    public GameObject? GetClosestGameObject(Vector2 screenPoint) => ClosestAt(screenPoint, hits);
+
+    internal static GameObject? ClosestAt(Vector2 screenPoint, List<UiHit> hits)
     {
         hits.Clear();
         UiSystem.Current.RaycastAll(screenPoint, hits);
@@ -47,7 +49,7 @@ public sealed class WillBeClickedNode : PathAttemptNode
         return best;
     }
 
-    private static GameObject? ClickHandlerOf(GameObject gameObject)
+    internal static GameObject? ClickHandlerOf(GameObject gameObject)
     {
         for (var t = gameObject.Transform; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<IClickHandler>() is not null)

@@ -1,0 +1,97 @@
+using Fenzo.Tests.Flow;
+using Vastrel.Debug;
+using Vastrel.Events;
+using Vastrel.Parameters;
+
+namespace Fenzo.Tests.Debug;
+
+/// <summary>The level's debug pages and the console, in a debug build of the whole game playing level 0.</summary>
+public sealed class LevelDebugPageTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("fenzo-leveldebug-").FullName;
+
+    public LevelDebugPageTests() => File.WriteAllText(Path.Combine(folder, DebugBuildOnly.IS_DEBUG_BUILD_FILE), "1");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static IReadOnlyList<(string Text, Engine.UI.UiRect Area)> Drawn(Player player) =>
+        ((GuiFrame)player.game.Runtime.Gui!).DrawnTexts;
+
+    private static void Press(Player player, string text, int nth = 0)
+    {
+        var hits = Drawn(player).Where(t => t.Text == text).ToList();
+        Assert.True(hits.Count > nth, $"No \"{text}\" drawn; shown: {string.Join(" | ", Drawn(player).Select(t => t.Text))}");
+        var area = hits[nth].Area;
+        player.game.Click(area.X + area.Width / 2, area.Y + area.Height / 2);
+        player.game.Step();
+    }
+
+    private static Player Playing(string folder)
+    {
+        var player = new Player(folder);
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "Playing" && Player.Find("LoadingScreen") is null));
+        return player;
+    }
+
+    [Fact]
+    public void The_level_pages_are_listed_with_the_level_and_solve_and_complete_it()
+    {
+        using var player = Playing(folder);
+        var host = GameObject.Find("Debug")!.GetComponent<DebugMenusUI>()!;
+        Assert.Equal(["Movement", "Fuel", "Levels"], host.Menus.Take(3).Select(m => m.DisplayName));
+
+        host.Visible = true;
+        player.game.Step();
+        Press(player, "Movement");
+        Press(player, "Solve Level");
+        Assert.Equal(1, player.Asset<IntValue>("level/WaypointsPlaced").Value);
+        Assert.False(player.Asset<BoolValue>("level/IsProgramRunning").Value);
+
+        Press(player, "Complete Level");
+        host.Visible = false;
+        Assert.True(player.WaitFor(() => player.Asset<UIntValue>("progress/LatestUnlockedLevel").Value == 1, 60 * 20));
+        Assert.Empty(player.game.Problems);
+    }
+
+    [Fact]
+    public void The_boosters_page_sets_empties_and_steps_each_count_but_never_below_zero()
+    {
+        using var player = Playing(folder);
+        var boosters = player.Asset<Fenzo.Boosters.BoostersRecord>("boosters/Record");
+        boosters.NumDoorToggleBoosters = 2;
+        int changes = 0;
+        boosters.onChanged.AddListener(() => changes++);
+        GameObject.Find("Debug")!.GetComponent<DebugMenusUI>()!.Visible = true;
+        player.game.Step();
+        Press(player, "Boosters");
+        // Drawing alone writes nothing back.
+        player.game.Step(2);
+        Assert.Equal(0, changes);
+        Press(player, "+1", 2);
+        Press(player, "+1", 2);
+        Assert.Equal(2u, boosters.NumInteractBoosters);
+        Press(player, "None", 1);
+        Assert.Equal(0u, boosters.NumDoorToggleBoosters);
+        Press(player, "-1", 1);
+        Press(player, "-1", 0);
+        Press(player, "-1", 0);
+        Assert.Equal((0u, 0u, 2u), (boosters.NumWaypointBoosters, boosters.NumDoorToggleBoosters, boosters.NumInteractBoosters));
+        Assert.Equal(4, changes);
+        // The level's bar follows the page.
+        Press(player, "+1", 0);
+        Assert.Equal("1", Player.Find("Hud/Boosters/Boosters/Waypoint/Badge/Count")?.GetComponent<Engine.UI.RichTextLabel>()?.Text);
+    }
+
+    [Theory]
+    [InlineData("test", "Expected an integration test name.")]
+    [InlineData("test stop Nobody", "Could not find IntegrationTest GameObject Nobody")]
+    [InlineData("hudlog warning", "Warning is on.")]
+    public void The_console_reaches_both_of_its_commands(string line, string answer)
+    {
+        using var player = Playing(folder);
+        string? output = null;
+        player.Asset<StringEvent>("debug/ConsoleOutput").AddListener(text => output = text);
+        player.Asset<StringEvent>("debug/ConsoleInput").Invoke(line);
+        Assert.Equal(answer, output);
+    }
+}
