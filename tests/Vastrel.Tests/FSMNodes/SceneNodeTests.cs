@@ -154,7 +154,7 @@ public sealed class SceneNodeTests
     public void A_button_will_be_clicked_only_while_nothing_covers_it(bool button, bool covered, string expected)
     {
         using var game = new TestGame(draw: false);
-        PlayButton(covered);
+        PlayButton(covered, button);
         game.Step();
         var machine = new Machine();
         var probe = machine.Add<WillBeClickedNode>("Probe", n => n.gameObjectPath = new GameObjectPath("Canvas.Play.Label"));
@@ -189,7 +189,7 @@ public sealed class SceneNodeTests
     }
 
     /// <summary>A button with a label on a canvas, and when asked a cover over the whole canvas.</summary>
-    private static GameObject PlayButton(bool covered)
+    private static GameObject PlayButton(bool covered, bool button = true)
     {
         var canvas = new GameObject("Canvas", transform: new RectTransform());
         canvas.AddComponent<Canvas>();
