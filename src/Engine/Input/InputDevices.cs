@@ -93,6 +93,13 @@ public sealed class InputDevices
     /// <summary>Forgets what is held, as when the window loses focus.</summary>
     public void PushReleaseAll() => pending.Enqueue(new Pending(Kind.ReleaseAll, 0, false, default));
 
+    private readonly List<InputAction> actions = [];
+    private readonly List<InputAction> polling = [];
+
+    internal void Watch(InputAction action) => actions.Add(action);
+
+    internal void Unwatch(InputAction action) => actions.Remove(action);
+
     internal void BeginFrame()
     {
         Array.Clear(keysDown);
@@ -124,6 +131,11 @@ public sealed class InputDevices
         Wheel = wheelAccumulated;
         TextTyped = text.Length == 0 ? "" : text.ToString();
         BuildTouches();
+        // A listener may switch actions on or off, so the watched ones are polled from a copy.
+        polling.AddRange(actions);
+        foreach (var action in polling)
+            action.Poll(this);
+        polling.Clear();
     }
 
     private bool IsReleaseOfFreshPress(Pending e) => !e.Down && e.Kind switch
