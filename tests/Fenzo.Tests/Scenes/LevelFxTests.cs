@@ -1,7 +1,9 @@
 using Engine.Content;
+using Fenzo.Boosters;
 using Vastrel.Events;
 using Vastrel.Parameters;
 using Vastrel.Sound;
+using Vastrel.Tilemaps;
 
 namespace Fenzo.Tests.Scenes;
 
@@ -66,5 +68,59 @@ public sealed class LevelFxTests
         Assert.Contains("step", played);
         Assert.Equal("won", played[^1]);
         Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_waiting_booster_outlines_the_doors_or_the_switches_it_can_be_used_on_until_it_ends()
+    {
+        using var game = new TestGame(1280, 720, temporaryDataFolder: true);
+        // The boosters unlock with the level being played.
+        ContentLoader.Current.Load<UIntValue>("progress/CurrentLevel")!.Value = 3;
+        LevelSceneTests.Begin(game, 3);
+        var record = Asset<BoostersRecord>("boosters/Record");
+        record.SetCount(BoosterRewardType.DoorToggle, 1);
+        record.SetCount(BoosterRewardType.Interact, 1);
+        game.Step();
+        var board = Asset<TilemapValue>("board/DoorsTilemap").Value!.Transform.Parent!;
+        var doors = board.Find("Doors")!.GameObject.GetComponent<TilemapRenderer>()!;
+        var switches = board.Find("SwitchBases")!.GameObject.GetComponent<TilemapRenderer>()!;
+        using var before = game.Snapshot();
+        Assert.Null(doors.SharedMaterial);
+
+        LevelSceneTests.ClickButton(game, "Hud/Boosters/Boosters/DoorToggle");
+        game.Step();
+        Assert.IsType<OutlineShader>(doors.SharedMaterial!.shader);
+        Assert.Null(switches.SharedMaterial);
+        // The ring shows round the door, in its own green, where floor and door showed before.
+        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "level-03-door-targets.png"));
+        using var during = game.Snapshot();
+        Assert.Equal(0, Ringed(before));
+        Assert.InRange(Ringed(during), 200, 3000);
+
+        LevelSceneTests.ClickButton(game, "Hud/Boosters/Cancel");
+        game.Step();
+        Assert.Null(doors.SharedMaterial);
+        LevelSceneTests.ClickButton(game, "Hud/Boosters/Boosters/Interact");
+        game.Step();
+        Assert.IsType<OutlineShader>(switches.SharedMaterial!.shader);
+        Assert.Null(doors.SharedMaterial);
+        Assert.Empty(game.Problems);
+    }
+
+    /// <summary>How many pixels of the door's cell, (3, 2) in level 3, show the targets' outline colour.</summary>
+    private static int Ringed(SkiaSharp.SKBitmap shot)
+    {
+        var low = Camera.Main!.WorldToScreenPoint(new Vector3(3, 2, 0));
+        var high = Camera.Main!.WorldToScreenPoint(new Vector3(4, 3, 0));
+        var ring = Colour.FromHex("#63eba6").ToSkia();
+        int n = 0;
+        for (int x = (int)low.X; x < (int)high.X; x++)
+            for (int y = (int)low.Y; y < (int)high.Y; y++)
+            {
+                var c = shot.GetPixel(x, shot.Height - 1 - y);
+                if (Math.Abs(c.Red - ring.Red) < 24 && Math.Abs(c.Green - ring.Green) < 24 && Math.Abs(c.Blue - ring.Blue) < 24)
+                    n++;
+            }
+        return n;
     }
 }
