@@ -130,6 +130,50 @@ public sealed class LevelFxTests
         Assert.Empty(game.Problems);
     }
 
+    [Fact]
+    public void Go_pulses_once_every_waypoint_is_placed_until_the_run_starts()
+    {
+        using var game = new TestGame(1280, 720);
+        var level = LevelSceneTests.Begin(game, 0);
+        var pulse = Hud("BottomBar/Go/Pulse").GameObject;
+        Assert.False(pulse.ActiveSelf);
+
+        LevelSceneTests.ClickCell(game, level.solutionWaypoints[0]);
+        game.Step();
+        Assert.True(pulse.ActiveSelf);
+        var image = pulse.GetComponent<Engine.UI.Image>()!;
+        var seen = new HashSet<byte>();
+        for (int i = 0; i < 100; i++)
+        {
+            game.Step();
+            seen.Add(image.Color.Alpha);
+        }
+        // Up and down again: from clear to its brightest and back.
+        Assert.InRange(seen.Min(), 0, 3);
+        Assert.InRange(seen.Max(), 0x34, 0x38);
+
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        game.Step(2);
+        Assert.False(pulse.ActiveSelf);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_waypoint_that_no_path_reaches_rings_the_count_red()
+    {
+        using var game = new TestGame(1280, 720);
+        LevelSceneTests.Begin(game, 3);
+        var pill = Hud("Counts/Waypoints").GameObject.GetComponent<Engine.UI.Image>()!;
+        // Past the closed door, with nothing yet to open it.
+        LevelSceneTests.ClickCell(game, new Vector3Int(6, 2, 0));
+        Assert.Null(pill.Material);
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => Asset<BoolValue>("level/NextWaypointUnreachable").Value, 60 * 5));
+        Assert.IsType<OutlineShader>(pill.Material!.shader);
+        Assert.Equal(Colour.FromHex("#f04f68"), pill.Material.GetColour(OutlineShader.COLOUR));
+        Assert.Empty(game.Problems);
+    }
+
     /// <summary>How many pixels of the door's cell, (3, 2) in level 3, show the targets' outline colour.</summary>
     private static int Ringed(SkiaSharp.SKBitmap shot)
     {
