@@ -33,11 +33,11 @@ public sealed class Outline : SceneComponent
     {
         if (!outlineMaterial && outlineShader)
             outlineMaterial = Material.Create(outlineShader!, outlineShader!.Name + " (Outline)");
-        if (outlineMaterial)
-        {
-            outlineMaterial!.SetColour(OutlineShader.COLOUR, outlineColour);
-            outlineMaterial.SetFloat(OutlineShader.THICKNESS, outlineThickness);
-        }
+        // Without a shader there is nothing to draw with, and the renderer keeps what it has.
+        if (!outlineMaterial)
+            return;
+        outlineMaterial!.SetColour(OutlineShader.COLOUR, outlineColour);
+        outlineMaterial.SetFloat(OutlineShader.THICKNESS, outlineThickness);
         Give(outlineMaterial);
     }
 
