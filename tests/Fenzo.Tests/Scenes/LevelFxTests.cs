@@ -20,28 +20,40 @@ public sealed class LevelFxTests
         return t;
     }
 
-    [Fact]
-    public void A_tap_with_no_waypoint_left_shakes_the_count_in_place_and_a_placed_one_does_not()
+    /// <summary>How far the count strays from its place over the next half second.</summary>
+    private static float Shake(TestGame game, Transform pill, float home)
     {
-        using var game = new TestGame(1280, 720);
-        var level = LevelSceneTests.Begin(game, 0);
-        var pill = Hud("Counts/Waypoints");
-        float home = pill.LocalPosition.X;
-
-        LevelSceneTests.ClickCell(game, level.solutionWaypoints[0]);
-        game.Step(6);
-        Assert.Equal(0, Asset<IntValue>("level/RemainingWaypoints").Value);
-        Assert.Equal(home, pill.LocalPosition.X);
-
-        LevelSceneTests.ClickCell(game, new Vector3Int(3, 2, 0));
         float widest = 0;
         for (int i = 0; i < 30; i++)
         {
             game.Step();
             widest = Math.Max(widest, Math.Abs(pill.LocalPosition.X - home));
         }
-        Assert.InRange(widest, 5, 12);
         Assert.Equal(home, pill.LocalPosition.X, 3);
+        return widest;
+    }
+
+    [Fact]
+    public void A_refused_tap_shakes_the_count_in_place_and_a_placed_waypoint_does_not()
+    {
+        using var game = new TestGame(1280, 720);
+        var level = LevelSceneTests.Begin(game, 0);
+        var pill = Hud("Counts/Waypoints");
+        float home = pill.LocalPosition.X;
+
+        // Off the floor, and on Fenzo's own cell, with a waypoint still to place.
+        LevelSceneTests.ClickCell(game, new Vector3Int(0, 2, 0));
+        Assert.InRange(Shake(game, pill, home), 5, 12);
+        LevelSceneTests.ClickCell(game, new Vector3Int(0, 0, 0));
+        Assert.InRange(Shake(game, pill, home), 5, 12);
+
+        LevelSceneTests.ClickCell(game, level.solutionWaypoints[0]);
+        Assert.Equal(0, Shake(game, pill, home));
+        Assert.Equal(0, Asset<IntValue>("level/RemainingWaypoints").Value);
+
+        // None left: a tap anywhere else is refused.
+        LevelSceneTests.ClickCell(game, new Vector3Int(3, 2, 0));
+        Assert.InRange(Shake(game, pill, home), 5, 12);
         Assert.Empty(game.Problems);
     }
 
