@@ -73,11 +73,14 @@ public sealed class AnimationTrack
         switch (property)
         {
             case AnimatedProperty.PositionX:
-                if (target is RectTransform rx) rx.AnchoredPosition = rx.AnchoredPosition with { X = v };
+                // A layout group owns where its children stand, so one of them is nudged from there instead.
+                if (target is RectTransform { Driven: true } dx) dx.Nudge = dx.Nudge with { X = v };
+                else if (target is RectTransform rx) rx.AnchoredPosition = rx.AnchoredPosition with { X = v };
                 else target.LocalPosition = target.LocalPosition with { X = v };
                 break;
             case AnimatedProperty.PositionY:
-                if (target is RectTransform ry) ry.AnchoredPosition = ry.AnchoredPosition with { Y = v };
+                if (target is RectTransform { Driven: true } dy) dy.Nudge = dy.Nudge with { Y = v };
+                else if (target is RectTransform ry) ry.AnchoredPosition = ry.AnchoredPosition with { Y = v };
                 else target.LocalPosition = target.LocalPosition with { Y = v };
                 break;
             case AnimatedProperty.Scale:

@@ -1,17 +1,18 @@
+using SkiaSharp;
+
 namespace Engine;
 
 /// <summary>
-/// How renderers that share it are drawn: named colour and number properties. Every renderer multiplies its own
-/// colour by <see cref="TINT"/>; a positive <see cref="OUTLINE_THICKNESS"/> draws an outline round the shape in
-/// <see cref="OUTLINE_COLOUR"/>. A renderer that writes to its material gets an instance of its own first.
+/// How renderers and graphics that share it are drawn: a shader and the named colour and number properties it reads.
+/// Everything multiplies its own colour by <see cref="TINT"/>, whatever the shader. A renderer that writes to its
+/// material gets an instance of its own first.
 /// </summary>
 public sealed class Material : Asset
 {
     public const string TINT = "tint";
-    public const string OUTLINE_COLOUR = "outlineColour";
 
-    /// <summary>In screen pixels, so that the outline keeps its width at any zoom.</summary>
-    public const string OUTLINE_THICKNESS = "outlineThickness";
+    /// <summary>None draws as the plain shader does.</summary>
+    [Authored] public Shader? shader;
 
     [Authored] public Dictionary<string, Colour> colours = [];
     [Authored] public Dictionary<string, float> floats = [];
@@ -24,6 +25,17 @@ public sealed class Material : Asset
         get => GetColour(TINT, Colour.White);
         set => SetColour(TINT, value);
     }
+
+    /// <summary>A new material that runs the shader, with no properties set yet.</summary>
+    public static Material Create(Shader shader, string? name = null)
+    {
+        var material = Create<Material>(name ?? shader.Name);
+        material.shader = shader;
+        return material;
+    }
+
+    /// <summary>The paint of the shader's pass under the shape, if it draws one.</summary>
+    internal SKPaint? Underlay(float alpha) => EngineObject.Exists(shader) ? shader!.Underlay(this, alpha) : null;
 
     public bool HasProperty(string name) => colours.ContainsKey(name) || floats.ContainsKey(name);
 
@@ -52,6 +64,7 @@ public sealed class Material : Asset
     public static Material CopyOf(Material source)
     {
         var copy = Create<Material>(source.Name + " (Instance)");
+        copy.shader = source.shader;
         foreach (var (k, v) in source.colours)
             copy.colours[k] = v;
         foreach (var (k, v) in source.floats)

@@ -13,7 +13,6 @@ internal static class SpriteDrawing
     private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     [ThreadStatic] private static Dictionary<uint, SKPaint>? t_tints;
-    [ThreadStatic] private static Dictionary<(uint, int), SKPaint>? t_outlines;
 
     /// <summary>The matrix from SVG units about a sprite's pivot (y down) to a world object's local space.</summary>
     public static SKMatrix SvgToLocal(bool flipX = false, bool flipY = false) => SKMatrix.CreateScale(
@@ -23,8 +22,10 @@ internal static class SpriteDrawing
     public static void Draw(SKCanvas canvas, Sprite sprite, in SKMatrix svgToCanvas, Colour colour,
         Material? material = null)
     {
-        if (EngineObject.Exists(material))
-            colour *= material!.Tint;
+        if (!EngineObject.Exists(material))
+            material = null;
+        if (material is not null)
+            colour *= material.Tint;
         if (colour.A <= 0)
             return;
         var m = svgToCanvas;
@@ -33,9 +34,8 @@ internal static class SpriteDrawing
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
             return;
         var image = sprite.Raster.Get(sprite, pixelsPerUnit, out float scale);
-        if (material is not null && material.GetFloat(Material.OUTLINE_THICKNESS) is > 0 and var thickness)
-            DrawOne(canvas, sprite, image, scale, m,
-                Outline(material.GetColour(Material.OUTLINE_COLOUR, Colour.White), thickness, colour.A));
+        if (material?.Underlay(colour.A) is { } underlay)
+            DrawOne(canvas, sprite, image, scale, m, underlay);
         DrawOne(canvas, sprite, image, scale, m, Tint(colour));
     }
 
@@ -74,28 +74,6 @@ internal static class SpriteDrawing
         }
         // Alpha goes through the paint, so a fading sprite does not make a filter for every step of its fade.
         paint.Color = SKColors.White.WithAlpha(c.Alpha);
-        return paint;
-    }
-
-    private static SKPaint Outline(Colour colour, float thickness, float alpha)
-    {
-        var outlines = t_outlines ??= [];
-        var c = colour.ToSkia();
-        int radius = Math.Max(1, (int)MathF.Round(thickness));
-        var key = ((uint)c, radius);
-        if (!outlines.TryGetValue(key, out var paint))
-        {
-            Trim(outlines);
-            using var dilate = SKImageFilter.CreateDilate(radius, radius);
-            using var fill = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.SrcIn);
-            paint = new SKPaint
-            {
-                IsAntialias = true,
-                ImageFilter = SKImageFilter.CreateColorFilter(fill, dilate),
-            };
-            outlines[key] = paint;
-        }
-        paint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(c.Alpha * alpha, 0, 255));
         return paint;
     }
 

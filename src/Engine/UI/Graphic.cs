@@ -8,10 +8,15 @@ public abstract class Graphic : UiComponent
     [Authored] public Colour color = Colour.White;
     [Authored] public bool catchesPointer = true;
 
+    /// <summary>What the graphic is drawn with beyond its colour; none draws it plainly.</summary>
+    [Authored] public Material? material;
+
     // The tint a control lays over the authored colour to show its state.
     private Colour stateTint = Colour.White;
 
     public Colour Color { get => color; set => color = value; }
+
+    public Material? Material { get => material; set => material = value; }
 
     public bool CatchesPointer { get => catchesPointer; set => catchesPointer = value; }
 
@@ -27,6 +32,19 @@ public abstract class Graphic : UiComponent
 
     /// <summary>Draws in the rectangle's own space; alpha is what the canvas groups above leave.</summary>
     internal abstract void Paint(SKCanvas canvas, UiRect rect, float alpha);
+
+    /// <summary>Paints the graphic as its material's shader asks: first any pass under it, then the graphic itself.</summary>
+    internal void PaintWithMaterial(SKCanvas canvas, UiRect rect, float alpha)
+    {
+        // The pass works on the graphic's pixels, drawn into a layer that it filters; they carry the fade already.
+        if (EngineObject.Exists(material) && material!.Underlay(1) is { } underlay)
+        {
+            canvas.SaveLayer(underlay);
+            Paint(canvas, rect, alpha);
+            canvas.Restore();
+        }
+        Paint(canvas, rect, alpha);
+    }
 
     /// <summary>Whether a point in the rectangle's space hits this; the rectangle by default.</summary>
     public virtual bool Hits(Vector2 local, UiRect rect) => rect.Contains(local);

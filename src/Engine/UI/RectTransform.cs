@@ -14,6 +14,7 @@ public class RectTransform : Transform
     [Authored] public Vector2 sizeDelta = new(100, 100);
 
     private Vector2 size;
+    private Vector2 nudge;
 
     public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
 
@@ -33,6 +34,22 @@ public class RectTransform : Transform
 
     /// <summary>Set while a layout group, a list or a fitter places this rectangle; its anchors then do not apply.</summary>
     internal bool Driven { get; set; }
+
+    /// <summary>
+    /// How far a rectangle that a layout group places stands off its place, as a shake moves it. It moves the
+    /// rectangle at once and asks for no new layout.
+    /// </summary>
+    public Vector2 Nudge
+    {
+        get => nudge;
+        set
+        {
+            if (nudge == value)
+                return;
+            LocalPosition += new Vector3(value - nudge, 0);
+            nudge = value;
+        }
+    }
 
     internal int PreferredPass { get; set; } = -1;
 
@@ -84,7 +101,7 @@ public class RectTransform : Transform
     /// <summary>Places the rectangle at a top-left corner and size in the parent's space, as layout groups do.</summary>
     internal void PlaceDriven(UiRect parent, Vector2 topLeft, Vector2 newSize)
     {
-        var origin = new Vector2(parent.X, parent.Y) + topLeft + newSize * pivot;
+        var origin = new Vector2(parent.X, parent.Y) + topLeft + newSize * pivot + nudge;
         Apply(Vector2.Max(newSize, Vector2.Zero), origin);
         Driven = true;
     }

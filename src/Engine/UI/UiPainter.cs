@@ -28,7 +28,7 @@ internal static class UiPainter
             switch (components[i])
             {
                 case Graphic { IsActiveAndEnabled: true } g:
-                    g.Paint(canvas, rect, alpha);
+                    g.PaintWithMaterial(canvas, rect, alpha);
                     if (g is Image image)
                         sunk = Math.Max(sunk, image.FaceOffset);
                     break;

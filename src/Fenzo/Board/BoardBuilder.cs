@@ -2,6 +2,7 @@ using Fenzo.Collectables;
 using Fenzo.Collecting;
 using Fenzo.Interactables;
 using Fenzo.Levels;
+using Vastrel.Events;
 
 namespace Fenzo.Board;
 
@@ -77,7 +78,34 @@ public sealed class BoardBuilder(BoardLook look)
             go.AddComponent<TilemapRenderer>().orderInLayer = order;
         if (s_followers.Contains(name))
             go.AddComponent<TilemapRefresher>();
+        // A door's leaf and posts together ring the whole door; a switch's base is its widest part.
+        if (name is "Doors" or "DoorPosts")
+            AddTargetOutline(go, look.showDoorTargets);
+        else if (name == "SwitchBases")
+            AddTargetOutline(go, look.showSwitchTargets);
         layers[name] = tilemap;
+    }
+
+    /// <summary>
+    /// An outline of the layer's pieces on a child that the channel switches on and off, so the board shows what a
+    /// waiting booster can be used on.
+    /// </summary>
+    private void AddTargetOutline(GameObject layer, BoolEvent? show)
+    {
+        if (!show || !look.targetOutlineShader)
+            return;
+        var holder = new GameObject("TargetOutline", EngineRuntime.Current.Scenes.Templates);
+        holder.Transform.SetParent(layer.Transform);
+        holder.SetActive(false);
+        holder.AddComponent(new Vastrel.FX.Outline
+        {
+            rendererToOutline = layer.GetComponent<TilemapRenderer>(),
+            outlineShader = look.targetOutlineShader,
+            outlineColour = look.targetOutlineColour,
+            outlineThickness = look.targetOutlineThickness,
+        });
+        var listener = (BoolEventListener)layer.AddComponent(new BoolEventListener { gameEvent = show });
+        listener.response.calls.Add(new BoundCall(holder, nameof(GameObject.SetActive)));
     }
 
     private void Put(string layer, BoardCell cell, TileBase tile) => layers[layer].SetTile(Cell(cell), tile);

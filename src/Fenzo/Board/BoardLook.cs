@@ -62,4 +62,12 @@ public sealed class BoardLook : Asset
     [Authored] public TilemapValue? lasers;
     [Authored] public TilemapValue? movement;
     [Authored] public Vector3Event? centreCamera;
+
+    /// <summary>Outlines the doors, or the switches, while a booster waits for one of them to be tapped.</summary>
+    [Authored] public Shader? targetOutlineShader;
+
+    [Authored] public Colour targetOutlineColour = Colour.White;
+    [Authored] public int targetOutlineThickness = 5;
+    [Authored] public BoolEvent? showDoorTargets;
+    [Authored] public BoolEvent? showSwitchTargets;
 }

@@ -19,6 +19,12 @@ public sealed class BoosterActivator : SceneComponent
     [Authored] public UIntBindableEvent onAddWaypoints = new();
     [Authored] public BindableEvent onBoosterStart = new();
     [Authored] public BindableEvent onBoosterFinish = new();
+
+    /// <summary>Whether the board's taps now go to the doors; told at every start and finish of a booster.</summary>
+    [Authored] public BoolBindableEvent onWaitingForDoor = new();
+
+    /// <summary>Whether the board's taps now go to the switches; told at every start and finish of a booster.</summary>
+    [Authored] public BoolBindableEvent onWaitingForSwitch = new();
     private BoosterRewardType? active;
 
     public BoosterRewardType? Active => active;
@@ -81,5 +87,7 @@ public sealed class BoosterActivator : SceneComponent
             doorsTapArea!.Enabled = type == BoosterRewardType.DoorToggle;
         if (interactablesTapArea)
             interactablesTapArea!.Enabled = type == BoosterRewardType.Interact;
+        onWaitingForDoor.Invoke(type == BoosterRewardType.DoorToggle);
+        onWaitingForSwitch.Invoke(type == BoosterRewardType.Interact);
     }
 }

@@ -23,6 +23,9 @@ public sealed class MovementManager : SceneComponent
     [Authored] public Vector3IntEvent onWaypointPlaced = null!;
     [Authored] public Vector3IntEvent onWaypointRemoved = null!;
     [Authored] public Event onInvalidWaypointPlaced = null!;
+
+    /// <summary>Raised when a tap falls on a cell that cannot take a waypoint: off the floor, or where Fenzo stands.</summary>
+    [Authored] public Event? onCellRefused;
     [Authored] public IntValue remainingWaypointsPlaceable = null!;
     [Authored] public IntValue waypointsPlaced = null!;
     [Authored] public BoolValue isProgramRunning = null!;
@@ -100,7 +103,11 @@ public sealed class MovementManager : SceneComponent
         var previous = waypoints.Count > 0 ? waypoints[^1].gridPosition : characterRuntime.OrNull()?.Tile;
         var tilemap = movementTilemap.Value;
         if (previous is null || waypointGridPosition == previous || !tilemap || !tilemap!.HasTile(waypointGridPosition))
+        {
+            if (onCellRefused)
+                onCellRefused!.Invoke();
             return;
+        }
         if (AllocateMarker() is not { } marker)
             return;
         marker.Transform.Position = tilemap.GetCellCenterLocal(waypointGridPosition);

@@ -34,6 +34,9 @@ public sealed class KeybindingsManager : PersistentSceneManager<KeybindingsManag
     {
         foreach (var binding in dto.keyCodes)
         {
+            // A name that is no key reads as no key at all, or as a bare number; such a binding keeps its default.
+            if (binding.keyCode == Key.None || !Enum.IsDefined(binding.keyCode))
+                continue;
             var keyCode = keyCodes.Find(k => k && string.Equals(k.Name, binding.name, StringComparison.Ordinal));
             if (keyCode)
                 keyCode!.Value = binding.keyCode;

@@ -27,6 +27,13 @@ public static class ViewportMath
         return reference;
     }
 
+    /// <summary>The reference itself, or a fresh constant in place of one that the author left empty.</summary>
+    public static FloatReference OrConstant(FloatReference? reference, float value = 0) =>
+        reference ? reference! : Constant(value);
+
+    /// <summary>The reference's value, or 0 when there is none.</summary>
+    public static float Read(FloatReference? reference) => reference ? reference!.Value : 0;
+
     /// <summary>A fresh constant key reference, for settings that the author left empty.</summary>
     public static Parameters.Input.KeyCodeReference ConstantKey(Key key)
     {

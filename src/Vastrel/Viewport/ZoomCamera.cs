@@ -20,9 +20,9 @@ public sealed class ZoomCamera : SceneComponent
 
     private EngineTask? zoomTask;
 
-    private float MinZoom => minZoom ? minZoom!.Value : 0;
-    private float MaxZoom => maxZoom ? maxZoom!.Value : 0;
-    private float ZoomSpeed => zoomSpeed ? zoomSpeed!.Value : 0;
+    private float MinZoom => ViewportMath.Read(minZoom);
+    private float MaxZoom => ViewportMath.Read(maxZoom);
+    private float ZoomSpeed => ViewportMath.Read(zoomSpeed);
 
     public override void OnValidate()
     {
@@ -30,12 +30,9 @@ public sealed class ZoomCamera : SceneComponent
             return;
         if (!cameraToZoom)
             cameraToZoom = GetComponent<Camera>();
-        if (!minZoom)
-            minZoom = ViewportMath.Constant(0);
-        if (!maxZoom)
-            maxZoom = ViewportMath.Constant(0);
-        if (!zoomSpeed)
-            zoomSpeed = ViewportMath.Constant(0);
+        minZoom = ViewportMath.OrConstant(minZoom);
+        maxZoom = ViewportMath.OrConstant(maxZoom);
+        zoomSpeed = ViewportMath.OrConstant(zoomSpeed);
     }
 
     /// <summary>Starts easing towards the size this scroll asks for, from wherever a running zoom has got to.</summary>

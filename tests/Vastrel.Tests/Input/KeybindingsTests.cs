@@ -59,6 +59,20 @@ public sealed class KeybindingsTests : IDisposable
         Assert.Empty(game.Problems);
     }
 
+    [Theory]
+    [InlineData("\"NoSuchKey\"")]
+    [InlineData("\"\"")]
+    [InlineData("12345")]
+    [InlineData("null")]
+    public void A_saved_key_that_is_no_key_leaves_its_binding_at_the_default_and_the_others_load(string saved)
+    {
+        File.WriteAllText(File_, $$"""{"keyCodes":[{"name":"PanLeft","keyCode":{{saved}}},{"name":"PanUp","keyCode":"W"}]}""");
+        using var game = new TestGame(draw: false, dataFolder: folder);
+        var (left, up) = (Key_("PanLeft", Key.LeftArrow), Key_("PanUp", Key.UpArrow));
+        Manager(left, up);
+        Assert.Equal((Key.LeftArrow, Key.W), (left.Value, up.Value));
+    }
+
     [Fact]
     public void A_press_listener_answers_once_per_press_however_long_the_keys_are_held()
     {

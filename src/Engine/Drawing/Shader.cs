@@ -1,0 +1,16 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// The drawing program that the materials made from it run. The plain one paints a shape in its material's tint;
+/// others add a pass under the shape that reads the material's own properties.
+/// </summary>
+public class Shader : Asset
+{
+    /// <summary>
+    /// The paint for a pass that draws the shape once more before the shape itself, or null when the material asks
+    /// for none. The paint's filter works on the shape's pixels; alpha is the shape's own, so the pass fades with it.
+    /// </summary>
+    internal virtual SKPaint? Underlay(Material material, float alpha) => null;
+}

@@ -1,0 +1,205 @@
+using Engine.Content;
+using Fenzo.Boosters;
+using Vastrel.Events;
+using Vastrel.Parameters;
+using Vastrel.Sound;
+using Vastrel.Tilemaps;
+
+namespace Fenzo.Tests.Scenes;
+
+/// <summary>How the level scene answers the player beyond its numbers: shakes, outlines, hints and sounds.</summary>
+public sealed class LevelFxTests
+{
+    private static T Asset<T>(string path) where T : Asset => ContentLoader.Current.Load<T>(path)!;
+
+    private static Transform Hud(string path)
+    {
+        var t = GameObject.Find("Hud")!.Transform;
+        foreach (string part in path.Split('/'))
+            t = t.Find(part)!;
+        return t;
+    }
+
+    /// <summary>How far the count strays from its place over the next half second.</summary>
+    private static float Shake(TestGame game, Transform pill, float home)
+    {
+        float widest = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            game.Step();
+            widest = Math.Max(widest, Math.Abs(pill.LocalPosition.X - home));
+        }
+        Assert.Equal(home, pill.LocalPosition.X, 3);
+        return widest;
+    }
+
+    [Fact]
+    public void A_refused_tap_shakes_the_count_in_place_and_a_placed_waypoint_does_not()
+    {
+        using var game = new TestGame(1280, 720);
+        var level = LevelSceneTests.Begin(game, 0);
+        var pill = Hud("Counts/Waypoints");
+        float home = pill.LocalPosition.X;
+
+        // Off the floor, and on Fenzo's own cell, with a waypoint still to place.
+        LevelSceneTests.ClickCell(game, new Vector3Int(0, 2, 0));
+        Assert.InRange(Shake(game, pill, home), 5, 12);
+        LevelSceneTests.ClickCell(game, new Vector3Int(0, 0, 0));
+        Assert.InRange(Shake(game, pill, home), 5, 12);
+
+        LevelSceneTests.ClickCell(game, level.solutionWaypoints[0]);
+        Assert.Equal(0, Shake(game, pill, home));
+        Assert.Equal(0, Asset<IntValue>("level/RemainingWaypoints").Value);
+
+        // None left: a tap anywhere else is refused.
+        LevelSceneTests.ClickCell(game, new Vector3Int(3, 2, 0));
+        Assert.InRange(Shake(game, pill, home), 5, 12);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void Placing_refusing_and_taking_back_a_waypoint_and_winning_each_play_their_effect()
+    {
+        using var game = new TestGame(1280, 720);
+        var level = LevelSceneTests.Begin(game, 0);
+        var played = new List<string>();
+        Asset<AudioClipSettingsEvent>("sound/PlayEffectOneShotWithSettings").AddListener(s => played.Add(s!.Clip!.Name));
+        bool won = false;
+        Asset<Event>("level/LevelWon").AddListener(() => won = true);
+
+        LevelSceneTests.ClickCell(game, new Vector3Int(5, 2, 0));
+        LevelSceneTests.ClickCell(game, new Vector3Int(3, 2, 0));
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Undo");
+        game.Step();
+        Assert.Equal(["waypoint-placed", "waypoint-refused", "waypoint-removed"], played);
+
+        LevelSceneTests.ClickCell(game, level.solutionWaypoints[0]);
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => won, 60 * 30));
+        game.Step();
+        Assert.Contains("step", played);
+        Assert.Equal("won", played[^1]);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_waiting_booster_outlines_the_doors_or_the_switches_it_can_be_used_on_until_it_ends()
+    {
+        using var game = new TestGame(1280, 720, temporaryDataFolder: true);
+        // The boosters unlock with the level being played.
+        ContentLoader.Current.Load<UIntValue>("progress/CurrentLevel")!.Value = 3;
+        LevelSceneTests.Begin(game, 3);
+        var record = Asset<BoostersRecord>("boosters/Record");
+        record.SetCount(BoosterRewardType.DoorToggle, 1);
+        record.SetCount(BoosterRewardType.Interact, 1);
+        game.Step();
+        var board = Asset<TilemapValue>("board/DoorsTilemap").Value!.Transform.Parent!;
+        var doors = board.Find("Doors")!.GameObject.GetComponent<TilemapRenderer>()!;
+        var switches = board.Find("SwitchBases")!.GameObject.GetComponent<TilemapRenderer>()!;
+        using var before = game.Snapshot();
+        Assert.Null(doors.SharedMaterial);
+
+        LevelSceneTests.ClickButton(game, "Hud/Boosters/Boosters/DoorToggle");
+        game.Step();
+        Assert.IsType<OutlineShader>(doors.SharedMaterial!.shader);
+        Assert.Null(switches.SharedMaterial);
+        // The ring shows round the door, in its own green, where floor and door showed before.
+        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "level-03-door-targets.png"));
+        using var during = game.Snapshot();
+        Assert.Equal(0, Ringed(before));
+        Assert.InRange(Ringed(during), 200, 3000);
+
+        LevelSceneTests.ClickButton(game, "Hud/Boosters/Cancel");
+        game.Step();
+        Assert.Null(doors.SharedMaterial);
+        LevelSceneTests.ClickButton(game, "Hud/Boosters/Boosters/Interact");
+        game.Step();
+        Assert.IsType<OutlineShader>(switches.SharedMaterial!.shader);
+        Assert.Null(doors.SharedMaterial);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void Fragile_floor_that_falls_sinks_and_fades_away_on_its_cell()
+    {
+        using var game = new TestGame(1280, 720);
+        var level = LevelSceneTests.Begin(game, 6);
+        var fragile = Asset<TilemapValue>("board/DestructibleCorridorsTilemap").Value!;
+        foreach (var waypoint in level.solutionWaypoints)
+            LevelSceneTests.ClickCell(game, waypoint);
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+
+        SpriteRenderer? falling = null;
+        Assert.True(game.StepUntil(() => (falling = fragile.GameObject.GetComponentInChildren<Vastrel.FX.FadeToDie>()?.GetComponent<SpriteRenderer>()) is not null, 60 * 20));
+        var cell = fragile.WorldToCell(falling!.Transform.Position);
+        Assert.False(fragile.HasTile(cell));
+        float alpha = falling.Colour.A;
+        game.Step(10);
+        Assert.True(falling.Colour.A < alpha);
+        Assert.True(falling.Transform.LocalScale.X < 1);
+        game.Step(30);
+        Assert.True(falling.GameObject.IsDestroyed);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void Go_pulses_once_every_waypoint_is_placed_until_the_run_starts()
+    {
+        using var game = new TestGame(1280, 720);
+        var level = LevelSceneTests.Begin(game, 0);
+        var pulse = Hud("BottomBar/Go/Pulse").GameObject;
+        Assert.False(pulse.ActiveSelf);
+
+        LevelSceneTests.ClickCell(game, level.solutionWaypoints[0]);
+        game.Step();
+        Assert.True(pulse.ActiveSelf);
+        var image = pulse.GetComponent<Engine.UI.Image>()!;
+        var seen = new HashSet<byte>();
+        for (int i = 0; i < 100; i++)
+        {
+            game.Step();
+            seen.Add(image.Color.ToSkia().Alpha);
+        }
+        // Up and down again: from clear to its brightest and back.
+        Assert.InRange(seen.Min(), 0, 3);
+        Assert.InRange(seen.Max(), 0x34, 0x38);
+
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        game.Step(2);
+        Assert.False(pulse.ActiveSelf);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_waypoint_that_no_path_reaches_rings_the_count_red()
+    {
+        using var game = new TestGame(1280, 720);
+        LevelSceneTests.Begin(game, 3);
+        var pill = Hud("Counts/Waypoints").GameObject.GetComponent<Engine.UI.Image>()!;
+        // Past the closed door, with nothing yet to open it.
+        LevelSceneTests.ClickCell(game, new Vector3Int(6, 2, 0));
+        Assert.Null(pill.Material);
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => Asset<BoolValue>("level/NextWaypointUnreachable").Value, 60 * 5));
+        Assert.IsType<OutlineShader>(pill.Material!.shader);
+        Assert.Equal(Colour.FromHex("#f04f68"), pill.Material.GetColour(OutlineShader.COLOUR));
+        Assert.Empty(game.Problems);
+    }
+
+    /// <summary>How many pixels of the door's cell, (3, 2) in level 3, show the targets' outline colour.</summary>
+    private static int Ringed(SkiaSharp.SKBitmap shot)
+    {
+        var low = Camera.Main!.WorldToScreenPoint(new Vector3(3, 2, 0));
+        var high = Camera.Main!.WorldToScreenPoint(new Vector3(4, 3, 0));
+        var ring = Colour.FromHex("#63eba6").ToSkia();
+        int n = 0;
+        for (int x = (int)low.X; x < (int)high.X; x++)
+            for (int y = (int)low.Y; y < (int)high.Y; y++)
+            {
+                var c = shot.GetPixel(x, shot.Height - 1 - y);
+                if (Math.Abs(c.Red - ring.Red) < 24 && Math.Abs(c.Green - ring.Green) < 24 && Math.Abs(c.Blue - ring.Blue) < 24)
+                    n++;
+            }
+        return n;
+    }
+}
