@@ -27,12 +27,12 @@ public sealed class BoardBuilder(BoardLook look)
     /// <summary>Back to front; the nine the level root names, and the layers of art between them.</summary>
     private static readonly string[] s_layers =
     [
-        "SlabEdges", "Slabs", "Corridors", "DestructibleCorridors", "Exits", "Lasers", "LaserEmitters", "LaserGlyphs",
+        "SlabEdges", "Slabs", "FloorGaps", "Corridors", "DestructibleCorridors", "FallingFloor", "Exits", "Lasers", "LaserEmitters", "LaserGlyphs",
         "PortalDiscs", "Portals", "PortalGlyphs", "DoorTracks", "Doors", "DoorPosts", "DoorGlyphs", "SwitchBases",
         "Interactables", "SwitchGlyphs", "Shadows", "Collectables", "Movement",
     ];
 
-    private static readonly string[] s_followers = ["Exits", "DoorGlyphs", "SwitchGlyphs", "Shadows"];
+    private static readonly string[] s_followers = ["FloorGaps", "Exits", "DoorGlyphs", "SwitchGlyphs", "Shadows"];
 
     public Level Build(LevelDescription description, string name)
     {
@@ -77,6 +77,8 @@ public sealed class BoardBuilder(BoardLook look)
             go.AddComponent<TilemapRenderer>().orderInLayer = order;
         if (s_followers.Contains(name))
             go.AddComponent<TilemapRefresher>();
+        if (name == "FallingFloor")
+            go.AddComponent<FloorFallClock>();
         layers[name] = tilemap;
     }
 
@@ -112,7 +114,11 @@ public sealed class BoardBuilder(BoardLook look)
             Put("Slabs", cell, look.slab);
             Put("Movement", cell, look.walkable);
             if (level.FragileFloor.Contains(cell))
+            {
+                Put("FloorGaps", cell, look.floorGap);
                 Put("DestructibleCorridors", cell, look.fallingFloor);
+                Put("FallingFloor", cell, look.fallingFloorPiece);
+            }
             else
                 Put("Corridors", cell, look.floor);
         }
@@ -182,7 +188,8 @@ public sealed class BoardBuilder(BoardLook look)
         float turn = turned ? 90 : 0;
 
         var tile = Asset.Create<DoorTile>($"Door{placed.Letter}Tile");
-        (tile.leaf, tile.colour, tile.turned) = (look.doorLeaf, Colour.FromHex(family.wiring), turned);
+        (tile.m_AnimatedSprites, tile.m_Speed, tile.colour, tile.turned) =
+            (look.doorLeaf, look.doorLeafFramesPerSecond, Colour.FromHex(family.wiring), turned);
         Put("DoorTracks", placed.Cell, Tinted(look.doorTrack, family.wiring, turn));
         Put("Doors", placed.Cell, tile);
         Put("DoorPosts", placed.Cell, Tinted(look.doorPosts, look.doorPosts.tint, turn));
@@ -200,7 +207,7 @@ public sealed class BoardBuilder(BoardLook look)
         foreach (var cell in new[] { pair.First, pair.Second })
         {
             Put("PortalDiscs", cell, look.portalDisc);
-            Put("Portals", cell, Tinted(look.portalSwirl, family.portal));
+            Put("Portals", cell, Variant($"swirl|{family.portal}", () => look.portalSwirl.Variant(family.portal)));
             Put("PortalGlyphs", cell, Glyph(family, 0.24f, "#ffffff"));
         }
         var portal = Asset.Create<Portal>($"Portal{pair.Digit}");

@@ -112,4 +112,61 @@ public sealed class LevelSceneTests
         if (folder is not null)
             game.SaveSnapshot(Path.Combine(folder, "level-03-wide.png"));
     }
+
+    [Fact]
+    public void In_play_the_portals_of_a_pair_turn_together_anticlockwise()
+    {
+        using var game = new TestGame(1280, 720);
+        var level = Begin(game, 15);
+        var portals = Asset<Vastrel.Tilemaps.TilemapValue>("board/PortalsTilemap").Value!;
+        var (first, second) = (level.portals[0].entrance1, level.portals[0].entrance2);
+        var before = portals.GetTransformMatrix(first);
+        game.Step(10);
+        var after = portals.GetTransformMatrix(first);
+
+        Assert.NotEqual(before, after);
+        Assert.Equal(after, portals.GetTransformMatrix(second));
+        // A quarter turn a second, so a sixth of a second in: about 15 degrees further, anticlockwise.
+        float turned = MathF.Atan2(after.M12, after.M11) - MathF.Atan2(before.M12, before.M11);
+        Assert.InRange(turned * 180 / MathF.PI, 10, 20);
+    }
+
+    [Fact]
+    public void In_play_a_door_slides_open_through_its_frames_and_floor_left_behind_falls()
+    {
+        using var game = new TestGame(1280, 720);
+        var level = Begin(game, 8);
+        var doors = Asset<Vastrel.Tilemaps.TilemapValue>("board/DoorsTilemap").Value!;
+        var fragile = Asset<Vastrel.Tilemaps.TilemapValue>("board/DestructibleCorridorsTilemap").Value!;
+        var door = level.doors[0].position;
+        var cracked = fragile.Cells.Single();
+        var falling = fragile.Transform.Parent!.Find("FallingFloor")!.GameObject.GetComponent<Tilemap>()!;
+        bool won = false;
+        Asset<Event>("level/ExitReached").AddListener(() => won = true);
+
+        foreach (var cell in level.solutionWaypoints)
+            ClickCell(game, cell);
+        ClickButton(game, "Hud/BottomBar/Go");
+        var leaves = new List<Sprite?>();
+        var fall = new List<float>();
+        for (int i = 0; i < 60 * 30 && !won; i++)
+        {
+            game.Step();
+            if (leaves.LastOrDefault() != doors.GetSprite(door))
+                leaves.Add(doors.GetSprite(door));
+            // How large the breaking floor still is, whatever it has turned.
+            var m = falling.GetTransformMatrix(cracked);
+            if (falling.GetSprite(cracked) is not null)
+                fall.Add(MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)));
+        }
+
+        Assert.True(won);
+        // Closed to open, every frame of the slide in turn.
+        Assert.Equal(Asset<Fenzo.Board.BoardLook>(LevelImporter.LOOK).doorLeaf, leaves);
+        Assert.False(fragile.HasTile(cracked));
+        Assert.True(fall.Count > 10, $"the floor fell in {fall.Count} frames");
+        Assert.Equal(fall.OrderDescending(), fall);
+        Assert.Null(falling.GetSprite(cracked));
+        Assert.Empty(game.Problems);
+    }
 }
