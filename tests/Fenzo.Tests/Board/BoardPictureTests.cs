@@ -8,7 +8,7 @@ namespace Fenzo.Tests.Board;
 
 public sealed class BoardPictureTests
 {
-    private const string MIXED = """
+    internal const string MIXED = """
         waypoints: 4
         prize: 20
         fuel: 30

@@ -15,12 +15,22 @@ public sealed class LevelSceneTests
     /// <summary>Opens the level scene and begins a shipped level in it, as the level flow does.</summary>
     internal static Level Begin(TestGame game, uint number)
     {
+        Open(game);
+        var load = Level.LoadAsync(number);
+        Assert.True(game.StepUntil(() => load.IsDone, 10));
+        return Begin(game, load.Result!);
+    }
+
+    internal static void Open(TestGame game)
+    {
         GameStart.Prepare(game.Runtime);
         var open = game.Runtime.Scenes.LoadAdditive("level/Level");
         Assert.True(game.StepUntil(() => open.IsDone, 10));
-        var load = Level.LoadAsync(number);
-        Assert.True(game.StepUntil(() => load.IsDone, 10));
-        var level = load.Result!;
+    }
+
+    /// <summary>Begins a level in the level scene, once it is open.</summary>
+    internal static Level Begin(TestGame game, Level level)
+    {
         var data = new LevelData
         {
             tutorialProgression = Asset<IntValue>("level/TutorialProgression"),
