@@ -179,4 +179,40 @@ public sealed class LevelSceneTests
         Assert.Null(falling.GetSprite(cracked));
         Assert.Empty(game.Problems);
     }
+
+    [Fact]
+    public void In_a_narrow_window_the_counts_take_a_row_below_the_title_and_the_board_stays_below_them()
+    {
+        using var game = new TestGame(1280, 720);
+        Begin(game, 11);
+        static (Vector2 Min, Vector2 Max) Box(string path)
+        {
+            var t = GameObject.Find("Hud")!.Transform;
+            foreach (string part in path.Split('/'))
+                t = t.Find(part)!;
+            Span<Vector2> c = stackalloc Vector2[4];
+            ((Engine.UI.RectTransform)t).GetCanvasCorners(c);
+            return (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
+        }
+        static bool Apart((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+            a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
+
+        var wide = (Box("TopBar/Title"), Box("Counts"), Box("Coins"));
+        game.Resize(360, 640);
+        game.Step(3);
+        var (title, counts, coins) = (Box("TopBar/Title"), Box("Counts"), Box("Coins"));
+
+        // Wide, all three share the top row; narrow, the counts drop below the others.
+        Assert.InRange(wide.Item2.Min.Y, wide.Item1.Min.Y - 20, wide.Item1.Max.Y);
+        Assert.True(Apart(wide.Item1, wide.Item2) && Apart(wide.Item2, wide.Item3));
+        Assert.True(counts.Min.Y >= MathF.Max(title.Max.Y, coins.Max.Y), $"the counts at {counts} share the title's row");
+        Assert.True(GameObject.Find("Hud")!.Transform.Find("Counts")!.Find("Fuel")!.GameObject.ActiveSelf);
+        // The canvas runs down from the top; the board's head must sit below the counts' foot.
+        var hud = GameObject.Find("Hud")!.GetComponent<Engine.UI.Canvas>()!;
+        var board = Asset<Vastrel.Tilemaps.TilemapValue>("board/CorridorsTilemap").Value!.LocalBounds;
+        var head = Camera.Main!.WorldToScreenPoint(new Vector3(board.Center.X, board.Center.Y + board.Extents.Y, 0));
+        float countsFoot = game.Display.PixelHeight - (counts.Max.Y * hud.PixelsPerUnit);
+        Assert.True(head.Y <= countsFoot, $"the board's head at {head.Y} px runs under the counts' foot at {countsFoot} px");
+        Assert.Empty(game.Problems);
+    }
 }
