@@ -215,4 +215,33 @@ public sealed class LevelSceneTests
         Assert.True(head.Y <= countsFoot, $"the board's head at {head.Y} px runs under the counts' foot at {countsFoot} px");
         Assert.Empty(game.Problems);
     }
+
+    [Fact]
+    public void A_finger_held_and_moved_drags_the_board_once_it_has_been_down_a_tenth_of_a_second()
+    {
+        using var game = new TestGame(1280, 720);
+        Begin(game, 3);
+        var camera = Camera.Main!.Transform;
+        var input = game.Runtime.Input;
+        float start = camera.Position.X;
+        var at = new Vector2(640, 360);
+        input.PushFinger(1, TouchPhase.Began, at);
+        game.Step();
+        float afterShortMove = 0;
+        for (int i = 1; i <= 20; i++)
+        {
+            at -= new Vector2(8, 0);
+            input.PushFinger(1, TouchPhase.Moved, at);
+            game.Step();
+            if (i == 2)
+                afterShortMove = camera.Position.X;
+        }
+        input.PushFinger(1, TouchPhase.Ended, at);
+        game.Step();
+
+        // Too soon to pan at first; then the board follows the finger to the left, so the camera goes right.
+        Assert.Equal(start, afterShortMove);
+        Assert.True(camera.Position.X > start, $"the camera stayed at {camera.Position.X}");
+        Assert.Empty(game.Problems);
+    }
 }
