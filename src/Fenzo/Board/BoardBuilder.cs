@@ -27,9 +27,11 @@ public sealed class BoardBuilder(BoardLook look)
     /// <summary>Back to front; the nine the level root names, and the layers of art between them.</summary>
     private static readonly string[] s_layers =
     [
-        "SlabEdges", "Slabs", "FloorGaps", "Corridors", "DestructibleCorridors", "FallingFloor", "Exits", "Lasers", "LaserEmitters", "LaserGlyphs",
-        "PortalDiscs", "Portals", "PortalGlyphs", "DoorTracks", "Doors", "DoorPosts", "DoorGlyphs", "SwitchBases",
-        "Interactables", "SwitchGlyphs", "Shadows", "Collectables", "Movement",
+        "SlabEdges", "Slabs", "FloorGaps", "Corridors", "DestructibleCorridors", "FallingFloor", "Exits",
+        // A beam that waits where a portal lets out shows across the portal, under the mark of its pair.
+        "PortalDiscs", "Portals", "Lasers", "LaserEmitters", "LaserGlyphs", "PortalGlyphs",
+        "DoorTracks", "Doors", "DoorPosts", "DoorGlyphs", "SwitchBases", "Interactables", "SwitchGlyphs", "Shadows",
+        "Collectables", "Movement",
     ];
 
     private static readonly string[] s_followers = ["FloorGaps", "Exits", "DoorGlyphs", "SwitchGlyphs", "Shadows"];
