@@ -28,12 +28,14 @@ public sealed class BoardBuilder(BoardLook look)
     /// <summary>Back to front; the nine the level root names, and the layers of art between them.</summary>
     private static readonly string[] s_layers =
     [
-        "SlabEdges", "Slabs", "Corridors", "DestructibleCorridors", "Exits", "Lasers", "LaserEmitters", "LaserGlyphs",
-        "PortalDiscs", "Portals", "PortalGlyphs", "DoorTracks", "Doors", "DoorPosts", "DoorGlyphs", "SwitchBases",
-        "Interactables", "SwitchGlyphs", "Shadows", "Collectables", "Movement",
+        "SlabEdges", "Slabs", "FloorGaps", "Corridors", "DestructibleCorridors", "FallingFloor", "Exits",
+        // A beam that waits where a portal lets out shows across the portal, under the mark of its pair.
+        "PortalDiscs", "Portals", "Lasers", "LaserEmitters", "LaserGlyphs", "PortalGlyphs",
+        "DoorTracks", "Doors", "DoorPosts", "DoorGlyphs", "SwitchBases", "Interactables", "SwitchGlyphs", "Shadows",
+        "Collectables", "Movement",
     ];
 
-    private static readonly string[] s_followers = ["Exits", "DoorGlyphs", "SwitchGlyphs", "Shadows"];
+    private static readonly string[] s_followers = ["FloorGaps", "Exits", "DoorGlyphs", "SwitchGlyphs", "Shadows"];
 
     public Level Build(LevelDescription description, string name)
     {
@@ -83,6 +85,8 @@ public sealed class BoardBuilder(BoardLook look)
             AddTargetOutline(go, look.showDoorTargets);
         else if (name == "SwitchBases")
             AddTargetOutline(go, look.showSwitchTargets);
+        if (name == "FallingFloor")
+            go.AddComponent<FloorFallClock>();
         layers[name] = tilemap;
     }
 
@@ -140,7 +144,11 @@ public sealed class BoardBuilder(BoardLook look)
             Put("Slabs", cell, look.slab);
             Put("Movement", cell, look.walkable);
             if (level.FragileFloor.Contains(cell))
+            {
+                Put("FloorGaps", cell, look.floorGap);
                 Put("DestructibleCorridors", cell, look.fallingFloor);
+                Put("FallingFloor", cell, look.fallingFloorPiece);
+            }
             else
                 Put("Corridors", cell, look.floor);
         }
@@ -210,7 +218,8 @@ public sealed class BoardBuilder(BoardLook look)
         float turn = turned ? 90 : 0;
 
         var tile = Asset.Create<DoorTile>($"Door{placed.Letter}Tile");
-        (tile.leaf, tile.colour, tile.turned) = (look.doorLeaf, Colour.FromHex(family.wiring), turned);
+        (tile.m_AnimatedSprites, tile.m_Speed, tile.colour, tile.turned) =
+            (look.doorLeaf, look.doorLeafFramesPerSecond, Colour.FromHex(family.wiring), turned);
         Put("DoorTracks", placed.Cell, Tinted(look.doorTrack, family.wiring, turn));
         Put("Doors", placed.Cell, tile);
         Put("DoorPosts", placed.Cell, Tinted(look.doorPosts, look.doorPosts.tint, turn));
@@ -228,7 +237,7 @@ public sealed class BoardBuilder(BoardLook look)
         foreach (var cell in new[] { pair.First, pair.Second })
         {
             Put("PortalDiscs", cell, look.portalDisc);
-            Put("Portals", cell, Tinted(look.portalSwirl, family.portal));
+            Put("Portals", cell, Variant($"swirl|{family.portal}", () => look.portalSwirl.Variant(family.portal)));
             Put("PortalGlyphs", cell, Glyph(family, 0.24f, "#ffffff"));
         }
         var portal = Asset.Create<Portal>($"Portal{pair.Digit}");

@@ -17,6 +17,11 @@ public sealed class BoardLook : Asset
     [Authored] public PieceTile floor = null!;
     [Authored] public PieceTile fallingFloor = null!;
 
+    /// <summary>The gap fragile floor leaves, and that floor breaking away into it.</summary>
+    [Authored] public FallenFloorTile floorGap = null!;
+
+    [Authored] public FallenFloorTile fallingFloorPiece = null!;
+
     /// <summary>The unseen tile that marks a walkable cell.</summary>
     [Authored] public PieceTile walkable = null!;
 
@@ -25,10 +30,13 @@ public sealed class BoardLook : Asset
     [Authored] public PieceTile beamOff = null!;
     [Authored] public PieceTile emitter = null!;
     [Authored] public PieceTile portalDisc = null!;
-    [Authored] public PieceTile portalSwirl = null!;
+    [Authored] public PortalSwirlTile portalSwirl = null!;
     [Authored] public PieceTile doorTrack = null!;
     [Authored] public PieceTile doorPosts = null!;
-    [Authored] public Sprite doorLeaf = null!;
+    /// <summary>The leaf's slide from closed to open, and how many of its frames play in a second.</summary>
+    [Authored] public Sprite[] doorLeaf = [];
+
+    [Authored] public float doorLeafFramesPerSecond = 28;
     [Authored] public PieceTile switchBase = null!;
     [Authored] public PieceTile switchUp = null!;
     [Authored] public PieceTile switchDown = null!;

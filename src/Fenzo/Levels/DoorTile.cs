@@ -1,89 +1,80 @@
+using Vastrel.Tilemaps;
+
 namespace Fenzo.Levels;
 
 /// <summary>
-/// The tile on door cells: it keeps each cell's door open or closed and slides the leaf between the two, from
-/// the closed look to the open one.
+/// The tile on door cells: it keeps each cell's door open or closed and plays the leaf's slide between the two.
+/// Its frames run from the closed look to the open one, so opening plays forward and closing backward.
 /// </summary>
 [MenuPath("Fenzo/Tiles/Door Tile")]
-public sealed class DoorTile : TileBase
+public sealed class DoorTile : ComplexAnimatedTile
 {
-    /// <summary>The leaf's length in cells; sliding shrinks it towards the post at its top.</summary>
-    private const float LEAF = 0.84f;
-
-    [Authored] public Sprite? leaf;
+    /// <summary>The leaf's tint, the colour of the family of switches that work it.</summary>
     [Authored] public Colour colour = Colour.White;
-    [Authored] public float slideSeconds = 0.25f;
 
     /// <summary>A quarter turn, for a door across a corridor that runs up and down.</summary>
     [Authored] public bool turned;
 
-    [Authored] public bool loop;
-    [Authored] public bool playImmediately;
+    public DoorTile() => (loop, playImmediately) = (false, false);
 
-    private readonly Dictionary<Vector3Int, DoorTileInstance> instances = [];
-
-    public DoorTileInstance? GetInstance(Vector3Int cell) => instances.GetValueOrDefault(cell);
-
-    public DoorTileInstance AddInstance(Vector3Int cell)
-    {
-        if (!instances.TryGetValue(cell, out var instance))
-            instances[cell] = instance = CreateInstance();
-        (instance.openness, instance.reverse, instance.isPlaying) = (0, false, playImmediately);
-        return instance;
-    }
-
-    public DoorTileInstance CreateInstance() => new() { isPlaying = playImmediately };
+    public override ComplexAnimatedTileInstance CreateInstance() => new DoorTileInstance { isPlaying = playImmediately };
 
     /// <summary>A cell never initialised reads as open, so a stray door tile blocks nothing.</summary>
     public DoorState GetDoorState(Vector3Int cell) =>
-        instances.TryGetValue(cell, out var instance) ? instance.doorState : DoorState.Opened;
+        GetInstance(cell) is DoorTileInstance door ? door.doorState : DoorState.Opened;
 
     /// <summary>Shows the door standing in its state at once; nothing plays.</summary>
     public void Initialize(Vector3Int cell, DoorState state)
     {
-        var instance = AddInstance(cell);
-        instance.doorState = state;
-        instance.reverse = state == DoorState.Closed;
-        instance.openness = state == DoorState.Opened ? 1 : 0;
+        if (AddInstance(cell) is DoorTileInstance door)
+            door.doorState = state;
+        SetReversed(cell, state == DoorState.Closed);
+        if (state == DoorState.Opened)
+            SetAtEnd(cell);
+        else
+            SetAtStart(cell);
     }
 
-    public void Open(Vector3Int cell) => Slide(cell, DoorState.Opened);
+    public void Open(Vector3Int cell)
+    {
+        SetState(cell, DoorState.Opened);
+        SetReversed(cell, false);
+        SetAtStart(cell);
+        Play(cell);
+    }
 
-    public void Close(Vector3Int cell) => Slide(cell, DoorState.Closed);
+    public void Close(Vector3Int cell)
+    {
+        SetState(cell, DoorState.Closed);
+        SetReversed(cell, true);
+        SetAtEnd(cell);
+        Play(cell);
+    }
 
     public void Toggle(Vector3Int cell)
     {
-        if (instances.TryGetValue(cell, out var instance))
-            Slide(cell, instance.doorState == DoorState.Closed ? DoorState.Opened : DoorState.Closed);
+        if (GetInstance(cell) is not DoorTileInstance door)
+            return;
+        if (door.doorState == DoorState.Closed)
+            Open(cell);
+        else
+            Close(cell);
     }
 
-    /// <summary>Advances the slide by the frame's time, so whoever animates doors refreshes their cells each frame.</summary>
+    /// <summary>The frame the slide is on, in the door's colour and turned across its corridor.</summary>
     public override void GetTileData(Vector3Int cell, Tilemap tilemap, ref TileData data)
     {
-        if (!instances.TryGetValue(cell, out var instance))
+        base.GetTileData(cell, tilemap, ref data);
+        if (data.Sprite is null)
             return;
-        if (instance.isPlaying)
-        {
-            float step = slideSeconds > 0 ? EngineRuntime.Current.Time.Delta / slideSeconds : 1;
-            instance.openness = Math.Clamp(instance.openness + (instance.reverse ? -step : step), 0, 1);
-            if (instance.openness is 0 or 1)
-                instance.isPlaying = false;
-        }
-        float s = 1 - instance.openness;
-        if (s <= 0 || !leaf)
-            return;
-        data.Sprite = leaf;
         data.Colour = colour;
-        var slide = Matrix4x4.CreateScale(1, s, 1) * Matrix4x4.CreateTranslation(0, LEAF / 2 * (1 - s), 0);
-        data.Transform = turned ? slide * Matrix4x4.CreateRotationZ(MathF.PI / 2) : slide;
+        if (turned)
+            data.Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2);
     }
 
-    private void Slide(Vector3Int cell, DoorState state)
+    private void SetState(Vector3Int cell, DoorState state)
     {
-        if (!instances.TryGetValue(cell, out var instance))
-            return;
-        instance.doorState = state;
-        instance.reverse = state == DoorState.Closed;
-        instance.isPlaying = true;
+        if (GetInstance(cell) is DoorTileInstance door)
+            door.doorState = state;
     }
 }

@@ -9,9 +9,6 @@ public sealed class DestructibleCorridorsManager : SceneComponent
     [Authored] public TilemapValue destructibleCorridorsTilemap = null!;
     [Authored] public TilemapValue movementTilemap = null!;
 
-    /// <summary>Copied onto the cell as it falls, on the board, to show the floor going; it removes itself.</summary>
-    [Authored] public GameObject? collapseEffect;
-
     public void OnMovedFrom(Vector3Int tileCoords)
     {
         var corridors = destructibleCorridorsTilemap.Value;
@@ -19,10 +16,5 @@ public sealed class DestructibleCorridorsManager : SceneComponent
             return;
         corridors.SetTile(tileCoords, null);
         movementTilemap.Value.OrNull()?.SetTile(tileCoords, null);
-        if (collapseEffect)
-        {
-            var effect = GameObject.Instantiate(collapseEffect!, corridors.Transform);
-            effect.Transform.LocalPosition = corridors.GetCellCenterLocal(tileCoords);
-        }
     }
 }

@@ -21,12 +21,15 @@ public sealed class BoardView : SceneComponent
     [Authored] public float hudBottom = 112;
     [Authored] public float margin = 16;
 
+    /// <summary>The HUD's counts, which take a row of their own below the top bar in narrow windows.</summary>
+    [Authored] public Fenzo.Hud.CountsRow? counts;
+
     /// <summary>World units that the board's art reaches beyond its cells: the slabs' rims and shadows.</summary>
     [Authored] public float overhang = 0.3f;
 
     private Camera? view;
     private int fittedWidth, fittedHeight;
-    private float fittedUnit;
+    private float fittedUnit, fittedTop;
     private Tilemap? fittedBoard;
 
     protected override void OnCreate() => view = GetComponent<Camera>();
@@ -41,18 +44,19 @@ public sealed class BoardView : SceneComponent
         if (!view || !map)
             return;
         var display = Device.Display;
-        float unit = HudUnit(display);
-        (fittedWidth, fittedHeight, fittedUnit, fittedBoard) = (display.PixelWidth, display.PixelHeight, unit, map);
+        float unit = HudUnit(display), top = HudTop;
+        (fittedWidth, fittedHeight, fittedUnit, fittedTop, fittedBoard) =
+            (display.PixelWidth, display.PixelHeight, unit, top, map);
         var bounds = map!.LocalBounds;
         float width = display.PixelWidth, height = display.PixelHeight;
-        float freeHeight = MathF.Max(1, height - (hudTop + hudBottom + 2 * margin) * unit);
+        float freeHeight = MathF.Max(1, height - (top + hudBottom + 2 * margin) * unit);
         float freeWidth = MathF.Max(1, width - 2 * margin * unit);
         // World units per pixel, so that the board's width and height both fit the free space.
         float boardWidth = bounds.Size.X + 2 * overhang, boardHeight = bounds.Size.Y + 2 * overhang;
         float unitsPerPixel = MathF.Max(boardHeight / freeHeight, boardWidth / freeWidth);
         view!.OrthographicSize = height * unitsPerPixel / 2;
         // The free space sits off centre when the bars differ; move the camera so the board sits in its middle.
-        float shift = (hudBottom - hudTop) * unit / 2 * unitsPerPixel;
+        float shift = (hudBottom - top) * unit / 2 * unitsPerPixel;
         var p = Transform.Position;
         Transform.Position = new Vector3(bounds.Center.X, bounds.Center.Y - shift, p.Z);
     }
@@ -62,9 +66,11 @@ public sealed class BoardView : SceneComponent
         var display = Device.Display;
         var map = board.OrNull()?.Value;
         if (display.PixelWidth != fittedWidth || display.PixelHeight != fittedHeight ||
-            HudUnit(display) != fittedUnit || !ReferenceEquals(map, fittedBoard))
+            HudUnit(display) != fittedUnit || HudTop != fittedTop || !ReferenceEquals(map, fittedBoard))
             Fit();
     }
+
+    private float HudTop => hudTop + (counts.OrNull()?.ExtraTop ?? 0);
 
     /// <summary>Pixels in one unit of the HUD's measures.</summary>
     private float HudUnit(Display display) => hud.OrNull()?.PixelsPerUnit ?? display.Scale;

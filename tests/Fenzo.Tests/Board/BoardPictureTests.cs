@@ -8,7 +8,7 @@ namespace Fenzo.Tests.Board;
 
 public sealed class BoardPictureTests
 {
-    private const string MIXED = """
+    internal const string MIXED = """
         waypoints: 4
         prize: 20
         fuel: 30
@@ -38,11 +38,14 @@ public sealed class BoardPictureTests
     }
 
     /// <summary>Shows the board as a level start would, with its collection slots filled, under a camera on its centre.</summary>
-    private static SKBitmap Show(TestGame game, Level level, string picture)
+    private static SKBitmap Show(TestGame game, Level level, string picture) => Show(game, level, picture, out _);
+
+    private static SKBitmap Show(TestGame game, Level level, string picture, out LevelRoot root)
     {
         ContentLoader.Current.Load<CollectionTargetRecord>("collecting/Record")!.Initialize(level.collectionTargets);
         var board = GameObject.Instantiate(level.levelPrefab!);
-        var corridors = board.GetComponent<LevelRoot>()!.corridorsTilemap!;
+        root = board.GetComponent<LevelRoot>()!;
+        var corridors = root.corridorsTilemap!;
         var go = new GameObject("Camera");
         var centre = corridors.LocalBounds.Center;
         go.Transform.Position = new Vector3(centre.X, centre.Y, -10);
@@ -53,6 +56,13 @@ public sealed class BoardPictureTests
         game.Step(20);
         game.SaveSnapshot(Path.Combine(Path.GetTempPath(), picture));
         return game.Snapshot();
+    }
+
+    private static (BoardLook Look, Level Level) BuildMixed(TestGame game)
+    {
+        GameStart.Prepare(game.Runtime);
+        var look = ContentLoader.Current.Load<BoardLook>(LevelImporter.LOOK)!;
+        return (look, new BoardBuilder(look).Build(LevelFileReader.Parse(MIXED, "mixed.level"), "Mixed"));
     }
 
     private static SKColor At(TestGame game, SKBitmap bitmap, float x, float y)
@@ -91,9 +101,7 @@ public sealed class BoardPictureTests
     public void The_mixed_board_shows_floor_a_shut_exit_a_lit_beam_and_matching_switch_and_door()
     {
         using var game = new TestGame(700, 600);
-        GameStart.Prepare(game.Runtime);
-        var look = ContentLoader.Current.Load<BoardLook>(LevelImporter.LOOK)!;
-        var level = new BoardBuilder(look).Build(LevelFileReader.Parse(MIXED, "mixed.level"), "Mixed");
+        var (look, level) = BuildMixed(game);
         using var bitmap = Show(game, level, "fenzo-mixed-board.png");
 
         Assert.Empty(game.Problems);
@@ -107,6 +115,35 @@ public sealed class BoardPictureTests
         // The switch and the door it opens share the yellow of the first family.
         Near("#ffd257", At(game, bitmap, 0.5f, 5.76f), 60);
         Near("#ffd257", At(game, bitmap, 3.5f, 4.35f), 60);
+    }
+
+    [Fact]
+    public void Fragile_floor_once_left_breaks_away_into_a_gap_in_the_platform()
+    {
+        using var game = new TestGame(700, 600);
+        var (look, level) = BuildMixed(game);
+        using var standing = Show(game, level, "fenzo-mixed-board.png", out var root);
+        var (fragile, portals) = (new Vector3Int(4, 2), root.portalsTilemap!);
+        var falling = root.Transform.Find("FallingFloor")!.GameObject.GetComponent<Tilemap>()!;
+
+        // What the corridors manager does once the cell is left.
+        root.destructibleCorridorsTilemap!.SetTile(fragile, null);
+        game.Step(6);
+        var midFall = (falling.GetSprite(fragile), falling.GetTransformMatrix(fragile).M11, falling.GetColour(fragile).A);
+        game.Step(30);
+        using var fallen = game.Snapshot();
+
+        var cracked = At(game, standing, 4.5f, 2.2f);
+        Assert.True(cracked.Red > cracked.Blue, $"the fragile floor does not look cracked: {cracked}");
+        Assert.Same(look.fallingFloor.sprite, midFall.Item1);
+        Assert.InRange(midFall.Item2, 0.5f, 0.99f);
+        Assert.InRange(midFall.Item3, 0.01f, 1f);
+        Assert.Null(falling.GetSprite(fragile));
+        // A gap down to open space, darker than the bare platform around it.
+        Near("#0b0e22", At(game, fallen, 4.5f, 2.5f));
+        Near("#2d3968", At(game, fallen, 4.5f - 0.5f, 2.5f), 60);
+        Assert.Empty(game.Problems);
+        Assert.Equal(Colour.FromHex("#a678ff"), portals.GetColour(new Vector3Int(4, 0)));
     }
 
     [Theory]

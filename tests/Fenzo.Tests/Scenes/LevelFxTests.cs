@@ -120,29 +120,6 @@ public sealed class LevelFxTests
     }
 
     [Fact]
-    public void Fragile_floor_that_falls_sinks_and_fades_away_on_its_cell()
-    {
-        using var game = new TestGame(1280, 720);
-        var level = LevelSceneTests.Begin(game, 6);
-        var fragile = Asset<TilemapValue>("board/DestructibleCorridorsTilemap").Value!;
-        foreach (var waypoint in level.solutionWaypoints)
-            LevelSceneTests.ClickCell(game, waypoint);
-        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
-
-        SpriteRenderer? falling = null;
-        Assert.True(game.StepUntil(() => (falling = fragile.GameObject.GetComponentInChildren<Vastrel.FX.FadeToDie>()?.GetComponent<SpriteRenderer>()) is not null, 60 * 20));
-        var cell = fragile.WorldToCell(falling!.Transform.Position);
-        Assert.False(fragile.HasTile(cell));
-        float alpha = falling.Colour.A;
-        game.Step(10);
-        Assert.True(falling.Colour.A < alpha);
-        Assert.True(falling.Transform.LocalScale.X < 1);
-        game.Step(30);
-        Assert.True(falling.GameObject.IsDestroyed);
-        Assert.Empty(game.Problems);
-    }
-
-    [Fact]
     public void Go_pulses_once_every_waypoint_is_placed_until_the_run_starts()
     {
         using var game = new TestGame(1280, 720);

@@ -103,7 +103,7 @@ public sealed class EconomyPlayTests : IDisposable
     }
 
     private static DoorTileInstance DoorAt(Runtime.Board board, int x) =>
-        ((DoorTile)board.doorTiles.GetTile(new Vector3Int(x, 0))!).GetInstance(new Vector3Int(x, 0))!;
+        (DoorTileInstance)((DoorTile)board.doorTiles.GetTile(new Vector3Int(x, 0))!).GetInstance(new Vector3Int(x, 0))!;
 
     private static GameObject BuyButton(LoadedScene shop, string item)
     {
