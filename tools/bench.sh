@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Measures the published game beside the bare reference window (benchmarks/BareWindow) under one virtual screen,
-# in one run, and prints each figure and its ratio. Build output goes to a temporary folder that is removed after.
+# in one run, and prints each figure, its ratio to the bare window's and the limit it is held to. The game plays a
+# scripted session (see BenchmarkRun in the desktop host); both report their own figures from inside the process.
+# Build output goes to a temporary folder that is removed after.
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
 out="$(mktemp -d /tmp/fenzo-bench-XXXXXX)"
@@ -9,18 +11,13 @@ dotnet publish "$repo/src/Fenzo.Desktop" -c Release -o "$out/game" --nologo -v q
 dotnet publish "$repo/benchmarks/BareWindow" -c Release -o "$out/bare" --nologo -v quiet >/dev/null
 export OUT="$out"
 xvfb-run -a -s "-screen 0 1280x720x24" python3 - <<'PY'
-import os, subprocess, time
+import os, subprocess, sys, time
 out = os.environ["OUT"]
 tick = os.sysconf("SC_CLK_TCK")
 
 def cpu(pid):
     f = open(f"/proc/{pid}/stat").read().rsplit(")", 1)[1].split()
     return (int(f[11]) + int(f[12])) / tick
-
-def rss(pid):
-    for line in open(f"/proc/{pid}/status"):
-        if line.startswith("VmRSS"):
-            return int(line.split()[1]) / 1024
 
 def share(pid, seconds=5):
     a, t = cpu(pid), time.time()
@@ -32,12 +29,22 @@ def hide(pid):
     for w in ids:
         subprocess.run(["xdotool", "windowunmap", w], capture_output=True)
 
-def measure(cmd, first_frame):
-    start = time.time()
-    p = subprocess.Popen(cmd, stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
-    launch = first_frame(p, start)
-    time.sleep(5)
-    figures = {"launch-ms": launch, "rss-mb": rss(p.pid), "cpu-%": share(p.pid)}
+def measure(cmd, last, env=None):
+    """Reads the program's 'name value' lines up to the last one, then times it shown and hidden."""
+    p = subprocess.Popen(cmd, stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, env=env)
+    figures = {}
+    for line in p.stdout:
+        name, _, value = line.strip().partition(" ")
+        if value:
+            try:
+                figures[name] = float(value)
+            except ValueError:
+                figures[name] = value
+        if name == last:
+            break
+    if p.poll() is not None:
+        raise SystemExit(f"{cmd[0]} stopped before it was measured")
+    figures["cpu-%"] = share(p.pid)
     hide(p.pid)
     time.sleep(1)
     figures["minimised-cpu-%"] = share(p.pid)
@@ -45,24 +52,34 @@ def measure(cmd, first_frame):
     p.wait(10)
     return figures
 
-def bare_first(p, start):
-    line = p.stdout.readline()
-    return (time.time() - start) * 1000
+bare = measure([f"{out}/bare/BareWindow", "600", "--stay"], "rss-mb")
+game = measure([f"{out}/game/Fenzo", "--data-dir", os.path.join(out, "data"), "--size", "1280x720"], "done",
+               dict(os.environ, FENZO_BENCHMARK="1"))
+print(f"machine: {os.cpu_count()} cores, load {os.getloadavg()[0]:.1f}, Xvfb 1280x720, OpenGL by {bare['renderer']}")
+print(f"busiest level: {int(game['busiest-level'])}")
+print(f"{'figure':<30}{'bare':>10}{'game':>10}{'ratio':>8}  limit")
+failed = 0
 
-data = os.path.join(out, "data")
-log = os.path.join(data, "Fenzo.log")
-def game_first(p, start):
-    # The log is written out at the end of each frame, so it first has content when the first frame is done.
-    while not (os.path.exists(log) and os.path.getsize(log) > 0):
-        if p.poll() is not None:
-            raise SystemExit("the game stopped before its first frame")
-        time.sleep(0.001)
-    return (time.time() - start) * 1000
+def row(name, b, g, limit, ratio=True):
+    global failed
+    r = g / b if ratio and b else float("nan")
+    ok = (r if ratio else g) <= limit
+    failed += not ok
+    shown = f"{r:>8.2f}" if ratio else f"{'':>8}"
+    bare_text = f"{b:>10.2f}" if b is not None else f"{'':>10}"
+    print(f"{name:<30}{bare_text}{g:>10.2f}{shown}  {'<=' if ratio else 'at most'} {limit:g}{'' if ok else '   OVER'}")
 
-bare = measure([f"{out}/bare/BareWindow", "60", "--stay"], bare_first)
-game = measure([f"{out}/game/Fenzo", "--data-dir", data], game_first)
-print(f"{'figure':<18}{'bare':>10}{'game':>10}{'ratio':>8}")
-for k in bare:
-    ratio = game[k] / bare[k] if bare[k] > 0 else float("nan")
-    print(f"{k:<18}{bare[k]:>10.2f}{game[k]:>10.2f}{ratio:>8.2f}")
+row("launch to playable, ms", bare["first-frame-ms"], game["playable-ms"], 2)
+row("frame in the busiest level, ms", bare["frame-ms"], game["frame-ms"], 2)
+row("logic of that frame, ms", bare["frame-ms"], game["logic-ms"], 0.1)
+row("memory in that level, MB", bare["rss-mb"], game["rss-mb"], 1.5)
+for key in sorted(k for k in game if k.startswith("alloc-idle-")):
+    row(f"idle frame, {key[len('alloc-idle-'):]}, bytes", None, game[key], 0, ratio=False)
+row("minimised, % of a core", bare["minimised-cpu-%"], game["minimised-cpu-%"], 2, ratio=False)
+row("level to level, frames", None, game["level-change-frames"], 6, ratio=False)
+row("longest frame of the change, ms", bare["frame-ms"], game["level-change-longest-ms"], 2)
+row("longest frame of its first run", bare["frame-ms"], game["first-run-longest-ms"], 2)
+print(f"{'(running frame, most bytes)':<30}{'':>10}{game['alloc-running-max']:>10.0f}")
+print(f"{'(shown, % of a core)':<30}{bare['cpu-%']:>10.2f}{game['cpu-%']:>10.2f}")
+print(f"{failed} over their limit")
 PY

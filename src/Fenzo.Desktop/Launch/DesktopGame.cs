@@ -59,7 +59,8 @@ internal static unsafe class DesktopGame
         {
             using var window = GameWindow.Open(options.Size, options.Raster, out string? gpuFailure);
             using var audio = new SdlAudioSink();
-            var host = new DesktopHost(window, log, dataFolder, content, audio);
+            var meter = new FrameMeter();
+            var host = new DesktopHost(window, log, dataFolder, content, audio, meter);
             var runtime = new EngineRuntime(host);
             runtime.FrameEnded += log.Flush;
             if (options.ContentUrl is { } contentUrl)
@@ -77,7 +78,8 @@ internal static unsafe class DesktopGame
             GameStart.Run(runtime);
             if (options.IntegrationTests)
                 IntegrationTestRun.Start(runtime, host, Console.Out);
-            Loop(window, host, runtime);
+            var benchmark = BenchmarkRun.FromEnvironment(runtime, meter, Console.Out);
+            Loop(window, host, runtime, meter, benchmark);
             EngineLog.Info($"quitting with exit code {host.ExitCode}");
             runtime.Shutdown();
             log.Flush();
@@ -89,13 +91,15 @@ internal static unsafe class DesktopGame
         }
     }
 
-    private static void Loop(GameWindow window, DesktopHost host, EngineRuntime runtime)
+    private static void Loop(GameWindow window, DesktopHost host, EngineRuntime runtime, FrameMeter meter,
+        BenchmarkRun? benchmark)
     {
         using var signals = new TerminationSignals();
         var pump = new EventPump(window, runtime.Input);
         var pacer = new FramePacer();
         while (!host.QuitRequested)
         {
+            meter.BeginFrame();
             pump.Poll(window.Minimised ? MINIMISED_WAIT_MS : 0);
             if (pump.CloseRequested || signals.Received)
             {
@@ -103,6 +107,8 @@ internal static unsafe class DesktopGame
                 break;
             }
             runtime.Frame();
+            meter.EndFrame();
+            benchmark?.AfterFrame();
             if (!window.Minimised)
                 pacer.Wait(runtime.TargetFrameRate);
         }
