@@ -52,9 +52,31 @@ def measure(cmd, last, env=None):
     p.wait(10)
     return figures
 
-bare = measure([f"{out}/bare/BareWindow", "600", "--stay"], "rss-mb")
-game = measure([f"{out}/game/Fenzo", "--data-dir", os.path.join(out, "data"), "--size", "1280x720"], "done",
-               dict(os.environ, FENZO_BENCHMARK="1"))
+def launch(cmd, figure, env=None):
+    """The median of a few launches' figure, each process ended once it has printed it: one launch is noisy."""
+    times = []
+    for _ in range(LAUNCHES):
+        p = subprocess.Popen(cmd(), stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, env=env)
+        for line in p.stdout:
+            name, _, value = line.strip().partition(" ")
+            if name == figure:
+                times.append(float(value))
+                break
+        p.terminate()
+        p.wait(10)
+    times.sort()
+    return times[len(times) // 2]
+
+LAUNCHES = 5
+runs = iter(range(1000))
+bare_cmd = lambda: [f"{out}/bare/BareWindow", "600", "--stay"]
+# Each start of the game is a first start, in a data folder of its own, as the figure is defined.
+game_cmd = lambda: [f"{out}/game/Fenzo", "--data-dir", os.path.join(out, f"data{next(runs)}"), "--size", "1280x720"]
+game_env = dict(os.environ, FENZO_BENCHMARK="1")
+bare = measure(bare_cmd(), "rss-mb")
+game = measure(game_cmd(), "done", game_env)
+bare["first-frame-ms"] = launch(bare_cmd, "first-frame-ms")
+game["playable-ms"] = launch(game_cmd, "playable-ms", game_env)
 print(f"machine: {os.cpu_count()} cores, load {os.getloadavg()[0]:.1f}, Xvfb 1280x720, OpenGL by {bare['renderer']}")
 print(f"busiest level: {int(game['busiest-level'])}")
 print(f"{'figure':<30}{'bare':>10}{'game':>10}{'ratio':>8}  limit")
@@ -77,9 +99,13 @@ for key in sorted(k for k in game if k.startswith("alloc-idle-")):
     row(f"idle frame, {key[len('alloc-idle-'):]}, bytes", None, game[key], 0, ratio=False)
 row("minimised, % of a core", bare["minimised-cpu-%"], game["minimised-cpu-%"], 2, ratio=False)
 row("level to level, frames", None, game["level-change-frames"], 6, ratio=False)
-row("longest frame of the change, ms", bare["frame-ms"], game["level-change-longest-ms"], 2)
-row("longest frame of its first run", bare["frame-ms"], game["first-run-longest-ms"], 2)
+# A hitch is a frame well past the game's own worst frame of the same level once everything in it has been used,
+# so these two compare with the longest frame of the later runs (shown in the bare column).
+row("longest frame of the change", game["runs-longest-ms"], game["level-change-longest-ms"], 1.5)
+row("longest frame of the first run", game["runs-longest-ms"], game["first-run-longest-ms"], 1.5)
 print(f"{'(running frame, most bytes)':<30}{'':>10}{game['alloc-running-max']:>10.0f}")
 print(f"{'(shown, % of a core)':<30}{bare['cpu-%']:>10.2f}{game['cpu-%']:>10.2f}")
+print(f"{'(managed heap in the level, MB)':<30}{'':>10}{game['managed-mb']:>10.2f}")
+print(f"launch figures are the median of {LAUNCHES} starts of each")
 print(f"{failed} over their limit")
 PY

@@ -31,20 +31,17 @@ internal sealed class BenchmarkRun
     private readonly FrameMeter meter;
     private readonly TextWriter output;
     private readonly IEnumerator script;
-    private readonly UIntValue currentLevel;
-    private readonly IntValue remainingWaypoints;
-    private readonly IntValue waypointsPlaced;
-    private readonly GameObjectValue board;
+    // Read once the game has loaded them, so that the benchmark adds no work to the launch it times.
+    private UIntValue currentLevel = null!;
+    private IntValue remainingWaypoints = null!;
+    private IntValue waypointsPlaced = null!;
+    private GameObjectValue board = null!;
 
     private BenchmarkRun(EngineRuntime runtime, FrameMeter meter, TextWriter output)
     {
         this.runtime = runtime;
         this.meter = meter;
         this.output = output;
-        currentLevel = Asset<UIntValue>("progress/CurrentLevel");
-        remainingWaypoints = Asset<IntValue>("level/RemainingWaypoints");
-        waypointsPlaced = Asset<IntValue>("level/WaypointsPlaced");
-        board = Asset<GameObjectValue>("app/Board");
         script = Script();
     }
 
@@ -56,7 +53,15 @@ internal sealed class BenchmarkRun
 
     private IEnumerator Script()
     {
-        // A first start opens level 0 at once.
+        // A first start opens level 0 at once, behind the loading screen.
+        while (!Loading)
+            yield return null;
+        while (Loading)
+            yield return null;
+        currentLevel = Asset<UIntValue>("progress/CurrentLevel");
+        remainingWaypoints = Asset<IntValue>("level/RemainingWaypoints");
+        waypointsPlaced = Asset<IntValue>("level/WaypointsPlaced");
+        board = Asset<GameObjectValue>("app/Board");
         while (!LevelPlayable(null))
             yield return null;
         Report("playable-ms", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
@@ -92,7 +97,9 @@ internal sealed class BenchmarkRun
         Report("frame-ms", runs.Total / runs.Frames * 1000);
         Report("logic-ms", runs.Logic / runs.Frames * 1000);
         Report("rss-mb", Process.GetCurrentProcess().WorkingSet64 / 1048576.0);
+        Report("managed-mb", GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0);
         Report("alloc-running-max", runs.MostAllocated);
+        Report("runs-longest-ms", runs.Longest * 1000);
 
         Asset<Event>("app/Home").Invoke();
         while (GameObject.Find("Home") is null || Loading)

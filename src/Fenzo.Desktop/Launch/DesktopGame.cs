@@ -53,6 +53,10 @@ internal static unsafe class DesktopGame
         // Signals are taken by the game itself, see TerminationSignals.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetAppMetadata("Fenzo", Version, "fenzo");
+        // Every new paint asks for the system's default face, and finding it scans the installed fonts; the first
+        // scene needs the types content can name. Workers find both while the window opens.
+        _ = Task.Run(() => SkiaSharp.SKTypeface.Default);
+        _ = Task.Run(Engine.Content.ContentTypes.Prepare);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"cannot open a window, no display is available: {SDL_GetError()}");
         try
@@ -62,6 +66,8 @@ internal static unsafe class DesktopGame
             var meter = new FrameMeter();
             var host = new DesktopHost(window, log, dataFolder, content, audio, meter);
             var runtime = new EngineRuntime(host);
+            // The content is parsed on worker threads while the window opens and the first scenes are made.
+            _ = runtime.Content.ParseInBackground();
             runtime.FrameEnded += log.Flush;
             if (options.ContentUrl is { } contentUrl)
                 runtime.KeyedContent.UseServer(new RemoteContentOptions(contentUrl, Path.Combine(dataFolder, "content-cache")));
@@ -71,8 +77,7 @@ internal static unsafe class DesktopGame
                 : $"drawing with {window.Canvas.Description}, since OpenGL is unavailable: {gpuFailure}");
             if (audio.Description is { } sound)
                 EngineLog.Info(sound);
-            if (WindowIcon.TrySet(window.Handle, Path.Combine(content, "art", "app-icon.svg")) is { } iconProblem)
-                EngineLog.Warning(iconProblem);
+            WindowIcon.SetSoon(runtime, window.Handle, Path.Combine(content, "art", "app-icon.svg"));
             SDL_StartTextInput(window.Handle);
             Vastrel.RemoteConfig.RemoteConfigService.For(runtime).Url = options.ConfigUrl;
             GameStart.Run(runtime);
