@@ -52,22 +52,24 @@ def measure(cmd, last, env=None):
     p.wait(10)
     return figures
 
-def launch(cmd, figure, env=None):
-    """The median of a few launches' figure, each process ended once it has printed it: one launch is noisy."""
-    times = []
-    for _ in range(LAUNCHES):
+def samples(cmd, figures, env=None):
+    """The median of each figure over a few starts, each process ended once it has printed them: one start is noisy."""
+    seen = {f: [] for f in figures}
+    for _ in range(STARTS):
         p = subprocess.Popen(cmd(), stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, env=env)
+        got = set()
         for line in p.stdout:
             name, _, value = line.strip().partition(" ")
-            if name == figure:
-                times.append(float(value))
+            if name in seen:
+                seen[name].append(float(value))
+                got.add(name)
+            if got == set(figures):
                 break
         p.terminate()
         p.wait(10)
-    times.sort()
-    return times[len(times) // 2]
+    return {f: sorted(v)[len(v) // 2] for f, v in seen.items()}
 
-LAUNCHES = 5
+STARTS = 5
 runs = iter(range(1000))
 bare_cmd = lambda: [f"{out}/bare/BareWindow", "600", "--stay"]
 # Each start of the game is a first start, in a data folder of its own, as the figure is defined.
@@ -75,8 +77,9 @@ game_cmd = lambda: [f"{out}/game/Fenzo", "--data-dir", os.path.join(out, f"data{
 game_env = dict(os.environ, FENZO_BENCHMARK="1")
 bare = measure(bare_cmd(), "rss-mb")
 game = measure(game_cmd(), "done", game_env)
-bare["first-frame-ms"] = launch(bare_cmd, "first-frame-ms")
-game["playable-ms"] = launch(game_cmd, "playable-ms", game_env)
+# The bare window's frame is timed over its 600 frames in each start as well, so that it is not one moment's load.
+bare.update(samples(bare_cmd, ["first-frame-ms", "frame-ms", "logic-ms"]))
+game.update(samples(game_cmd, ["playable-ms"], game_env))
 print(f"machine: {os.cpu_count()} cores, load {os.getloadavg()[0]:.1f}, Xvfb 1280x720, OpenGL by {bare['renderer']}")
 print(f"busiest level: {int(game['busiest-level'])}")
 print(f"{'figure':<30}{'bare':>10}{'game':>10}{'ratio':>8}  limit")
@@ -106,6 +109,6 @@ row("longest frame of the first run", game["runs-longest-ms"], game["first-run-l
 print(f"{'(running frame, most bytes)':<30}{'':>10}{game['alloc-running-max']:>10.0f}")
 print(f"{'(shown, % of a core)':<30}{bare['cpu-%']:>10.2f}{game['cpu-%']:>10.2f}")
 print(f"{'(managed heap in the level, MB)':<30}{'':>10}{game['managed-mb']:>10.2f}")
-print(f"launch figures are the median of {LAUNCHES} starts of each")
+print(f"launch figures, and the bare window's frame, are the median of {STARTS} starts")
 print(f"{failed} over their limit")
 PY
