@@ -115,7 +115,7 @@ internal static unsafe class DesktopGame
             meter.EndFrame();
             benchmark?.AfterFrame();
             if (!window.Minimised)
-                pacer.Wait(runtime.TargetFrameRate);
+                pacer.Wait(runtime.LoadsRunning > 0 ? 0 : runtime.TargetFrameRate);
         }
     }
 
