@@ -33,6 +33,9 @@ internal static unsafe class Program
         using var gl = GRGlInterface.Create(lookup);
         using var gpu = GRContext.CreateGl(gl);
         SDL_GL_SetSwapInterval(1);
+        // GL_RENDERER: what draws, a real GPU or a software rasteriser, which the figures depend on.
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        Console.WriteLine($"renderer {new string((sbyte*)getString(0x1F01))}");
         using var target = new GRBackendRenderTarget(1280, 720, 0, 8, new GRGlFramebufferInfo(0, 0x8058));
         using var surface = SKSurface.Create(gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         using var sprite = MakeSprite();

@@ -49,6 +49,9 @@ public sealed class TestGame : IHost, IDisposable
     public IEnumerable<string> Problems =>
         log.Where(l => l.Level != LogLevel.Info).Select(l => $"{l.Level}: {l.Line}");
 
+    /// <summary>Makes room for this many more log lines, so that a test counting a frame's allocations sees none of the log's.</summary>
+    public void ReserveLog(int lines) => log.EnsureCapacity(log.Count + lines);
+
     public double RealTime => realTime;
 
     public DateTime UtcNow { get; set; }

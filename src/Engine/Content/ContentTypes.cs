@@ -11,6 +11,9 @@ public static class ContentTypes
     private static readonly Lazy<(Dictionary<string, List<Type>> Short, Dictionary<string, Type> Full)> s_types =
         new(Scan, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>Looks through the assemblies now, on whichever thread calls it, so that the first lookup need not.</summary>
+    public static void Prepare() => _ = s_types.Value;
+
     /// <summary>
     /// Finds a type by its short or full name that fits the expected type; a short name that several types share
     /// is taken when only one of them fits. Throws with the reason.

@@ -85,6 +85,16 @@ public sealed class EngineRuntime
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// Loads under way, counted by whoever runs them. While one runs the host need not hold frames back to
+    /// <see cref="TargetFrameRate"/>: a load wants the time, and its screen shows nothing that moves.
+    /// </summary>
+    public int LoadsRunning { get; private set; }
+
+    public void LoadStarted() => LoadsRunning++;
+
+    public void LoadEnded() => LoadsRunning = Math.Max(0, LoadsRunning - 1);
+
     /// <summary>The immediate-mode GUI's frame; null until the GUI layer installs one.</summary>
     public IGuiFrame? Gui { get; set; }
 

@@ -26,6 +26,8 @@ public sealed class Image : Graphic, ILayoutSource
     /// <summary>How far the face has sunk into its depth, from 0 to 1, as a pressed control shows it.</summary>
     private float sink;
 
+    private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
     private readonly SKPaint paint = new() { IsAntialias = true };
     private readonly SKRoundRect shape = new();
     private SKColor filterColor;
@@ -93,7 +95,24 @@ public sealed class Image : Graphic, ILayoutSource
         var m = SKMatrix.CreateTranslation(centre.X - b.MidX * sx, centre.Y - b.MidY * sy).PreConcat(SKMatrix.CreateScale(sx, sy));
         paint.Color = SKColors.White.WithAlpha(c.Alpha);
         paint.ColorFilter = filter;
-        canvas.DrawPicture(sprite.Picture, in m, paint);
+        // Replaying the vectors every frame costs far more than drawing the sprite's pixels at the size shown.
+        var total = canvas.TotalMatrix.PreConcat(m);
+        float pixelsPerUnit = MathF.Max(MathF.Sqrt(total.ScaleX * total.ScaleX + total.SkewY * total.SkewY),
+            MathF.Sqrt(total.SkewX * total.SkewX + total.ScaleY * total.ScaleY));
+        float scale = 1;
+        var image = pixelsPerUnit > 0 ? sprite.Raster.Get(sprite, pixelsPerUnit, out scale) : null;
+        if (image is null)
+        {
+            canvas.DrawPicture(sprite.Picture, in m, paint);
+            return;
+        }
+        var origin = SpriteRaster.Origin(sprite, scale);
+        var placed = m.PreConcat(SKMatrix.CreateTranslation(b.MidX + origin.X, b.MidY + origin.Y))
+            .PreConcat(SKMatrix.CreateScale(1 / scale, 1 / scale));
+        canvas.Save();
+        canvas.Concat(in placed);
+        canvas.DrawImage(image, 0, 0, s_sampling, paint);
+        canvas.Restore();
     }
 
     private SKColorFilter? Tint(SKColor c)

@@ -53,14 +53,21 @@ internal static unsafe class DesktopGame
         // Signals are taken by the game itself, see TerminationSignals.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetAppMetadata("Fenzo", Version, "fenzo");
+        // Every new paint asks for the system's default face, and finding it scans the installed fonts; the first
+        // scene needs the types content can name. Workers find both while the window opens.
+        _ = Task.Run(() => SkiaSharp.SKTypeface.Default);
+        _ = Task.Run(Engine.Content.ContentTypes.Prepare);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"cannot open a window, no display is available: {SDL_GetError()}");
         try
         {
             using var window = GameWindow.Open(options.Size, options.Raster, out string? gpuFailure);
             using var audio = new SdlAudioSink();
-            var host = new DesktopHost(window, log, dataFolder, content, audio);
+            var meter = new FrameMeter();
+            var host = new DesktopHost(window, log, dataFolder, content, audio, meter);
             var runtime = new EngineRuntime(host);
+            // The content is parsed on worker threads while the window opens and the first scenes are made.
+            _ = runtime.Content.ParseInBackground();
             runtime.FrameEnded += log.Flush;
             if (options.ContentUrl is { } contentUrl)
                 runtime.KeyedContent.UseServer(new RemoteContentOptions(contentUrl, Path.Combine(dataFolder, "content-cache")));
@@ -70,14 +77,14 @@ internal static unsafe class DesktopGame
                 : $"drawing with {window.Canvas.Description}, since OpenGL is unavailable: {gpuFailure}");
             if (audio.Description is { } sound)
                 EngineLog.Info(sound);
-            if (WindowIcon.TrySet(window.Handle, Path.Combine(content, "art", "app-icon.svg")) is { } iconProblem)
-                EngineLog.Warning(iconProblem);
+            WindowIcon.SetSoon(runtime, window.Handle, Path.Combine(content, "art", "app-icon.svg"));
             SDL_StartTextInput(window.Handle);
             Vastrel.RemoteConfig.RemoteConfigService.For(runtime).Url = options.ConfigUrl;
             GameStart.Run(runtime);
             if (options.IntegrationTests)
                 IntegrationTestRun.Start(runtime, host, Console.Out);
-            Loop(window, host, runtime);
+            var benchmark = BenchmarkRun.FromEnvironment(runtime, meter, Console.Out);
+            Loop(window, host, runtime, meter, benchmark);
             EngineLog.Info($"quitting with exit code {host.ExitCode}");
             runtime.Shutdown();
             log.Flush();
@@ -89,13 +96,15 @@ internal static unsafe class DesktopGame
         }
     }
 
-    private static void Loop(GameWindow window, DesktopHost host, EngineRuntime runtime)
+    private static void Loop(GameWindow window, DesktopHost host, EngineRuntime runtime, FrameMeter meter,
+        BenchmarkRun? benchmark)
     {
         using var signals = new TerminationSignals();
         var pump = new EventPump(window, runtime.Input);
         var pacer = new FramePacer();
         while (!host.QuitRequested)
         {
+            meter.BeginFrame();
             pump.Poll(window.Minimised ? MINIMISED_WAIT_MS : 0);
             if (pump.CloseRequested || signals.Received)
             {
@@ -103,8 +112,10 @@ internal static unsafe class DesktopGame
                 break;
             }
             runtime.Frame();
+            meter.EndFrame();
+            benchmark?.AfterFrame();
             if (!window.Minimised)
-                pacer.Wait(runtime.TargetFrameRate);
+                pacer.Wait(runtime.LoadsRunning > 0 ? 0 : runtime.TargetFrameRate);
         }
     }
 

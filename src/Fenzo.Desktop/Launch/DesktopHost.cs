@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Fenzo.Desktop;
 
 /// <summary>The engine's host on a desktop: the real clocks, the window's canvas, the sound device, the data folder and the log file.</summary>
-internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFolder, string contentFolder, IAudioSink audio)
-    : IHost
+internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFolder, string contentFolder, IAudioSink audio,
+    FrameMeter meter) : IHost
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private bool drawing;
@@ -50,6 +50,7 @@ internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFol
     {
         if (window.Minimised)
             return null;
+        meter.BeginDraw();
         var canvas = window.Canvas.Begin(Display.PixelWidth, Display.PixelHeight);
         drawing = canvas is not null;
         return canvas;
@@ -60,6 +61,7 @@ internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFol
         if (drawing)
             window.Canvas.End();
         drawing = false;
+        meter.EndDraw();
     }
 
     public void WriteLog(LogLevel level, string line)

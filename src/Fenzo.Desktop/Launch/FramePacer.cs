@@ -19,11 +19,14 @@ internal sealed class FramePacer
             next = now;
             return;
         }
-        double period = 1.0 / framesPerSecond;
-        // After a stall the schedule starts afresh, rather than rushing frames to catch up.
-        if (now - next > period)
+        next += 1.0 / framesPerSecond;
+        // A frame that ran past its slot is followed at once, and the schedule starts afresh from there rather than
+        // rushing frames to catch up; waiting a whole period after it would make every slow frame slower still.
+        if (next <= now)
+        {
             next = now;
-        next += period;
+            return;
+        }
         double remaining = next - now;
         // Sleeping is coarse, so the last half millisecond is waited out by yielding.
         if (remaining > 0.001)

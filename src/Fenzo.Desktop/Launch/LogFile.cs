@@ -18,7 +18,12 @@ internal sealed class LogFile : IDisposable
     private readonly string path;
     private readonly string oldPath;
     private readonly long limit;
+    private const int LEVEL_WIDTH = 9;
+    // The time, a blank, the level word and a blank.
+    private const int LINE_START = 23 + 1 + LEVEL_WIDTH + 1;
+
     private readonly object gate = new();
+    private char[] buffer = new char[256];
     private FileStream stream;
     private StreamWriter writer;
     private long length;
@@ -37,14 +42,27 @@ internal sealed class LogFile : IDisposable
     /// <summary>Adds a line; safe from any thread, as the log is written from workers too.</summary>
     public void Write(LogLevel level, string line, DateTime time)
     {
-        string text = string.Create(CultureInfo.InvariantCulture,
-            $"{time:yyyy-MM-dd HH:mm:ss.fff} {LevelWord(level),-9} {line}\n");
-        int bytes = s_utf8.GetByteCount(text);
         lock (gate)
         {
+            // "time level line", the level padded to the longest word, made in one reused buffer: the game logs
+            // from its frames, and a line must cost no garbage.
+            if (buffer.Length < line.Length + LINE_START + 1)
+                buffer = new char[line.Length + LINE_START + 1];
+            var text = buffer.AsSpan();
+            time.TryFormat(text, out int n, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            text[n++] = ' ';
+            string word = LevelWord(level);
+            word.CopyTo(text[n..]);
+            text.Slice(n + word.Length, LEVEL_WIDTH - word.Length).Fill(' ');
+            n += LEVEL_WIDTH;
+            text[n++] = ' ';
+            line.CopyTo(text[n..]);
+            n += line.Length;
+            text[n++] = '\n';
+            int bytes = s_utf8.GetByteCount(text[..n]);
             if (length > 0 && length + bytes > limit)
                 Rotate();
-            writer.Write(text);
+            writer.Write(text[..n]);
             length += bytes;
         }
     }

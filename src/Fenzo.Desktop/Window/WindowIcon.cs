@@ -10,36 +10,55 @@ internal static unsafe class WindowIcon
 {
     private const int SIZE = 256;
 
-    /// <summary>Sets the icon; a missing or broken file is a reason, not a failure, since the game runs without it.</summary>
-    public static string? TrySet(SDL_Window* window, string svgPath)
+    /// <summary>
+    /// Draws the icon on a worker thread, since the first picture costs a good part of a second, and sets it on the
+    /// main thread in a later frame. A missing or broken file is logged as a warning, since the game runs without it.
+    /// </summary>
+    public static void SetSoon(EngineRuntime runtime, SDL_Window* window, string svgPath)
+    {
+        nint handle = (nint)window;
+        _ = Task.Run(() => Draw(svgPath)).ContinueWith(drawn => runtime.Post(() =>
+        {
+            var (bitmap, problem) = drawn.Result;
+            using (bitmap)
+                problem ??= Set((SDL_Window*)handle, bitmap!);
+            if (problem is not null)
+                EngineLog.Warning(problem);
+        }), TaskScheduler.Default);
+    }
+
+    private static (SKBitmap? Bitmap, string? Problem) Draw(string svgPath)
     {
         try
         {
             using var svg = new SKSvg();
             var picture = svg.Load(svgPath);
             if (picture is null)
-                return $"the icon {svgPath} has no picture";
+                return (null, $"the icon {svgPath} has no picture");
             // The window system expects straight alpha; SDL's ARGB8888 is this byte order on little-endian machines.
-            using var bitmap = new SKBitmap(new SKImageInfo(SIZE, SIZE, SKColorType.Bgra8888, SKAlphaType.Unpremul));
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(SKColors.Transparent);
-                var bounds = picture.CullRect;
-                canvas.Scale(SIZE / bounds.Width, SIZE / bounds.Height);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-                canvas.DrawPicture(picture);
-            }
-            var surface = SDL_CreateSurfaceFrom(SIZE, SIZE, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
-                bitmap.GetPixels(), bitmap.RowBytes);
-            if (surface is null)
-                return $"no surface for the icon: {SDL_GetError()}";
-            bool set = SDL_SetWindowIcon(window, surface);
-            SDL_DestroySurface(surface);
-            return set ? null : $"the icon was refused: {SDL_GetError()}";
+            var bitmap = new SKBitmap(new SKImageInfo(SIZE, SIZE, SKColorType.Bgra8888, SKAlphaType.Unpremul));
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(SKColors.Transparent);
+            var bounds = picture.CullRect;
+            canvas.Scale(SIZE / bounds.Width, SIZE / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+            return (bitmap, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Xml.XmlException)
         {
-            return $"the icon {svgPath} cannot be read: {e.Message}";
+            return (null, $"the icon {svgPath} cannot be read: {e.Message}");
         }
+    }
+
+    private static string? Set(SDL_Window* window, SKBitmap bitmap)
+    {
+        var surface = SDL_CreateSurfaceFrom(SIZE, SIZE, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+            bitmap.GetPixels(), bitmap.RowBytes);
+        if (surface is null)
+            return $"no surface for the icon: {SDL_GetError()}";
+        bool set = SDL_SetWindowIcon(window, surface);
+        SDL_DestroySurface(surface);
+        return set ? null : $"the icon was refused: {SDL_GetError()}";
     }
 }

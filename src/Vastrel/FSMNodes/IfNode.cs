@@ -14,6 +14,7 @@ public sealed class IfNode : FSMNode
     [InputPort] public object? inArgument;
     [OutputPort] public object? outArgument;
     [Authored] public List<IfCondition> conditions = [];
+    private string? lastMessage, lastPassed, lastArgument, lastGraphName;
 
     public uint NumConditions => (uint)conditions.Count;
 
@@ -63,12 +64,29 @@ public sealed class IfNode : FSMNode
                 condition.SetVariable(value);
             if (condition.IsMet)
             {
-                EngineLog.Info($"If Node condition {entry.Name} passed with argument {text} in FSM {graphName}");
+                EngineLog.Info(Message(entry.Name, text, graphName));
                 return GetConnectedNode(entry.Name);
             }
         }
-        EngineLog.Info($"If Node no conditions passed with argument {text} in FSM {graphName}");
+        EngineLog.Info(Message(null, text, graphName));
         return GetConnectedNodeFromDefaultOutput();
+    }
+
+    /// <summary>
+    /// The line that tells which way the node went, kept while its parts stay the same: a graph that polls
+    /// through this node every frame then logs without making garbage.
+    /// </summary>
+    private string Message(string? passed, string argument, string graphName)
+    {
+        if (lastMessage is null || !ReferenceEquals(passed, lastPassed) || argument != lastArgument ||
+            !ReferenceEquals(graphName, lastGraphName))
+        {
+            lastMessage = passed is null
+                ? $"If Node no conditions passed with argument {argument} in FSM {graphName}"
+                : $"If Node condition {passed} passed with argument {argument} in FSM {graphName}";
+            (lastPassed, lastArgument, lastGraphName) = (passed, argument, graphName);
+        }
+        return lastMessage;
     }
 
     protected override void OnRemoveFromGraph()

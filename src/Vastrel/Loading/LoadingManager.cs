@@ -21,13 +21,28 @@ public sealed class LoadingManager : SceneComponent
     [Authored] public Event? disableInput;
     [Authored] public Event? enableInput;
 
-    public void OnLoadContext(LoadContextArgs args) => StartTask(LoadContext(args));
+    public void OnLoadContext(LoadContextArgs args) => StartTask(Counted(LoadContext(args)));
 
-    public void OnExecuteLoadJobWithScreen(LoadJob? job) => StartTask(WithScreen(job!));
+    public void OnExecuteLoadJobWithScreen(LoadJob? job) => StartTask(Counted(WithScreen(job!)));
 
-    public void OnExecuteLoadJobWithOverlay(LoadJob? job) => StartTask(WithOverlay(job!));
+    public void OnExecuteLoadJobWithOverlay(LoadJob? job) => StartTask(Counted(WithOverlay(job!)));
 
-    public void OnExecuteLoadJobSilently(LoadJob? job) => StartTask(Silently(job!));
+    public void OnExecuteLoadJobSilently(LoadJob? job) => StartTask(Counted(Silently(job!)));
+
+    /// <summary>Tells the engine a load runs for as long as the task does, however it ends.</summary>
+    private static IEnumerator Counted(IEnumerator load)
+    {
+        var runtime = EngineRuntime.Current;
+        runtime.LoadStarted();
+        try
+        {
+            yield return load;
+        }
+        finally
+        {
+            runtime.LoadEnded();
+        }
+    }
 
     public void SetProgress(float progress)
     {

@@ -49,7 +49,14 @@ public sealed class LogRecord : Asset, ILogHandler
     public void RemoveSectionFromBlacklist(string sectionName) =>
         RemoveSectionFromBlacklist(sectionLogSettingsCatalogue?.FindBySectionName(sectionName));
 
-    void ILogHandler.Log(LogLevel level, string message, EngineObject? context) => LogFormat(level, context, "{0}", message);
+    // A plain message needs no formatting, and so no argument array: logging from a frame makes no garbage.
+    void ILogHandler.Log(LogLevel level, string message, EngineObject? context)
+    {
+        if (context is SectionLogSettings)
+            LogFormat(level, context, "{0}", message);
+        else
+            LogPlain(level, context, message);
+    }
 
     void ILogHandler.LogException(Exception exception, EngineObject? context) => LogException(exception, context);
 
@@ -67,12 +74,18 @@ public sealed class LogRecord : Asset, ILogHandler
         }
         else
         {
-            string text = Format(format, args);
-            defaultEngineLogHandler?.Log(logType, text, context);
-            hudLogHandler?.Log(logType, context, text);
-            foreach (var handler in customLogHandlers.ToArray())
-                handler.Log(logType, context, text);
+            LogPlain(logType, context, Format(format, args));
         }
+    }
+
+    private void LogPlain(LogLevel logType, EngineObject? context, string text)
+    {
+        defaultEngineLogHandler?.Log(logType, text, context);
+        hudLogHandler?.Log(logType, context, text);
+        if (customLogHandlers.Count == 0)
+            return;
+        foreach (var handler in customLogHandlers.ToArray())
+            handler.Log(logType, context, text);
     }
 
     public void LogException(Exception exception, EngineObject? context)

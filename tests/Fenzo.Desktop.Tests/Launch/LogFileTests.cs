@@ -57,6 +57,29 @@ public sealed class LogFileTests : IDisposable
         Assert.StartsWith("xxx", Assert.Single(ReadShared(OldPath)));
     }
 
+    [Fact]
+    public void Writing_a_line_allocates_nothing_once_warm_and_a_long_line_arrives_whole()
+    {
+        string longLine = new('y', 1000);
+        using (var log = new LogFile(folder))
+        {
+            log.Write(LogLevel.Info, "warm", s_time);
+            log.Flush();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                log.Write(LogLevel.Info, "If Node no conditions passed with argument null in FSM LevelResult", s_time);
+                log.Flush();
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            log.Write(LogLevel.Exception, longLine, s_time);
+            log.Flush();
+        }
+        string[] lines = ReadShared(LogPath);
+        Assert.Equal(102, lines.Length);
+        Assert.Equal("2026-01-05 12:00:00.000 exception " + longLine, lines[^1]);
+    }
+
     private static string[] ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

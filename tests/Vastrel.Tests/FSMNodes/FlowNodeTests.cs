@@ -36,6 +36,35 @@ public sealed class FlowNodeTests
         Assert.Same(done, m.Current);
     }
 
+    /// <summary>A machine that waits in one node, and one that polls through an if node every other frame as a level's verdict does.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tick_that_stays_or_polls_allocates_nothing(bool polling)
+    {
+        using var game = new TestGame(draw: false);
+        var m = new Machine();
+        var poll = polling ? m.Add<IfNode>("Poll") : null;
+        var wait = m.Add<WaitNode>("Wait", n => n.unit = WaitUnit.Frames);
+        wait.time!.Value = polling ? 2 : 1_000_000;
+        if (poll is not null)
+        {
+            Machine.Link(poll, wait);
+            Machine.Link(wait, poll);
+        }
+        m.Runtime.Run();
+        game.Step(4);
+        game.ReserveLog(200);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The poll still logs its line on every pass; only the garbage is gone.
+        int polled = game.Log.Count(l => l.Line == "If Node no conditions passed with argument null in FSM Flow");
+        Assert.True(polling ? polled >= 100 : polled == 0, $"{polled} lines");
+    }
+
     [Fact]
     public void The_if_node_takes_the_first_met_entry_and_hands_the_argument_over_first()
     {
@@ -65,6 +94,7 @@ public sealed class FlowNodeTests
         m.Runtime.Run();
         game.Step();
         Assert.Same(always, m.Current);
+        Assert.Equal("If Node condition Always passed with argument 3 in FSM Flow", game.Log[^1].Line);
         Assert.Equal(3, branch.GetValue(branch.GetOutputPort("outArgument")!));
         branch.RemoveCondition(2);
         branch.RemoveCondition(1);

@@ -67,8 +67,10 @@ public sealed class LoadingManagerTests
         var rig = new Rig();
         rig.manager.OnExecuteLoadJobWithScreen(LoadJobTests.Steps("a", show, 1));
         Assert.True(rig.screen.ActiveSelf);
+        Assert.Equal(1, game.Runtime.LoadsRunning);
         game.Step(3);
         Assert.False(rig.screen.ActiveSelf);
+        Assert.Equal(0, game.Runtime.LoadsRunning);
         Assert.Equal(
             new[] { "disable, screen False", "info ''", info, "enable, screen False" }.OfType<string>(), rig.seen);
         Assert.Equal("Loading... 100%", rig.manager.loadingPercentage!.Value);
@@ -104,7 +106,7 @@ public sealed class LoadingManagerTests
     [InlineData("screen")]
     [InlineData("overlay")]
     [InlineData("silent")]
-    public void A_job_that_throws_still_hides_the_screen_and_gives_input_back(string style)
+    public void A_job_that_throws_still_hides_the_screen_gives_input_back_and_ends_its_load(string style)
     {
         using var game = new TestGame(draw: false);
         var rig = new Rig();
@@ -116,7 +118,10 @@ public sealed class LoadingManagerTests
             _ => rig.manager.OnExecuteLoadJobSilently,
         };
         run(job);
+        // The engine knows a load runs, so the host does not hold its frames back meanwhile.
+        Assert.Equal(1, game.Runtime.LoadsRunning);
         game.Step(3);
+        Assert.Equal(0, game.Runtime.LoadsRunning);
         Assert.False(rig.screen.ActiveSelf);
         Assert.False(rig.overlay.ActiveSelf);
         Assert.Equal("enable, screen False", rig.seen.Last());
