@@ -2,8 +2,6 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fenzo.Tests.Flow;
-using Vastrel.Input;
-using Vastrel.Options;
 using Vastrel.Parameters;
 
 namespace Fenzo.Tests.Endurance;
@@ -29,21 +27,6 @@ public sealed class DamagedSaveFileTests : IDisposable
     // What a played run writes, so that each kind of damage starts from a real file of each name.
     private static readonly Lazy<Dictionary<string, string>> s_clean = new(WriteCleanFiles);
 
-    /// <summary>
-    /// The game as it starts, with the options and key managers placed beside the others where no scene holds them
-    /// yet, so that their files are read and written too.
-    /// </summary>
-    internal static Player Start(string folder)
-    {
-        var player = new Player(folder);
-        var game = player.game;
-        if (Session.All<OptionsManager>(game).Count == 0)
-            game.Runtime.Scenes.KeepAcrossScenes(GameObject.Instantiate(game.Runtime.Content.LoadTemplate("options/Options")!));
-        if (Session.All<KeybindingsManager>(game).Count == 0)
-            game.Runtime.Scenes.KeepAcrossScenes(GameObject.Instantiate(game.Runtime.Content.LoadTemplate("input/Keybindings")!));
-        return player;
-    }
-
     /// <summary>From the first screen to a won level: level 0 on a first start, else Play on the home screen.</summary>
     internal static void PlayOneLevel(Player player)
     {
@@ -62,7 +45,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         string folder = Directory.CreateTempSubdirectory("fenzo-clean-").FullName;
         try
         {
-            using (var player = Start(folder))
+            using (var player = Session.Start(folder))
             {
                 // Far enough on for the week's event to run, so that its file holds one.
                 player.Asset<IntValue>("features/HighestLevelWon").Value = 4;
@@ -107,7 +90,7 @@ public sealed class DamagedSaveFileTests : IDisposable
             File.WriteAllBytes(Path.Combine(folder, file), bytes);
         }
 
-        using (var player = Start(folder))
+        using (var player = Session.Start(folder))
         {
             PlayOneLevel(player);
             Session.SaveAll(player);
@@ -121,7 +104,7 @@ public sealed class DamagedSaveFileTests : IDisposable
             foreach (var (file, bytes) in damaged)
                 Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder, file + ".bad")));
 
-        using (var player = Start(folder))
+        using (var player = Session.Start(folder))
         {
             Assert.True(player.WaitFor(() => Session.AtHome(player), 1200), Session.Recent(player.game));
             Assert.Empty(player.game.Problems);

@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 using Engine.UI;
 using Fenzo.Levels;
 using Fenzo.Tests.Flow;
+using Vastrel.Input;
+using Vastrel.Options;
 using Vastrel.Parameters;
 using Vastrel.Persistence;
 
@@ -15,6 +17,21 @@ internal static partial class Session
 {
     /// <summary>Controls by these names take the player back a screen: a back arrow, a leave button, a home button.</summary>
     public static readonly HashSet<string> LeaveNames = ["Back", "Leave", "Home", "Close"];
+
+    /// <summary>
+    /// The game as it starts, with the options and key managers placed beside the others where no scene holds them
+    /// yet, so that their files are read and written too.
+    /// </summary>
+    public static Player Start(string folder)
+    {
+        var player = new Player(folder);
+        var game = player.game;
+        if (All<OptionsManager>(game).Count == 0)
+            game.Runtime.Scenes.KeepAcrossScenes(GameObject.Instantiate(game.Runtime.Content.LoadTemplate("options/Options")!));
+        if (All<KeybindingsManager>(game).Count == 0)
+            game.Runtime.Scenes.KeepAcrossScenes(GameObject.Instantiate(game.Runtime.Content.LoadTemplate("input/Keybindings")!));
+        return player;
+    }
 
     /// <summary>The two flows' states, and whether the loading screen shows: what a player would call the screen.</summary>
     public static string Screen(Player player) =>
@@ -66,18 +83,22 @@ internal static partial class Session
             if (AtHome(player))
                 return true;
             string before = Screen(player);
-            var leave = Buttons(game).FirstOrDefault(b => LeaveNames.Contains(b.GameObject.Name));
-            if (leave is not null)
+            // The topmost control may cover others of the same name: each is tried until one changes the screen.
+            bool left = false;
+            foreach (var leave in Buttons(game).Where(b => LeaveNames.Contains(b.GameObject.Name)))
             {
                 tried.Add($"{before}: tap {leave.GameObject.Name}");
                 player.TapAt(((RectTransform)leave.Transform).ScreenCentre);
+                if (left = player.WaitFor(() => Screen(player) != before, 30))
+                    break;
             }
-            else
+            if (!left)
             {
                 tried.Add($"{before}: Escape");
                 game.Press(Key.Escape);
+                if (!player.WaitFor(() => Screen(player) != before, 30))
+                    return false;
             }
-            player.WaitFor(() => Screen(player) != before, 120);
         }
         return AtHome(player);
     }
@@ -94,7 +115,8 @@ internal static partial class Session
             player.TapAt(new Vector2(screen.X, screen.Y));
             game.Step();
         }
-        var go = Player.Find("Hud/BottomBar/Go") ?? throw new InvalidOperationException("no Go button");
+        if (Player.Find("Hud/BottomBar/Go") is not { } go)
+            return false;
         player.TapAt(((RectTransform)go.Transform).ScreenCentre);
         return player.WaitFor(() => player.Node("LevelFlow") is "WonChoice" or "LostChoice", 60 * 60)
                && player.Node("LevelFlow") == "WonChoice";
