@@ -6,6 +6,6 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 filter="FullyQualifiedName~RandomInputSoakTests"
-[[ -n "${SEED:-}" ]] && filter="$filter&DisplayName~seed: ${SEED})"
+[[ -n "${SEED:-}" ]] && filter="$filter&DisplayName~seed: ${SEED}"
 FENZO_SOAK_FRAMES="${FRAMES:-200000}" dotnet test tests/Fenzo.Tests -c Release --filter "$filter" \
   --logger "console;verbosity=detailed"

@@ -49,15 +49,22 @@ public sealed class RandomInputSoakTests(ITestOutputHelper output) : IDisposable
     private sealed class Soak(int seed, string folder) : IDisposable
     {
         private readonly Random random = new(seed);
-        private Player player = Session.Start(folder);
+        private Player player = Start(folder);
         private readonly Queue<string> recent = new();
         private long earlierFrames;
-        private int logChecked, relaunches, leaveChecks;
+        private int relaunches, leaveChecks;
         private long nextLeaveCheck = LEAVE_CHECK_EVERY;
 
         public readonly SortedSet<string> Screens = [];
 
         private TestGame Game => player.game;
+
+        private static Player Start(string folder)
+        {
+            var player = Session.Start(folder);
+            player.game.KeepInfoLines = false;
+            return player;
+        }
 
         private long Frame => earlierFrames + Game.Runtime.Time.FrameCount;
 
@@ -76,8 +83,7 @@ public sealed class RandomInputSoakTests(ITestOutputHelper output) : IDisposable
                     Note($"quit with {Game.QuitCode}; started again");
                     earlierFrames = Frame;
                     player.Dispose();
-                    player = Session.Start(folder);
-                    logChecked = 0;
+                    player = Start(folder);
                     relaunches++;
                     continue;
                 }
@@ -203,9 +209,8 @@ public sealed class RandomInputSoakTests(ITestOutputHelper output) : IDisposable
 
         private void Check()
         {
-            for (; logChecked < Game.Log.Count; logChecked++)
-                Assert.True(Game.Log[logChecked].Level == LogLevel.Info,
-                    $"{Game.Log[logChecked].Level}: {Game.Log[logChecked].Line}\n{Where}");
+            // Past the start only warnings and errors are kept, so the log stays short.
+            Assert.True(!Game.Problems.Any(), $"{string.Join("\n", Game.Problems)}\n{Where}");
             // What lies under the loading screen is not seen; a level being set up there counts from -1.
             var negative = Session.Loading ? [] : Session.NegativeShown(Game).ToList();
             Assert.True(negative.Count == 0, $"{string.Join("\n", negative)}\n{Where}");
