@@ -77,6 +77,8 @@ internal static unsafe class DesktopGame
             GameStart.Run(runtime);
             if (options.IntegrationTests)
                 IntegrationTestRun.Start(runtime, host, Console.Out);
+            if (options.SaveChurn)
+                SaveChurn.Start(runtime);
             Loop(window, host, runtime);
             EngineLog.Info($"quitting with exit code {host.ExitCode}");
             runtime.Shutdown();

@@ -122,4 +122,30 @@ public static class PersistenceUtility
 
     // Unique per write: a delayed save may overlap an ordinary one of the same file.
     private static string TemporaryBeside(string filePath) => $"{filePath}.{Guid.NewGuid():N}.tmp";
+
+    /// <summary>
+    /// Removes the temporary files of writes that a killed process never finished; their target is whole, so they
+    /// hold nothing the game needs. Called before a file is read, when no write of it is under way.
+    /// </summary>
+    public static void RemoveUnfinishedWrites(string filePath)
+    {
+        string? folder = Path.GetDirectoryName(filePath);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+            return;
+        string prefix = Path.GetFileName(filePath) + ".";
+        foreach (string leftover in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+        {
+            string middle = Path.GetFileName(leftover)[prefix.Length..^".tmp".Length];
+            if (middle.Length != 32 || !Guid.TryParseExact(middle, "N", out _))
+                continue;
+            try
+            {
+                File.Delete(leftover);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning($"Could not remove the unfinished save {leftover}: {e.Message}");
+            }
+        }
+    }
 }
