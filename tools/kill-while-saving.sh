@@ -7,7 +7,7 @@
 #   KILLS=20 SEED=7 tools/kill-while-saving.sh
 #
 # The game runs with --save-churn, which swaps the coins and the latest level every frame and asks every save-file
-# manager to save, so that a kill nearly always lands during a write. It needs no display: SDL's offscreen driver.
+# manager to save, so that writes never stop. It needs no display: SDL's offscreen driver.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -72,14 +72,13 @@ during_write=0
 for kill in $(seq "$KILLS"); do
   before=$(snapshot)
   start --save-churn
-  # The first run waits for the files to appear; later ones are killed anywhere in their first 2 s.
-  if ((kill == 1)); then
-    for _ in $(seq 300); do
-      [[ -f $DATA/Wallet.dat && -f $DATA/LevelManager.dat ]] && break
-      sleep 0.05
-    done
-  fi
-  sleep "$((RANDOM % 2)).$(printf '%03d' $((RANDOM % 1000)))"
+  # Once the churn writes (the wallet's file changes), the kill comes at a random moment in the next second.
+  stamp=$(stat -c %.9Y "$DATA/Wallet.dat" 2>/dev/null || echo none)
+  for _ in $(seq 400); do
+    [[ $(stat -c %.9Y "$DATA/Wallet.dat" 2>/dev/null || echo none) != "$stamp" ]] && break
+    sleep 0.025
+  done
+  sleep "0.$(printf '%03d' $((RANDOM % 1000)))"
   kill -9 "$GAME_PID" 2>/dev/null || { echo "kill $kill: the game had ended: $(tail -5 "$DATA/out.txt")" >&2; exit 1; }
   wait "$GAME_PID" 2>/dev/null || true
   GAME_PID=""

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vastrel.Tools;
 
 namespace Vastrel.Persistence;
@@ -97,6 +98,7 @@ public static class PersistenceUtility
     private static async Task WriteReplacingAsync(SaveFileSystem files, string filePath, byte[] bytes)
     {
         string temporary = TemporaryBeside(filePath);
+        s_writing.TryAdd(Path.GetFileName(temporary), 0);
         try
         {
             var stream = files.CreateTemporary(temporary);
@@ -109,6 +111,7 @@ public static class PersistenceUtility
         }
         finally
         {
+            s_writing.TryRemove(Path.GetFileName(temporary), out _);
             try
             {
                 File.Delete(temporary);
@@ -123,9 +126,13 @@ public static class PersistenceUtility
     // Unique per write: a delayed save may overlap an ordinary one of the same file.
     private static string TemporaryBeside(string filePath) => $"{filePath}.{Guid.NewGuid():N}.tmp";
 
+    // The names of the temporary files of this process's writes under way; any other was left by a killed run.
+    private static readonly ConcurrentDictionary<string, byte> s_writing = new(StringComparer.Ordinal);
+
     /// <summary>
     /// Removes the temporary files of writes that a killed process never finished; their target is whole, so they
-    /// hold nothing the game needs. Called before a file is read, when no write of it is under way.
+    /// hold nothing the game needs. A write of this process under way, by another manager of the same file across a
+    /// change of scenes, keeps its own.
     /// </summary>
     public static void RemoveUnfinishedWrites(string filePath)
     {
@@ -136,7 +143,7 @@ public static class PersistenceUtility
         foreach (string leftover in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
         {
             string middle = Path.GetFileName(leftover)[prefix.Length..^".tmp".Length];
-            if (middle.Length != 32 || !Guid.TryParseExact(middle, "N", out _))
+            if (middle.Length != 32 || !Guid.TryParseExact(middle, "N", out _) || s_writing.ContainsKey(Path.GetFileName(leftover)))
                 continue;
             try
             {

@@ -96,8 +96,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
     {
         using var scope = new SemaphoreScope(loadingLock);
         string path = FilePath;
-        // A load runs with no write of this manager under way, but a reload may come while one is in flight.
-        if (path.Length > 0 && write is null)
+        if (path.Length > 0)
             PersistenceUtility.RemoveUnfinishedWrites(path);
         if (path.Length > 0 && PersistenceUtility.CanLoad(path))
         {
