@@ -94,7 +94,7 @@ public static class PersistenceUtility
     }
 
     // Temporary file, flushed to disk, renamed over the target: a kill or a full disk at any step leaves the old
-    // file or the new one, and never a temporary file beside them.
+    // file or the new one. A failed write removes its temporary file; one a kill leaves goes at the next load.
     private static async Task WriteReplacingAsync(SaveFileSystem files, string filePath, byte[] bytes)
     {
         string temporary = TemporaryBeside(filePath);
@@ -140,10 +140,22 @@ public static class PersistenceUtility
         if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
             return;
         string prefix = Path.GetFileName(filePath) + ".";
-        foreach (string leftover in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+        string[] found;
+        try
         {
-            string middle = Path.GetFileName(leftover)[prefix.Length..^".tmp".Length];
-            if (middle.Length != 32 || !Guid.TryParseExact(middle, "N", out _) || s_writing.ContainsKey(Path.GetFileName(leftover)))
+            found = Directory.GetFiles(folder, prefix + "*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed is reported by the read that follows, if it matters.
+            return;
+        }
+        foreach (string leftover in found)
+        {
+            // Only names this class makes: the file's name, a dot, 32 hexadecimal digits, ".tmp".
+            string name = Path.GetFileName(leftover);
+            if (name.Length != prefix.Length + 32 + 4 || !Guid.TryParseExact(name.AsSpan(prefix.Length, 32), "N", out _) ||
+                s_writing.ContainsKey(name))
                 continue;
             try
             {

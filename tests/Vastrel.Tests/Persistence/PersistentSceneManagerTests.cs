@@ -83,7 +83,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
     {
         File.WriteAllText(TipsFile, """{"unseenIndexes":[1],"seenIndexes":[0]}""");
         string[] unfinished = [$"{TipsFile}.{Guid.NewGuid():N}.tmp", $"{TipsFile}.{Guid.NewGuid():N}.tmp"];
-        string[] kept = [$"{TipsFile}.mine.tmp", Path.Combine(folder, $"Wallet.dat.{Guid.NewGuid():N}.tmp"), TipsFile + ".bad"];
+        string[] kept = [$"{TipsFile}.mine.tmp", TipsFile + ".tmp", Path.Combine(folder, $"Wallet.dat.{Guid.NewGuid():N}.tmp"), TipsFile + ".bad"];
         foreach (string file in unfinished.Concat(kept))
             File.WriteAllText(file, "{\"unseenIndexes\":[");
         using var game = new TestGame(draw: false, dataFolder: folder);
