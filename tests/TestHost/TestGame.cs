@@ -46,6 +46,9 @@ public sealed class TestGame : IHost, IDisposable
 
     public IReadOnlyList<(LogLevel Level, string Line)> Log => log;
 
+    /// <summary>Off, info lines are not kept, so that a long run's memory is the game's own; problems always are.</summary>
+    public bool KeepInfoLines { get; set; } = true;
+
     public IEnumerable<string> Problems =>
         log.Where(l => l.Level != LogLevel.Info).Select(l => $"{l.Level}: {l.Line}");
 
@@ -169,7 +172,11 @@ public sealed class TestGame : IHost, IDisposable
 
     void IHost.EndDraw() => surface?.Flush();
 
-    void IHost.WriteLog(LogLevel level, string line) => log.Add((level, line));
+    void IHost.WriteLog(LogLevel level, string line)
+    {
+        if (level != LogLevel.Info || KeepInfoLines)
+            log.Add((level, line));
+    }
 
     IAudioSink? IHost.AudioSink => Audio;
 

@@ -69,6 +69,13 @@ internal sealed class DesktopCommandLine
                       "one fails",
     };
 
+    // For tools/kill-while-saving.sh only, so not in the help.
+    private readonly Option<bool> saveChurn = new("--save-churn")
+    {
+        Description = "Swap the coins and the latest level every frame and save every file, without end",
+        Hidden = true,
+    };
+
     private readonly Argument<string> packFolder = new("OUTDIR")
     {
         Description = "Folder to write the bundles and catalogue.json to",
@@ -99,6 +106,7 @@ internal sealed class DesktopCommandLine
             raster,
             contentUrl,
             integrationTests,
+            saveChurn,
             pack,
             configUrl,
         };
@@ -119,7 +127,8 @@ internal sealed class DesktopCommandLine
             result.GetValue(raster),
             result.GetValue(contentUrl),
             result.GetValue(configUrl),
-            tests);
+            tests,
+            result.GetValue(saveChurn));
     }
 
     /// <summary>Parses and runs; a mistake on the command line is one line on the error writer and exit code 2.</summary>

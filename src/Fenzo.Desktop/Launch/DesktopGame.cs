@@ -83,6 +83,8 @@ internal static unsafe class DesktopGame
             GameStart.Run(runtime);
             if (options.IntegrationTests)
                 IntegrationTestRun.Start(runtime, host, Console.Out);
+            if (options.SaveChurn)
+                SaveChurn.Start(runtime);
             var benchmark = BenchmarkRun.FromEnvironment(runtime, meter, Console.Out);
             Loop(window, host, runtime, meter, benchmark);
             EngineLog.Info($"quitting with exit code {host.ExitCode}");

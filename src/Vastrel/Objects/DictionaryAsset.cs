@@ -16,13 +16,14 @@ public abstract class DictionaryAsset<TKey, TValue> : Asset, IEnumerable<KeyValu
 
     protected Dictionary<TKey, TValue> ItemsImpl => itemsDictionary;
 
-    public bool HasItem(TKey key) => itemsDictionary.ContainsKey(key);
+    // A key read from a save file may be null; it names no entry.
+    public bool HasItem(TKey key) => key is not null && itemsDictionary.ContainsKey(key);
 
-    public TValue GetItem(TKey key) => itemsDictionary.TryGetValue(key, out var value) ? value : default!;
+    public TValue GetItem(TKey key) => TryFindItem(key, out var value) ? value : default!;
 
     public bool TryFindItem(TKey key, out TValue value)
     {
-        if (itemsDictionary.TryGetValue(key, out value!))
+        if (key is not null && itemsDictionary.TryGetValue(key, out value!))
             return true;
         value = default!;
         return false;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vastrel.Tools;
 
 namespace Vastrel.Persistence;
@@ -93,10 +94,11 @@ public static class PersistenceUtility
     }
 
     // Temporary file, flushed to disk, renamed over the target: a kill or a full disk at any step leaves the old
-    // file or the new one, and never a temporary file beside them.
+    // file or the new one. A failed write removes its temporary file; one a kill leaves goes at the next load.
     private static async Task WriteReplacingAsync(SaveFileSystem files, string filePath, byte[] bytes)
     {
         string temporary = TemporaryBeside(filePath);
+        s_writing.TryAdd(Path.GetFileName(temporary), 0);
         try
         {
             var stream = files.CreateTemporary(temporary);
@@ -109,6 +111,7 @@ public static class PersistenceUtility
         }
         finally
         {
+            s_writing.TryRemove(Path.GetFileName(temporary), out _);
             try
             {
                 File.Delete(temporary);
@@ -122,4 +125,46 @@ public static class PersistenceUtility
 
     // Unique per write: a delayed save may overlap an ordinary one of the same file.
     private static string TemporaryBeside(string filePath) => $"{filePath}.{Guid.NewGuid():N}.tmp";
+
+    // The names of the temporary files of this process's writes under way; any other was left by a killed run.
+    private static readonly ConcurrentDictionary<string, byte> s_writing = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Removes the temporary files of writes that a killed process never finished; their target is whole, so they
+    /// hold nothing the game needs. A write of this process under way, by another manager of the same file across a
+    /// change of scenes, keeps its own.
+    /// </summary>
+    public static void RemoveUnfinishedWrites(string filePath)
+    {
+        string? folder = Path.GetDirectoryName(filePath);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+            return;
+        string prefix = Path.GetFileName(filePath) + ".";
+        string[] found;
+        try
+        {
+            found = Directory.GetFiles(folder, prefix + "*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed is reported by the read that follows, if it matters.
+            return;
+        }
+        foreach (string leftover in found)
+        {
+            // Only names this class makes: the file's name, a dot, 32 hexadecimal digits, ".tmp".
+            string name = Path.GetFileName(leftover);
+            if (name.Length != prefix.Length + 32 + 4 || !Guid.TryParseExact(name.AsSpan(prefix.Length, 32), "N", out _) ||
+                s_writing.ContainsKey(name))
+                continue;
+            try
+            {
+                File.Delete(leftover);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning($"Could not remove the unfinished save {leftover}: {e.Message}");
+            }
+        }
+    }
 }

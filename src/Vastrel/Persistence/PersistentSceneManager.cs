@@ -96,6 +96,8 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
     {
         using var scope = new SemaphoreScope(loadingLock);
         string path = FilePath;
+        if (path.Length > 0)
+            PersistenceUtility.RemoveUnfinishedWrites(path);
         if (path.Length > 0 && PersistenceUtility.CanLoad(path))
         {
             TDTO? dto;

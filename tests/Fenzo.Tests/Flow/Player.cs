@@ -55,6 +55,7 @@ internal sealed class Player : IDisposable
     /// <summary>Taps where the last tap went, whatever is there now: a second tap on a button, or one during a change.</summary>
     public void TapAgain() => TapAt(last);
 
+    /// <summary>A tap at a point in pixels from the bottom left, as the input devices count.</summary>
     public void TapAt(Vector2 centre)
     {
         last = centre;

@@ -79,6 +79,21 @@ public sealed class PersistentSceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_temporary_files_of_writes_a_killed_run_left_are_removed_by_the_next_load_and_nothing_else()
+    {
+        File.WriteAllText(TipsFile, """{"unseenIndexes":[1],"seenIndexes":[0]}""");
+        string[] unfinished = [$"{TipsFile}.{Guid.NewGuid():N}.tmp", $"{TipsFile}.{Guid.NewGuid():N}.tmp"];
+        string[] kept = [$"{TipsFile}.mine.tmp", TipsFile + ".tmp", Path.Combine(folder, $"Wallet.dat.{Guid.NewGuid():N}.tmp"), TipsFile + ".bad"];
+        foreach (string file in unfinished.Concat(kept))
+            File.WriteAllText(file, "{\"unseenIndexes\":[");
+        using var game = new TestGame(draw: false, dataFolder: folder);
+        var record = Tips(2);
+        Manager(record);
+        Assert.Equal([1u], record.UnseenIndexes);
+        Assert.Equal([.. kept.Append(TipsFile).Order()], Directory.GetFiles(folder).Order());
+    }
+
+    [Fact]
     public void Saved_progress_is_read_back_in_the_next_run()
     {
         File.WriteAllText(TipsFile, """{"unseenIndexes":[2,0],"seenIndexes":[1]}""");

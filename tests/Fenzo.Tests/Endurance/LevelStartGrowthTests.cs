@@ -1,0 +1,156 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Fenzo.Tests.Flow;
+using Xunit.Abstractions;
+
+namespace Fenzo.Tests.Endurance;
+
+/// <summary>
+/// Three hundred level starts in one run, by the ways a player starts a level: restart, retry after a win's next
+/// level, and leaving for the home screen and playing again. Measured on the home screen after the first levels and
+/// again after the last start, the live objects, the channels' subscribers and the heap stay where they were.
+/// </summary>
+public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : IDisposable
+{
+    private const int STARTS = 300;
+    private const int SETTLED = 40;
+    private const long HEAP_ALLOWANCE = 1_500_000;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("fenzo-growth-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Three_hundred_level_starts_grow_no_live_objects_subscribers_or_heap()
+    {
+        using var player = Session.Start(folder);
+        var game = player.game;
+        game.Drawing = false;
+        game.KeepInfoLines = false;
+        // Runs are timed in seconds; longer frames play them in fewer.
+        game.FrameSeconds = 1.0 / 20;
+        var channels = Channels(game);
+        (int Objects, int Subscribers, long Heap)? settled = null;
+        // In a level just begun: the same level must hold as much every time it begins, however often it was restarted.
+        var begun = new Dictionary<uint, (int Objects, int Subscribers)>();
+        int starts = 0;
+        while (true)
+        {
+            Assert.True(player.WaitFor(() => !Session.Loading && Stable(player), 1200), Session.Recent(game));
+            string? level = player.Node("LevelFlow"), home = player.Node("Flow");
+            if (home == "Menu")
+            {
+                if (starts >= SETTLED && settled is null)
+                    settled = Measure(game, channels);
+                if (starts >= STARTS)
+                    break;
+                player.Tap("Home/Menu/Play");
+            }
+            else if (level == "Playing")
+            {
+                starts++;
+                if (starts > SETTLED)
+                {
+                    uint number = player.Asset<Vastrel.Parameters.UIntValue>("progress/CurrentLevel").Value;
+                    var now = Count(game, channels);
+                    Assert.True(begun.TryAdd(number, now) || begun[number] == now,
+                        $"level {number} began at start {starts} with {now}, earlier with {begun[number]}");
+                }
+                // Restart, play to a win, or leave: each another way to the next start.
+                switch (starts % 5)
+                {
+                    case 0 or 2:
+                        player.Tap("Hud/BottomBar/Restart");
+                        break;
+                    case 1 or 3:
+                        Assert.True(Session.WinCurrentLevel(player), $"start {starts}: {Session.Recent(game)}");
+                        break;
+                    default:
+                        player.Tap("Hud/TopBar/Leave");
+                        break;
+                }
+                if (starts >= STARTS && player.Node("LevelFlow") == "Playing")
+                    player.Tap("Hud/TopBar/Leave");
+            }
+            else if (level == "WonChoice")
+                player.Tap(starts >= STARTS ? "Won/Panel/Home" : "Won/Main");
+            else if (level is "EndingChoice")
+                player.Tap("Ending/Panel/Home");
+            else
+                Assert.Fail($"start {starts} stopped on {Session.Screen(player)}: {Session.Recent(game)}");
+            game.Step(3);
+        }
+        var last = Measure(game, channels);
+        output.WriteLine($"after {SETTLED} starts {settled}, after {starts} {last}");
+        Assert.NotNull(settled);
+        Assert.Equal(settled.Value.Objects, last.Objects);
+        Assert.Equal(settled.Value.Subscribers, last.Subscribers);
+        Assert.True(last.Heap - settled.Value.Heap < HEAP_ALLOWANCE,
+            $"the heap grew from {settled.Value.Heap:N0} to {last.Heap:N0} bytes over {starts - SETTLED} starts");
+        Assert.Empty(game.Problems);
+    }
+
+    // A state that waits for the player, as opposed to one the flow passes through within a frame or two.
+    private static bool Stable(Player player) =>
+        player.Node("Flow") == "Menu" || player.Node("LevelFlow") is "Playing" or "WonChoice" or "EndingChoice";
+
+    private static (int Objects, int Subscribers, long Heap) Measure(TestGame game, List<(Asset Channel, Func<int> Count)> channels)
+    {
+        game.Step(10);
+        var (objects, subscribers) = Count(game, channels);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return (objects, subscribers, GC.GetTotalMemory(forceFullCollection: true));
+    }
+
+    private static (int Objects, int Subscribers) Count(TestGame game, List<(Asset Channel, Func<int> Count)> channels)
+    {
+        var scenes = game.Runtime.Scenes;
+        int objects = 0;
+        foreach (var scene in scenes.Open.Append(scenes.Persistent))
+            foreach (var root in scene.RootObjects)
+                objects += Count(root);
+        return (objects, channels.Sum(c => c.Count()));
+    }
+
+    private static int Count(GameObject gameObject)
+    {
+        int count = 1;
+        for (int i = 0; i < gameObject.Transform.ChildCount; i++)
+            count += Count(gameObject.Transform.GetChild(i).GameObject);
+        return count;
+    }
+
+    /// <summary>Every channel the content declares, and every value's change channel, with its subscriber count.</summary>
+    private static List<(Asset, Func<int>)> Channels(TestGame game)
+    {
+        var content = game.Runtime.Content;
+        var found = new List<(Asset, Func<int>)>();
+        foreach (string file in Directory.EnumerateFiles(content.Folder, "*.assets", SearchOption.AllDirectories))
+        {
+            string dir = Path.GetRelativePath(content.Folder, Path.GetDirectoryName(file)!).Replace('\\', '/');
+            foreach (Match m in Declared().Matches(File.ReadAllText(file)))
+            {
+                var asset = content.Load<Asset>($"{dir}/{m.Groups[1].Value}");
+                if (asset is null)
+                    continue;
+                if (Listeners(asset) is { } count)
+                    found.Add((asset, count));
+                else if (asset.GetType().GetProperty("OnValueChangedEvent")?.GetValue(asset) is Asset changed &&
+                         Listeners(changed) is { } changes)
+                    found.Add((asset, changes));
+            }
+        }
+        Assert.True(found.Count > 50, $"only {found.Count} channels found");
+        return found;
+    }
+
+    private static Func<int>? Listeners(Asset asset) =>
+        asset.GetType().GetProperty("ListenerCount", BindingFlags.Public | BindingFlags.Instance) is { } p
+            ? () => (int)p.GetValue(asset)!
+            : null;
+
+    [GeneratedRegex(@"^(\w+): !\w+", RegexOptions.Multiline)]
+    private static partial Regex Declared();
+}
