@@ -137,22 +137,31 @@ public sealed class LevelRunTests
         return data;
     }
 
-    /// <summary>Taps the cells on the board, presses Go, and gives the verdict of the result graph.</summary>
-    private static string Play(uint number, float frameRate, Func<Level, IEnumerable<Vector3Int>> taps)
+    /// <summary>
+    /// Taps the cells on the board, presses Go, and gives the verdict of the result graph; "placing" when the run
+    /// ended with waypoints to spare and the level went back to placing them, and "running" when a portal keeps
+    /// sending Fenzo round after a minute and a half.
+    /// </summary>
+    private static string Play(uint number, float frameRate, Func<Fenzo.Levels.Level, IEnumerable<Vector3Int>> taps)
     {
         using var game = new TestGame(1280, 720) { FrameSeconds = 1.0 / frameRate };
         var level = LevelSceneTests.Begin(game, number);
         string? verdict = null;
         ContentLoader.Current.Load<Event>("level/LevelWon")!.AddListener(() => verdict = "won");
         ContentLoader.Current.Load<StringEvent>("level/LevelFailed")!.AddListener(reason => verdict = "lost: " + reason);
-        foreach (var cell in taps(level))
+        var running = ContentLoader.Current.Load<Vastrel.Parameters.BoolValue>("level/IsProgramRunning")!;
+        var cells = taps(level).ToList();
+        foreach (var cell in cells)
             LevelSceneTests.ClickCell(game, cell);
+        Assert.Equal(cells.Count, ContentLoader.Current.Load<Vastrel.Parameters.IntValue>("level/WaypointsPlaced")!.Value);
         LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        game.Step();
         // The taps needed the laid-out screen; the run needs none of the drawing.
         game.Drawing = false;
-        Assert.True(game.StepUntil(() => verdict is not null, (int)frameRate * 90), "no verdict");
+        game.StepUntil(() => verdict is not null || !running.Value, (int)frameRate * 90);
+        game.Step(5);
         Assert.Empty(game.Problems);
-        return verdict!;
+        return verdict ?? (running.Value ? "running" : "placing");
     }
 
     [Theory]
@@ -166,5 +175,15 @@ public sealed class LevelRunTests
     {
         var exit = LevelFileReader.Read(Path.Combine(TestGame.FindContent(), "levels", $"{number:00}.level")).Exits[0];
         Assert.NotEqual("won", Play(number, 60, _ => [new Vector3Int(exit.X, exit.Y, 0)]));
+    }
+
+    [Fact]
+    public void The_levels_are_numbered_without_a_gap_and_the_last_one_is_the_newest_the_game_offers()
+    {
+        using var game = new TestGame(640, 480, draw: false);
+        var numbers = Directory.GetFiles(Path.Combine(TestGame.FindContent(), "levels"), "*.level")
+            .Select(LevelImporter.NumberOf).Order().ToList();
+        Assert.Equal(Enumerable.Range(0, numbers.Count).Select(n => (uint?)n), numbers);
+        Assert.Equal((uint)numbers.Count - 1, game.Runtime.Content.Load<Vastrel.Parameters.UIntValue>("progress/LatestAvailableLevel")!.Value);
     }
 }
