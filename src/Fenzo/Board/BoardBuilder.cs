@@ -3,6 +3,8 @@ using Fenzo.Collecting;
 using Fenzo.Interactables;
 using Fenzo.Levels;
 using Vastrel.Events;
+using Fenzo.Tutorials;
+using Vastrel.Localisation;
 
 namespace Fenzo.Board;
 
@@ -37,7 +39,7 @@ public sealed class BoardBuilder(BoardLook look)
 
     private static readonly string[] s_followers = ["FloorGaps", "Exits", "DoorGlyphs", "SwitchGlyphs", "Shadows"];
 
-    public Level Build(LevelDescription description, string name)
+    public Level Build(LevelDescription description, string name, BoardTutorial tutorial = default)
     {
         level = description;
         AssignFamilies();
@@ -66,7 +68,29 @@ public sealed class BoardBuilder(BoardLook look)
             asset.collectionTargets.Add(new LevelCollectionTarget(look.coreTarget, (uint)level.Cores));
         asset.solutionWaypoints = [.. level.Solution.Select(Cell)];
         AddRoot();
+        AddTutorial(tutorial);
         return asset;
+    }
+
+    /// <summary>The hint and the pointer are parts of the board, so each level start makes them anew.</summary>
+    private void AddTutorial(BoardTutorial tutorial)
+    {
+        if (tutorial.Text is { } text && look.tutorial)
+        {
+            var hint = GameObject.Instantiate(look.tutorial!, root.Transform);
+            hint.Name = "Tutorial";
+            var labels = new List<LocalisedTextUI>();
+            hint.GetComponentsInChildren(labels, includeInactive: true);
+            foreach (var label in labels)
+                label.key = text;
+        }
+        if (tutorial.Point is { } point && look.pointer)
+        {
+            var pointer = GameObject.Instantiate(look.pointer!, root.Transform);
+            pointer.Name = "Pointer";
+            if (pointer.GetComponent<TutorialPointer>() is { onCell: { } onCell })
+                onCell.Transform.LocalPosition = new Vector3(point.X + 0.5f, point.Y + 0.5f, 0);
+        }
     }
 
     private static Vector3Int Cell(BoardCell cell) => new(cell.X, cell.Y, 0);

@@ -60,6 +60,10 @@ public sealed class BoardLook : Asset
     /// <summary>The template of an enemy's scene object; none leaves enemies without one.</summary>
     [Authored] public GameObject? enemy;
 
+    /// <summary>The templates copied into the board of a level that has a tutorial: the hint, and the pointer.</summary>
+    [Authored] public GameObject? tutorial;
+    [Authored] public GameObject? pointer;
+
     [Authored] public TilemapValue? corridors;
     [Authored] public TilemapValue? destructibleCorridors;
     [Authored] public TilemapValue? portals;

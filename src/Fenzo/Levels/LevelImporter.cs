@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using Engine.Content;
 using Fenzo.Board;
+using Vastrel.Localisation;
+using YamlDotNet.RepresentationModel;
 
 namespace Fenzo.Levels;
 
@@ -12,6 +14,7 @@ public sealed partial class LevelImporter : IContentImporter
 {
     public const string EXTENSION = ".level";
     public const string LOOK = "board/Look";
+    public const string TEXTS = "texts";
 
     public Asset? Import(string text, ReadContext context)
     {
@@ -27,11 +30,38 @@ public sealed partial class LevelImporter : IContentImporter
         if (context.Loader.Load<BoardLook>(LOOK) is not { } look)
             throw new ContentException(context.File, 1, $"the board's look {LOOK} could not be read");
         var name = NumberOf(context.File) is { } number ? Level.KeyOf(number) : Path.GetFileNameWithoutExtension(context.File);
-        return new BoardBuilder(look).Build(description, name);
+        return new BoardBuilder(look).Build(description, name, Tutorial(description, context));
     }
 
     /// <summary>A level file is found by its level key, "Level1Data" for 01.level, wherever it is read from.</summary>
     public IEnumerable<string> KeysOf(string file) => NumberOf(file) is { } number ? [Level.KeyOf(number)] : [];
+    /// <summary>
+    /// The level's tutorial: the text named by its "tutorial" key, a key of texts/, and the cell its "point" key
+    /// shows the player to tap.
+    /// </summary>
+    private static BoardTutorial Tutorial(LevelDescription description, ReadContext context)
+    {
+        LocalisationKey? text = null;
+        BoardCell? point = null;
+        if (description.Extras.TryGetValue("tutorial", out var named))
+        {
+            if (named is not YamlScalarNode { Value: { Length: > 0 } key })
+                throw new ContentException(context.File, LineOf(named), "a tutorial is the name of one text, such as TutorialFuel");
+            text = context.Loader.Load<LocalisationKey>($"{TEXTS}/{key}")
+                ?? throw new ContentException(context.File, LineOf(named), $"there is no text {TEXTS}/{key}");
+        }
+        if (description.Extras.TryGetValue("point", out var cell))
+        {
+            if (cell is not YamlSequenceNode { Children: [YamlScalarNode x, YamlScalarNode y] } ||
+                !int.TryParse(x.Value, out int px) || !int.TryParse(y.Value, out int py) ||
+                !description.HasFloor(new BoardCell(px, py)))
+                throw new ContentException(context.File, LineOf(cell), "a point is a cell [x, y] with floor");
+            point = new BoardCell(px, py);
+        }
+        return new BoardTutorial(text, point);
+    }
+
+    private static int LineOf(YamlNode node) => (int)node.Start.Line;
 
     /// <summary>The level's number from its file name, without leading zeros; null for a name that is not one.</summary>
     public static uint? NumberOf(string file) =>

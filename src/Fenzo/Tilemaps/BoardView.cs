@@ -24,6 +24,19 @@ public sealed class BoardView : SceneComponent
     /// <summary>The HUD's counts, which take a row of their own below the top bar in narrow windows.</summary>
     [Authored] public Fenzo.Hud.CountsRow? counts;
 
+    /// <summary>More space kept free below the board, in the HUD's units, for what shows over the bottom bar.</summary>
+    public float ExtraBottom
+    {
+        get => extraBottom;
+        set
+        {
+            if (extraBottom == value)
+                return;
+            extraBottom = value;
+            Fit();
+        }
+    }
+
     /// <summary>World units that the board's art reaches beyond its cells: the slabs' rims and shadows.</summary>
     [Authored] public float overhang = 0.3f;
 
@@ -31,6 +44,7 @@ public sealed class BoardView : SceneComponent
     private int fittedWidth, fittedHeight;
     private float fittedUnit, fittedTop;
     private Tilemap? fittedBoard;
+    private float extraBottom;
 
     protected override void OnCreate() => view = GetComponent<Camera>();
 
@@ -49,14 +63,15 @@ public sealed class BoardView : SceneComponent
             (display.PixelWidth, display.PixelHeight, unit, top, map);
         var bounds = map!.LocalBounds;
         float width = display.PixelWidth, height = display.PixelHeight;
-        float freeHeight = MathF.Max(1, height - (top + hudBottom + 2 * margin) * unit);
+        float bottom = hudBottom + extraBottom;
+        float freeHeight = MathF.Max(1, height - (top + bottom + 2 * margin) * unit);
         float freeWidth = MathF.Max(1, width - 2 * margin * unit);
         // World units per pixel, so that the board's width and height both fit the free space.
         float boardWidth = bounds.Size.X + 2 * overhang, boardHeight = bounds.Size.Y + 2 * overhang;
         float unitsPerPixel = MathF.Max(boardHeight / freeHeight, boardWidth / freeWidth);
         view!.OrthographicSize = height * unitsPerPixel / 2;
         // The free space sits off centre when the bars differ; move the camera so the board sits in its middle.
-        float shift = (hudBottom - top) * unit / 2 * unitsPerPixel;
+        float shift = (bottom - top) * unit / 2 * unitsPerPixel;
         var p = Transform.Position;
         Transform.Position = new Vector3(bounds.Center.X, bounds.Center.Y - shift, p.Z);
     }

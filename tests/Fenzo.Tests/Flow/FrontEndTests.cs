@@ -23,7 +23,7 @@ public sealed class FrontEndTests : IDisposable
 
     [Theory]
     [InlineData(3u, 3u, 4)]
-    [InlineData(99u, 9u, 10)]
+    [InlineData(99u, 29u, 30)]
     public void A_later_start_opens_home_and_play_goes_on_from_the_latest_level_clamped_to_the_last(uint saved, uint played, int stations)
     {
         Saved(saved);

@@ -1,3 +1,8 @@
+using Engine.Content;
+using Fenzo.Levels;
+using Fenzo.Tests.Scenes;
+using Vastrel.Events;
+
 namespace Fenzo.Tests.Runtime;
 
 /// <summary>Whole runs on small boards: the walk, the signals the result graph reads, and its verdict.</summary>
@@ -110,5 +115,75 @@ public sealed class LevelRunTests
         Assert.False(lower.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(4.5f, 0.5f, 0), lower.Position);
         Assert.Equal(new Vector3(0.5f, 1.5f, 0), upper.Position);
+    }
+
+    private static int ShippedLevelCount() =>
+        Directory.GetFiles(Path.Combine(TestGame.FindContent(), "levels"), "*.level").Length;
+
+    public static TheoryData<uint, float> ShippedRuns()
+    {
+        var data = new TheoryData<uint, float>();
+        for (uint number = 0; number < ShippedLevelCount(); number++)
+            foreach (float rate in new[] { 20f, 60f, 240f })
+                data.Add(number, rate);
+        return data;
+    }
+
+    public static TheoryData<uint> LevelsFromThree()
+    {
+        var data = new TheoryData<uint>();
+        for (uint number = 3; number < ShippedLevelCount(); number++)
+            data.Add(number);
+        return data;
+    }
+
+    /// <summary>
+    /// Taps the cells on the board, presses Go, and gives the verdict of the result graph; "placing" when the run
+    /// ended with waypoints to spare and the level went back to placing them, and "running" when a portal keeps
+    /// sending Fenzo round after a minute and a half.
+    /// </summary>
+    private static string Play(uint number, float frameRate, Func<Fenzo.Levels.Level, IEnumerable<Vector3Int>> taps)
+    {
+        using var game = new TestGame(1280, 720) { FrameSeconds = 1.0 / frameRate };
+        var level = LevelSceneTests.Begin(game, number);
+        string? verdict = null;
+        ContentLoader.Current.Load<Event>("level/LevelWon")!.AddListener(() => verdict = "won");
+        ContentLoader.Current.Load<StringEvent>("level/LevelFailed")!.AddListener(reason => verdict = "lost: " + reason);
+        var running = ContentLoader.Current.Load<Vastrel.Parameters.BoolValue>("level/IsProgramRunning")!;
+        var cells = taps(level).ToList();
+        foreach (var cell in cells)
+            LevelSceneTests.ClickCell(game, cell);
+        Assert.Equal(cells.Count, ContentLoader.Current.Load<Vastrel.Parameters.IntValue>("level/WaypointsPlaced")!.Value);
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        game.Step();
+        // The taps needed the laid-out screen; the run needs none of the drawing.
+        game.Drawing = false;
+        game.StepUntil(() => verdict is not null || !running.Value, (int)frameRate * 90);
+        game.Step(5);
+        Assert.Empty(game.Problems);
+        return verdict ?? (running.Value ? "running" : "placing");
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedRuns))]
+    public void Every_shipped_level_is_won_by_tapping_its_solution_at_any_frame_rate(uint number, float frameRate) =>
+        Assert.Equal("won", Play(number, frameRate, level => level.solutionWaypoints));
+
+    [Theory]
+    [MemberData(nameof(LevelsFromThree))]
+    public void From_level_three_on_a_waypoint_on_the_exit_alone_does_not_win(uint number)
+    {
+        var exit = LevelFileReader.Read(Path.Combine(TestGame.FindContent(), "levels", $"{number:00}.level")).Exits[0];
+        Assert.NotEqual("won", Play(number, 60, _ => [new Vector3Int(exit.X, exit.Y, 0)]));
+    }
+
+    [Fact]
+    public void The_levels_are_numbered_without_a_gap_and_the_last_one_is_the_newest_the_game_offers()
+    {
+        using var game = new TestGame(640, 480, draw: false);
+        var numbers = Directory.GetFiles(Path.Combine(TestGame.FindContent(), "levels"), "*.level")
+            .Select(LevelImporter.NumberOf).Order().ToList();
+        Assert.Equal(Enumerable.Range(0, numbers.Count).Select(n => (uint?)n), numbers);
+        Assert.Equal((uint)numbers.Count - 1, game.Runtime.Content.Load<Vastrel.Parameters.UIntValue>("progress/LatestAvailableLevel")!.Value);
     }
 }

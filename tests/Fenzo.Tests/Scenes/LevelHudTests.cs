@@ -137,7 +137,7 @@ public sealed class LevelHudTests
     {
         using var window = new Window(1280, 720);
         var game = window.game;
-        Begin(game, 3);
+        Begin(game, 4);
         var record = Asset<BoostersRecord>("boosters/Record");
         record.SetCount(BoosterRewardType.DoorToggle, 1);
         record.SetCount(BoosterRewardType.Waypoint, 1);
@@ -145,30 +145,29 @@ public sealed class LevelHudTests
         Asset<Event>("boosters/Changed").AddListener(() => saves++);
         var placed = Asset<IntValue>("level/WaypointsPlaced");
         game.Step();
-        Assert.True(Hud("Boosters/Boosters/Interact").ActiveSelf);
         Assert.Equal("1", Text("Boosters/Boosters/DoorToggle/Badge/Count"));
-        // Level 3 has a switch and a door but no booster of the switch kind to spend.
-        Assert.False(Hud("Boosters/Boosters/Interact").GetComponent<Button>()!.Interactable);
+        // Level 4 has a switch and doors, but the switch booster is offered only from the next level on.
+        Assert.False(Hud("Boosters/Boosters/Interact").ActiveSelf);
 
         LevelSceneTests.ClickButton(game, "Hud/Boosters/Boosters/DoorToggle");
         game.Step();
         Assert.True(Hud("Boosters/Cancel").ActiveSelf);
         Assert.False(Hud("Boosters/Boosters").ActiveSelf);
-        Snapshot(game, "level-03-booster");
+        Snapshot(game, "level-04-booster");
         LevelSceneTests.ClickButton(game, "Hud/Boosters/Cancel");
         game.Step();
         Assert.Equal(1u, record.CountOf(BoosterRewardType.DoorToggle));
         Assert.Equal(0, saves);
-        LevelSceneTests.ClickCell(game, new Vector3Int(0, 4, 0));
+        LevelSceneTests.ClickCell(game, new Vector3Int(0, 2, 0));
         Assert.Equal(1, placed.Value);
 
         LevelSceneTests.ClickButton(game, "Hud/Boosters/Boosters/DoorToggle");
         game.Step();
         // A tap on plain floor is not the door's: nothing is spent and no waypoint is placed.
-        LevelSceneTests.ClickCell(game, new Vector3Int(1, 2, 0));
+        LevelSceneTests.ClickCell(game, new Vector3Int(1, 0, 0));
         Assert.Equal(1u, record.CountOf(BoosterRewardType.DoorToggle));
         Assert.Equal(1, placed.Value);
-        LevelSceneTests.ClickCell(game, new Vector3Int(3, 2, 0));
+        LevelSceneTests.ClickCell(game, new Vector3Int(4, 0, 0));
         Assert.Equal(0u, record.CountOf(BoosterRewardType.DoorToggle));
         Assert.Equal(1, saves);
         Assert.Equal(1, placed.Value);
@@ -181,7 +180,7 @@ public sealed class LevelHudTests
         game.Step();
         Assert.Equal(left + 1, Asset<IntValue>("level/RemainingWaypoints").Value);
         Assert.Equal(0u, record.CountOf(BoosterRewardType.Waypoint));
-        LevelSceneTests.ClickCell(game, new Vector3Int(6, 2, 0));
+        LevelSceneTests.ClickCell(game, new Vector3Int(5, 0, 0));
         Assert.Equal(2, placed.Value);
         Assert.Empty(game.Problems);
     }

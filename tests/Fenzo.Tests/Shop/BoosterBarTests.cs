@@ -20,11 +20,14 @@ public sealed class BoosterBarTests
         economy.Asset<BoolValue>("level/InteractBoosterUsable").Value = true;
         GameObject Slot(string name) => bar.Transform.Find("Boosters")!.Find(name)!.GameObject;
 
-        economy.game.Step(2);
-        Assert.Equal([true, false, false], new[] { "Waypoint", "DoorToggle", "Interact" }.Select(n => Slot(n).ActiveSelf));
+        // Each kind is offered from its own level on: waypoints, then doors, then switches.
+        foreach (var (at, shown) in new[] { (0u, "000"), (2u, "100"), (4u, "110"), (5u, "111") })
+        {
+            level.Value = at;
+            economy.game.Step(2);
+            Assert.Equal(shown, string.Concat(new[] { "Waypoint", "DoorToggle", "Interact" }.Select(n => Slot(n).ActiveSelf ? '1' : '0')));
+        }
 
-        level.Value = 3;
-        economy.game.Step(2);
         economy.Snapshot("booster-bar");
         Assert.Equal(["2", "1", "4"], new[] { "Waypoint", "DoorToggle", "Interact" }
             .Select(n => Slot(n).Transform.Find("Badge")!.Find("Count")!.GameObject.GetComponent<RichTextLabel>()!.Text));
