@@ -136,6 +136,15 @@ public sealed class EveryScreenTests : IDisposable
         player.WaitPlaying();
         Assert.Equal(1u, player.Asset<UIntValue>("progress/CurrentLevel").Value);
 
+        // A restart given twice begins the level afresh, with its board and its waypoints.
+        player.Tap("Hud/BottomBar/Restart");
+        player.TapAgain();
+        player.WaitPlaying();
+        player.game.Step(10);
+        Assert.Equal("Playing", player.Node("LevelFlow"));
+        Assert.True(EngineObject.Exists(player.Asset<GameObjectValue>("app/Board").Value));
+        Assert.InRange(player.Asset<IntValue>("level/RemainingWaypoints").Value, 1, 9);
+
         // A lost level puts Retry where the pointer is: on Go, for a player who lost by a tap on it.
         var messages = new HashSet<string>();
         foreach (string reason in new[] { "laser", "enemy", "fuel", "noWay", "waypoints" })

@@ -57,6 +57,37 @@ public sealed class FrontEndTests : IDisposable
     }
 
     [Fact]
+    public void A_level_that_will_not_load_shows_its_error_and_its_button_goes_home_once()
+    {
+        var content = Directory.CreateTempSubdirectory("fenzo-content-").FullName;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(TestGame.FindContent(), "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(content, Path.GetRelativePath(TestGame.FindContent(), file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            File.Delete(Path.Combine(content, "levels", "01.level"));
+            Saved(1);
+            using var player = new Player(folder, content: content);
+            player.WaitAtHome();
+            player.Tap("Home/Menu/Play");
+            Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "LoadErrorChoice"), player.RecentLog());
+            player.game.Step(30);
+            Assert.NotNull(Player.Find("Popups/LoadError/Root"));
+            player.Tap("Popups/LoadError/Root/Frame/Buttons/Home");
+            player.TapAgain();
+            player.WaitAtHome();
+            Assert.Contains(player.game.Problems, p => p.Contains("Error loading Level", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Leaving_a_level_opens_home_and_a_picked_level_is_the_one_played()
     {
         using var player = new Player(folder);
