@@ -57,6 +57,28 @@ public sealed class FrontEndTests : IDisposable
     }
 
     [Fact]
+    public void Next_after_the_last_level_shows_the_ending_and_its_button_goes_home()
+    {
+        uint last;
+        using (var probe = new TestGame(draw: false))
+            last = probe.Runtime.Content.Load<UIntValue>("progress/LatestAvailableLevel")!.Value;
+        Saved(last);
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        player.Tap("Home/Menu/Play");
+        player.WaitPlaying();
+        player.Asset<Vastrel.Events.Event>("level/LevelWon").Invoke();
+        player.game.Step(30);
+        player.Tap("Popups/Won/Root/Frame/Buttons/Main");
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "EndingChoice"), player.RecentLog());
+        player.game.Step(30);
+        player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
+        player.TapAgain();
+        player.WaitAtHome();
+        Assert.Empty(player.game.Problems);
+    }
+
+    [Fact]
     public void A_level_that_will_not_load_shows_its_error_and_its_button_goes_home_once()
     {
         var content = Directory.CreateTempSubdirectory("fenzo-content-").FullName;
