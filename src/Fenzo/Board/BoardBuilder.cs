@@ -2,8 +2,8 @@ using Fenzo.Collectables;
 using Fenzo.Collecting;
 using Fenzo.Interactables;
 using Fenzo.Levels;
-using Vastrel.Events;
 using Fenzo.Tutorials;
+using Vastrel.Events;
 using Vastrel.Localisation;
 
 namespace Fenzo.Board;

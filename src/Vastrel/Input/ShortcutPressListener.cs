@@ -1,4 +1,5 @@
 using Vastrel.Events;
+using Vastrel.UI;
 
 namespace Vastrel.Input;
 
@@ -15,6 +16,9 @@ public sealed class ShortcutPressListener : SceneComponent, IEventListener
     /// <summary>Objects that take the press while they are shown, as a popup takes Escape from the screen below it.</summary>
     [Authored] public List<GameObject> notWhileActive = [];
 
+    /// <summary>Popups of this stack take the press while one of them is up, closing included.</summary>
+    [Authored] public PopupRecord? notWhilePopup;
+
     private long lastFiredFrame = -2;
 
     public void OnEventRaised()
@@ -22,9 +26,11 @@ public sealed class ShortcutPressListener : SceneComponent, IEventListener
         long frame = EngineRuntime.Current.Time.FrameCount;
         bool held = frame - lastFiredFrame <= 1;
         lastFiredFrame = frame;
-        if (!held && !notWhileActive.Exists(o => o && o.ActiveInHierarchy))
+        if (!held && !notWhileActive.Exists(o => o && o.ActiveInHierarchy) && !PopupUp)
             response.Invoke();
     }
+
+    private bool PopupUp => notWhilePopup && notWhilePopup!.currentPopup.IsValid;
 
     protected override void OnEnable()
     {

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Vastrel.Localisation;
 
 namespace Vastrel.LiveOps;
 
@@ -8,6 +9,11 @@ public sealed class LiveOpProgressView : SceneComponent, ILiveOpView
 {
     /// <summary>Given the ratio, clamped to 0..1, as {0}.</summary>
     [Authored] public string format = "{0:0%}";
+
+    /// <summary>When set, the format is this key's text in the current language.</summary>
+    [Authored] public LocalisationKey? formatKey;
+
+    [Authored] public LanguageValue? currentLanguage;
     [Authored] public RichTextLabel? label;
     /// <summary>A bar's fill, stretched from its left edge to the ratio of its parent's width.</summary>
     [Authored] public RectTransform? fill;
@@ -28,10 +34,13 @@ public sealed class LiveOpProgressView : SceneComponent, ILiveOpView
     {
         float ratio = Math.Clamp(liveOp.ProgressRatio, 0, 1);
         if (label)
-            label!.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, format, ratio);
+            label!.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, Format, ratio);
         if (fill is not null)
             fill!.AnchorMax = new Vector2(ratio, fill.AnchorMax.Y);
     }
+
+    private string Format => !formatKey ? format
+        : currentLanguage && currentLanguage!.Value is { } language ? language.Localise(formatKey) : formatKey!.Fallback;
 
     private void Forget()
     {

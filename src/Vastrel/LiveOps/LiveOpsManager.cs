@@ -44,9 +44,13 @@ public sealed class LiveOpsManager : PersistentSceneManager<LiveOpsManager, Live
     }
 
     // Admissions wait a frame, so that the saves they ask for do not fall inside the load.
-    protected override void Deserialize(LiveOpsDTO dto) => StartTask(NextFrame(AddAllLiveOps(dto)));
+    protected override void Deserialize(LiveOpsDTO dto) => StartTask(AdmitNextFrame(AddAllLiveOps(dto)));
 
-    protected override void SetDefaultValues() => StartTask(NextFrame(AddLiveOpsFromSchedule()));
+    protected override void SetDefaultValues() => StartTask(AdmitNextFrame(AddLiveOpsFromSchedule()));
+
+    // Until the load's own admissions are done, the schedule is not offered again: a saved period, with its
+    // progress, must reach the record before a fresh copy of it from the schedule could.
+    private bool loadAdmitted;
 
     public IEnumerator AddAllLiveOps(LiveOpsDTO dto)
     {
@@ -75,6 +79,16 @@ public sealed class LiveOpsManager : PersistentSceneManager<LiveOpsManager, Live
         }
     }
 
+    /// <summary>
+    /// Offers the schedule to the record again, as when a feature that the schedule asks for has just been switched
+    /// on; operations already in the record are not added twice.
+    /// </summary>
+    public void OfferSchedule()
+    {
+        if (loadAdmitted)
+            StartTask(AddLiveOpsFromSchedule());
+    }
+
     /// <summary>Starts a recurring operation's next period once it has finished: the period that holds now.</summary>
     public void OnLiveOpStateChanged(LiveOp liveOp)
     {
@@ -99,10 +113,12 @@ public sealed class LiveOpsManager : PersistentSceneManager<LiveOpsManager, Live
             carried.Remove(pending);
     }
 
-    private static IEnumerator NextFrame(IEnumerator then)
+    private IEnumerator AdmitNextFrame(IEnumerator then)
     {
+        loadAdmitted = false;
         yield return null;
         yield return then;
+        loadAdmitted = true;
     }
 
     private static LiveOpDTO Restarted(LiveOpDTO dto, long startTimestamp) => new()

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Vastrel.Events;
+using Vastrel.Localisation;
 
 namespace Vastrel.UI;
 
@@ -14,6 +15,11 @@ public sealed class HoverTooltip : UiComponent
     [Authored] public Event hideTooltip = null!;
     [Authored] public string text = "";
 
+    /// <summary>When set, the tooltip reads this key in the current language instead of <see cref="text"/>.</summary>
+    [Authored] public LocalisationKey? key;
+
+    [Authored] public LanguageValue? currentLanguage;
+
     public bool IsOver { get; private set; }
 
     protected override void OnUpdate()
@@ -22,14 +28,19 @@ public sealed class HoverTooltip : UiComponent
         bool over = false;
         for (var t = hit?.Transform; t is not null && !over; t = t.Parent)
             over = t == Transform;
+        // A button without a text of its own, as a shared template leaves it, shows no tooltip.
+        over &= Text.Length > 0;
         if (over == IsOver)
             return;
         IsOver = over;
         if (over)
-            showTooltip.Invoke(TooltipArgs.AnchoredToMouse(text));
+            showTooltip.Invoke(TooltipArgs.AnchoredToMouse(Text));
         else
             hideTooltip.Invoke();
     }
+
+    private string Text => !key ? text
+        : currentLanguage && currentLanguage!.Value is { } language ? language.Localise(key) : key!.Fallback;
 
     protected override void OnDisable()
     {

@@ -13,22 +13,13 @@ public sealed class FrontEndTests : IDisposable
     private void Saved(uint latestUnlocked) =>
         PersistenceUtility.Save(Path.Combine(folder, LevelManager.FILE_NAME), new LevelRecordDTO { latestUnlockedLevelIndex = latestUnlocked });
 
-    private static void AtHome(Player player) =>
-        Assert.True(player.WaitFor(() => player.Node("Flow") == "Menu" && Player.Find("LoadingScreen") is null),
-            string.Join("\n", player.game.Log.Select(l => l.Line).TakeLast(30)));
-
-    private static void Playing(Player player) =>
-        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "Playing" && Player.Find("LoadingScreen") is null),
-            string.Join("\n", player.game.Log.Select(l => l.Line).TakeLast(30)));
-
     [Theory]
     [InlineData(3u, 3u, 4)]
-    [InlineData(99u, 29u, 30)]
-    public void A_later_start_opens_home_and_play_goes_on_from_the_latest_level_clamped_to_the_last(uint saved, uint played, int stations)
+    public void A_later_start_opens_home_and_play_goes_on_from_the_latest_level(uint saved, uint played, int stations)
     {
         Saved(saved);
         using var player = new Player(folder);
-        AtHome(player);
+        player.WaitAtHome();
         player.Snapshot("home");
         player.Tap("Home/Menu/Levels");
         Assert.NotNull(Player.Find("Home/Picker"));
@@ -38,24 +29,98 @@ public sealed class FrontEndTests : IDisposable
         Assert.Null(Player.Find("Home/Picker"));
         player.Tap("Home/Menu/Play");
         player.TapAgain();
-        Playing(player);
+        player.WaitPlaying();
         Assert.Equal(played, player.Asset<UIntValue>("progress/CurrentLevel").Value);
         Assert.False(player.IsOpen("home/Home"));
         Assert.Empty(player.game.Problems);
     }
 
     [Fact]
+    public void A_saved_index_beyond_the_last_level_counts_as_every_level_done_so_play_shows_the_ending_and_the_picker_all()
+    {
+        Saved(99);
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        player.Tap("Home/Menu/Play");
+        player.TapAgain();
+        Assert.True(player.WaitFor(() => Player.Find("Popups/Ending/Root") is not null && player.Node("Flow") == "EndingSeen"));
+        player.game.Step(30);
+        Assert.True(player.IsOpen("home/Home"));
+        Assert.False(player.IsOpen("level/Level"));
+        player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
+        player.WaitAtHome();
+        player.game.Step(30);
+        player.Tap("Home/Menu/Levels");
+        var stations = Player.Find("Home/Picker/List")!.GetComponent<Fenzo.PickLevel.LevelStationManager>()!;
+        Assert.Equal((int)player.Asset<UIntValue>("progress/LatestAvailableLevel").Value + 1, stations.GetItemCount());
+        Assert.Empty(player.game.Problems);
+    }
+
+    [Fact]
+    public void Next_after_the_last_level_shows_the_ending_and_its_button_goes_home()
+    {
+        uint last;
+        using (var probe = new TestGame(draw: false))
+            last = probe.Runtime.Content.Load<UIntValue>("progress/LatestAvailableLevel")!.Value;
+        Saved(last);
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        player.Tap("Home/Menu/Play");
+        player.WaitPlaying();
+        player.Asset<Vastrel.Events.Event>("level/LevelWon").Invoke();
+        player.game.Step(30);
+        player.Tap("Popups/Won/Root/Frame/Buttons/Main");
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "EndingChoice"), player.RecentLog());
+        player.game.Step(30);
+        player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
+        player.TapAgain();
+        player.WaitAtHome();
+        Assert.Empty(player.game.Problems);
+    }
+
+    [Fact]
+    public void A_level_that_will_not_load_shows_its_error_and_its_button_goes_home_once()
+    {
+        var content = Directory.CreateTempSubdirectory("fenzo-content-").FullName;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(TestGame.FindContent(), "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(content, Path.GetRelativePath(TestGame.FindContent(), file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            File.Delete(Path.Combine(content, "levels", "01.level"));
+            Saved(1);
+            using var player = new Player(folder, content: content);
+            player.WaitAtHome();
+            player.Tap("Home/Menu/Play");
+            Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "LoadErrorChoice"), player.RecentLog());
+            player.game.Step(30);
+            Assert.NotNull(Player.Find("Popups/LoadError/Root"));
+            player.Tap("Popups/LoadError/Root/Frame/Buttons/Home");
+            player.TapAgain();
+            player.WaitAtHome();
+            Assert.Contains(player.game.Problems, p => p.Contains("Error loading Level", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Leaving_a_level_opens_home_and_a_picked_level_is_the_one_played()
     {
         using var player = new Player(folder);
-        Playing(player);
+        player.WaitPlaying();
         player.Tap("Hud/TopBar/Leave");
         player.TapAgain();
-        AtHome(player);
+        player.WaitAtHome();
         player.Tap("Home/Menu/Levels");
         player.game.Step(2);
         player.Tap("Home/Picker/List/LevelStation0");
-        Playing(player);
+        player.WaitPlaying();
         Assert.Equal(0u, player.Asset<UIntValue>("progress/CurrentLevel").Value);
         Assert.Empty(player.game.Problems);
     }
@@ -64,7 +129,7 @@ public sealed class FrontEndTests : IDisposable
     public void A_restart_begins_the_level_again_without_a_loading_screen_within_6_frames()
     {
         using var player = new Player(folder);
-        Playing(player);
+        player.WaitPlaying();
         var board = player.Asset<GameObjectValue>("app/Board").Value;
         player.Tap("Hud/BottomBar/Restart");
         int frames = 0;

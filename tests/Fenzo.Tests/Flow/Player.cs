@@ -43,6 +43,18 @@ internal sealed class Player : IDisposable
 
     public bool WaitFor(Func<bool> condition, int frames = 600) => game.StepUntil(condition, frames);
 
+    /// <summary>The last log lines, without the result graph's once-a-frame line, for a failed wait.</summary>
+    public string RecentLog() => string.Join("\n", game.Problems.Concat(game.Log.Select(l => l.Line)
+        .Where(l => !l.StartsWith("If Node", StringComparison.Ordinal)).TakeLast(30)));
+
+    /// <summary>Waits for a level to be played, the loading screen gone.</summary>
+    public void WaitPlaying() =>
+        Assert.True(WaitFor(() => Node("LevelFlow") == "Playing" && Find("LoadingScreen") is null), RecentLog());
+
+    /// <summary>Waits for the home screen's menu, the loading screen gone.</summary>
+    public void WaitAtHome() =>
+        Assert.True(WaitFor(() => Node("Flow") == "Menu" && Find("LoadingScreen") is null), $"flow at {Node("Flow")}\n" + RecentLog());
+
     /// <summary>Taps the middle of a control as a player would: down, a frame, up.</summary>
     public void Tap(string path)
     {

@@ -23,7 +23,9 @@ public sealed class OptionsPopupTests : IDisposable
         var canvas = UiObjects.CreateCanvas("Popups");
         var popup = GameObject.Instantiate(game.Runtime.Content.LoadTemplate("options/OptionsPopup")!, canvas.Transform);
         popup.Transform.SetParent(canvas.Transform, keepWorldPosition: false);
-        game.Step(2);
+        game.Step();
+        Asset<Vastrel.UI.ShowPopupEvent>(game, "options/ShowOptions").InvokeNoArgs();
+        game.Step(20);
         return popup;
     }
 
@@ -56,17 +58,17 @@ public sealed class OptionsPopupTests : IDisposable
             game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "options-popup.png"));
             var musicOn = Asset<BoolValue>(game, "sound/MusicOn");
             var volume = Asset<FloatValue>(game, "sound/EffectsVolume");
-            var label = Find(popup, "Rows/EffectsVolume/Value").GetComponent<RichTextLabel>()!;
+            var label = Find(popup, "Root/Frame/Body/EffectsVolume/Value").GetComponent<RichTextLabel>()!;
             Assert.Equal("100%", label.Text);
-            Assert.Equal("Sound volume", Find(popup, "Rows/EffectsVolume/Name").GetComponent<RichTextLabel>()!.Text);
+            Assert.Equal("Sound volume", Find(popup, "Root/Frame/Body/EffectsVolume/Name").GetComponent<RichTextLabel>()!.Text);
 
-            Press(game, Find(popup, "Rows/Music/Toggle").Rect().ScreenCentre, true);
-            Press(game, Find(popup, "Rows/Music/Toggle").Rect().ScreenCentre, false);
+            Press(game, Find(popup, "Root/Frame/Body/Music/Toggle").Rect().ScreenCentre, true);
+            Press(game, Find(popup, "Root/Frame/Body/Music/Toggle").Rect().ScreenCentre, false);
             Assert.False(musicOn.Value);
             Assert.True(Saved(game, "{\"name\":\"Music\",\"value\":false}"));
 
             // Dragging to the slider's middle shows the new number but leaves the option until the release.
-            var slider = Find(popup, "Rows/EffectsVolume/Slider").Rect();
+            var slider = Find(popup, "Root/Frame/Body/EffectsVolume/Slider").Rect();
             var middle = slider.ScreenCentre;
             Press(game, middle + new Vector2(slider.Rect.Width * 0.4f, 0), true);
             game.Input.PushMouseMove(middle + new Vector2(slider.Rect.Width * 0.2f, 0));
@@ -80,7 +82,8 @@ public sealed class OptionsPopupTests : IDisposable
             Assert.True(Saved(game, "{\"name\":\"EffectsVolume\",\"value\":0.5"));
 
             game.Press(Key.Escape);
-            Assert.False(popup.ActiveSelf);
+            game.Step(20);
+            Assert.False(Find(popup, "Root").ActiveSelf);
         }
 
         using var again = new TestGame(1280, 720, dataFolder: folder);
@@ -88,9 +91,9 @@ public sealed class OptionsPopupTests : IDisposable
         again.SaveSnapshot(Path.Combine(Path.GetTempPath(), "options-popup-nl.png"));
         Assert.False(Asset<BoolValue>(again, "sound/MusicOn").Value);
         Assert.Equal(0.5f, Asset<FloatValue>(again, "sound/EffectsVolume").Value, 2);
-        Assert.False(Find(reopened, "Rows/Music/Toggle").GetComponent<Toggle>()!.IsOn);
-        Assert.Equal("50%", Find(reopened, "Rows/EffectsVolume/Value").GetComponent<RichTextLabel>()!.Text);
-        Assert.Equal("Opties", Find(reopened, "Frame/Title").GetComponent<RichTextLabel>()!.Text);
+        Assert.False(Find(reopened, "Root/Frame/Body/Music/Toggle").GetComponent<Toggle>()!.IsOn);
+        Assert.Equal("50%", Find(reopened, "Root/Frame/Body/EffectsVolume/Value").GetComponent<RichTextLabel>()!.Text);
+        Assert.Equal("Opties", Find(reopened, "Root/Frame/Title").GetComponent<RichTextLabel>()!.Text);
     }
 
     [Fact]
@@ -100,7 +103,7 @@ public sealed class OptionsPopupTests : IDisposable
         {
             var popup = Open(game);
             Assert.Equal(60, Device.TargetFrameRate);
-            var toggle = Find(popup, "Rows/BatterySaver/Toggle").Rect().ScreenCentre;
+            var toggle = Find(popup, "Root/Frame/Body/BatterySaver/Toggle").Rect().ScreenCentre;
             Press(game, toggle, true);
             Press(game, toggle, false);
             Assert.Equal(30, Device.TargetFrameRate);
