@@ -19,6 +19,3 @@ public class BasePopupController : SceneComponent, IPopupController
 
 /// <summary>The controller of a settings popup; the popup's rows do the work.</summary>
 public sealed class SettingsPopupController : BasePopupController;
-
-/// <summary>The controller of the options popup; each option row acts on its own.</summary>
-public sealed class OptionsPopupController : BasePopupController;

@@ -77,7 +77,8 @@ public sealed class LevelDebugPageTests : IDisposable
         Press(player, "-1", 0);
         Assert.Equal((0u, 0u, 2u), (boosters.NumWaypointBoosters, boosters.NumDoorToggleBoosters, boosters.NumInteractBoosters));
         Assert.Equal(4, changes);
-        // The level's bar follows the page.
+        // The level's bar follows the page, from the level where the booster unlocks.
+        player.Asset<UIntValue>("progress/CurrentLevel").Value = 2;
         Press(player, "+1", 0);
         Assert.Equal("1", Player.Find("Hud/Boosters/Boosters/Waypoint/Badge/Count")?.GetComponent<Engine.UI.RichTextLabel>()?.Text);
     }

@@ -36,7 +36,7 @@ public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : ID
         int starts = 0;
         while (true)
         {
-            Assert.True(player.WaitFor(() => !Session.Loading && Stable(player), 1200), Session.Recent(game));
+            Assert.True(player.WaitFor(() => !Session.Loading && Stable(player), 1200), $"{Session.Screen(player)} {player.Node("LevelFlow")} {player.Node("Flow")}");
             string? level = player.Node("LevelFlow"), home = player.Node("Flow");
             if (home == "Menu")
             {
@@ -52,30 +52,34 @@ public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : ID
                 if (starts > SETTLED)
                 {
                     uint number = player.Asset<Vastrel.Parameters.UIntValue>("progress/CurrentLevel").Value;
+                    // The same level never begins with more than it did before; it may begin with fewer, once
+                    // the week's event has been completed by the wins along the way and its listeners are gone.
                     var now = Count(game, channels);
-                    Assert.True(begun.TryAdd(number, now) || begun[number] == now,
+                    Assert.True(begun.TryAdd(number, now) || (now.Item1 <= begun[number].Item1 && now.Item2 <= begun[number].Item2),
                         $"level {number} began at start {starts} with {now}, earlier with {begun[number]}");
+                    begun[number] = now;
                 }
-                // Restart, play to a win, or leave: each another way to the next start.
-                switch (starts % 5)
+                // Restart, play to a win, or leave: each another way to the next start. Wins are few enough that
+                // the run never gets past the last level, after which Play shows the ending and starts nothing.
+                switch (starts % 15)
                 {
-                    case 0 or 2:
-                        player.Tap("Hud/BottomBar/Restart");
-                        break;
-                    case 1 or 3:
+                    case 1:
                         Assert.True(Session.WinCurrentLevel(player), $"start {starts}: {Session.Recent(game)}");
                         break;
-                    default:
+                    case 4 or 9 or 14:
                         player.Tap("Hud/TopBar/Leave");
+                        break;
+                    default:
+                        player.Tap("Hud/BottomBar/Restart");
                         break;
                 }
                 if (starts >= STARTS && player.Node("LevelFlow") == "Playing")
                     player.Tap("Hud/TopBar/Leave");
             }
             else if (level == "WonChoice")
-                player.Tap(starts >= STARTS ? "Won/Panel/Home" : "Won/Main");
+                player.Tap(starts >= STARTS ? "Popups/Won/Root/Frame/Buttons/Home" : "Popups/Won/Root/Frame/Buttons/Main");
             else if (level is "EndingChoice")
-                player.Tap("Ending/Panel/Home");
+                player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
             else
                 Assert.Fail($"start {starts} stopped on {Session.Screen(player)}: {Session.Recent(game)}");
             game.Step(3);

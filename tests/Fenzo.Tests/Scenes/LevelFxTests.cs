@@ -87,8 +87,8 @@ public sealed class LevelFxTests
     {
         using var game = new TestGame(1280, 720, temporaryDataFolder: true);
         // The boosters unlock with the level being played.
-        ContentLoader.Current.Load<UIntValue>("progress/CurrentLevel")!.Value = 3;
-        LevelSceneTests.Begin(game, 3);
+        ContentLoader.Current.Load<UIntValue>("progress/CurrentLevel")!.Value = 5;
+        LevelSceneTests.Begin(game, 5);
         var record = Asset<BoostersRecord>("boosters/Record");
         record.SetCount(BoosterRewardType.DoorToggle, 1);
         record.SetCount(BoosterRewardType.Interact, 1);
@@ -104,7 +104,7 @@ public sealed class LevelFxTests
         Assert.IsType<OutlineShader>(doors.SharedMaterial!.shader);
         Assert.Null(switches.SharedMaterial);
         // The ring shows round the door, in its own green, where floor and door showed before.
-        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "level-03-door-targets.png"));
+        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "level-05-door-targets.png"));
         using var during = game.Snapshot();
         Assert.Equal(0, Ringed(before));
         Assert.InRange(Ringed(during), 200, 3000);
@@ -166,8 +166,9 @@ public sealed class LevelFxTests
     /// <summary>How many pixels of the door's cell, (3, 2) in level 3, show the targets' outline colour.</summary>
     private static int Ringed(SkiaSharp.SKBitmap shot)
     {
-        var low = Camera.Main!.WorldToScreenPoint(new Vector3(3, 2, 0));
-        var high = Camera.Main!.WorldToScreenPoint(new Vector3(4, 3, 0));
+        // Level 5's door, at [1, 0].
+        var low = Camera.Main!.WorldToScreenPoint(new Vector3(1, 0, 0));
+        var high = Camera.Main!.WorldToScreenPoint(new Vector3(2, 1, 0));
         var ring = Colour.FromHex("#63eba6").ToSkia();
         int n = 0;
         for (int x = (int)low.X; x < (int)high.X; x++)
