@@ -10,6 +10,7 @@ namespace Fenzo.Tests.Endurance;
 /// level, and leaving for the home screen and playing again. Measured on the home screen after the first levels and
 /// again after the last start, the live objects, the channels' subscribers and the heap stay where they were.
 /// </summary>
+[Collection(AloneCollection.NAME)]
 public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : IDisposable
 {
     private const int STARTS = 300;

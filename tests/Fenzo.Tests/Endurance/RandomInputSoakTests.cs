@@ -106,6 +106,16 @@ public sealed class RandomInputSoakTests(ITestOutputHelper output) : IDisposable
                 case < 3 when Session.Playing(player):
                     // Now and then the level is played as its solution says, to reach the won screen and the next level.
                     Note("restart and play the solution");
+                    // A player who knows the way first closes what lies over the board, such as the options.
+                    for (int i = 0; i < 3 && player.Asset<Vastrel.UI.PopupRecord>("ui/Popups").currentPopup.IsValid; i++)
+                    {
+                        Game.Input.PushKey(Key.Escape, true);
+                        Game.Step();
+                        Game.Input.PushKey(Key.Escape, false);
+                        Game.Step(20);
+                    }
+                    if (!Session.Playing(player))
+                        break;
                     player.Tap("Hud/BottomBar/Restart");
                     if (player.WaitFor(() => Session.Playing(player), 30))
                         Session.WinCurrentLevel(player);

@@ -107,6 +107,8 @@ internal static partial class Session
     public static bool WinCurrentLevel(Player player)
     {
         var game = player.game;
+        // Let a closing popup ease out and the board settle where it will stay before tapping its cells.
+        game.Step(30);
         uint number = player.Asset<UIntValue>("progress/CurrentLevel").Value;
         var level = player.Asset<Level>($"levels/{number:00}");
         foreach (var cell in level.solutionWaypoints)
