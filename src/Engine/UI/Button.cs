@@ -9,7 +9,9 @@ public sealed class Button : Selectable, IClickHandler
 
     public void OnClick(PointerEvent e)
     {
-        if (IsInteractable)
-            onClick.Invoke();
+        if (!IsInteractable)
+            return;
+        UiSystem.Current.Events.NotifyClicked(this);
+        onClick.Invoke();
     }
 }

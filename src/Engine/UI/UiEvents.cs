@@ -18,6 +18,11 @@ public sealed class UiEvents
     /// <summary>Logical points a press must travel before it is a drag.</summary>
     public float DragThreshold { get; set; } = 8;
 
+    /// <summary>Raised for every button that acts on a click, before its own callbacks run.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void NotifyClicked(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>The control that has the keyboard: the last one pressed that can be selected.</summary>
     public ISelectHandler? Selected => selected;
 

@@ -1,3 +1,4 @@
+using Vastrel.Events;
 using Vastrel.Tilemaps;
 
 namespace Fenzo.Runtime;
@@ -9,6 +10,9 @@ public sealed class DestructibleCorridorsManager : SceneComponent
     [Authored] public TilemapValue destructibleCorridorsTilemap = null!;
     [Authored] public TilemapValue movementTilemap = null!;
 
+    /// <summary>Raised each time a fragile cell falls.</summary>
+    [Authored] public Event? floorFellEvent;
+
     public void OnMovedFrom(Vector3Int tileCoords)
     {
         var corridors = destructibleCorridorsTilemap.Value;
@@ -16,5 +20,6 @@ public sealed class DestructibleCorridorsManager : SceneComponent
             return;
         corridors.SetTile(tileCoords, null);
         movementTilemap.Value.OrNull()?.SetTile(tileCoords, null);
+        floorFellEvent.OrNull()?.Invoke();
     }
 }

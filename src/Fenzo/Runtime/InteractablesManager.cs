@@ -13,6 +13,9 @@ public sealed class InteractablesManager : SceneComponent
     [Authored] public BoxCollider2D boundingBox = null!;
     [Authored] public Event boosterUsedEvent = null!;
 
+    /// <summary>Raised each time a switch is used, by a character on its cell or by a booster's tap.</summary>
+    [Authored] public Event? interactedEvent;
+
     private readonly List<IInteractable> interactables = [];
 
     public IReadOnlyList<IInteractable> Interactables => interactables;
@@ -52,6 +55,7 @@ public sealed class InteractablesManager : SceneComponent
             if (interactable.Position == location)
             {
                 interactable.Interact(new InteractArgs(interactablesTilemap.Value));
+                interactedEvent.OrNull()?.Invoke();
                 return true;
             }
         }

@@ -12,6 +12,9 @@ public sealed class PlayerRuntime : CharacterRuntime
     [Authored] public StringValue hitLaserReason = null!;
     [Authored] public StringValue caughtByEnemyReason = null!;
 
+    /// <summary>Raised as an enemy catches Fenzo, before the level hears that it is lost.</summary>
+    [Authored] public Event? caughtEvent;
+
     public override Vector3 Position
     {
         get => localPosition.Value;
@@ -20,7 +23,11 @@ public sealed class PlayerRuntime : CharacterRuntime
 
     public override void OnHitByLaser() => levelLostEvent.Invoke(hitLaserReason.Value);
 
-    public void OnReachedByEnemy() => levelLostEvent.Invoke(caughtByEnemyReason.Value);
+    public void OnReachedByEnemy()
+    {
+        caughtEvent.OrNull()?.Invoke();
+        levelLostEvent.Invoke(caughtByEnemyReason.Value);
+    }
 
     protected override void OnUpdate() => Transform.LocalPosition = localPosition.Value;
 }

@@ -45,4 +45,13 @@ public sealed class KeybindingsManager : PersistentSceneManager<KeybindingsManag
 
     // The value assets keep their authored defaults.
     protected override void SetDefaultValues() { }
+
+    // A first start writes the defaults out, so that the file is there for a player to edit. Not while loading:
+    // the first frame comes after it.
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        if (FilePath.Length > 0 && !File.Exists(FilePath))
+            Save();
+    }
 }

@@ -21,6 +21,9 @@ public sealed class PanCamera : SceneComponent
     [Authored] public KeyCodeReference? rightKey;
     [Authored] public KeyCodeReference? downKey;
 
+    /// <summary>Called after each frame's move, so that the scene can keep the camera within its own limits.</summary>
+    [Authored] public BindableEvent onPanned = new();
+
     public override void OnValidate()
     {
         if (GameObject is null)
@@ -63,7 +66,9 @@ public sealed class PanCamera : SceneComponent
             dx += w * s;
         if (ViewportMath.Held(downKey) || (v.Y >= 0 && v.Y <= edgeOffset.Y))
             dy -= h * s;
-        if (dx != 0 || dy != 0)
-            ViewportMath.TranslateInOwnAxes(camera.Transform, new Vector3(dx, dy, 0));
+        if (dx == 0 && dy == 0)
+            return;
+        ViewportMath.TranslateInOwnAxes(camera.Transform, new Vector3(dx, dy, 0));
+        onPanned.Invoke();
     }
 }
