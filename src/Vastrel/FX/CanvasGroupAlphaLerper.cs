@@ -9,6 +9,9 @@ public sealed class CanvasGroupAlphaLerper : SceneComponent
     [Authored] public bool hideOnAwake = true;
     [Authored] public CanvasGroup? canvasGroup;
 
+    /// <summary>The fade that <see cref="Lerp()"/> plays, so that a scene can bind one without an argument.</summary>
+    [Authored] public LerpParameters parameters;
+
     private EngineTask? lerpCoroutine;
 
     protected override void OnCreate()
@@ -29,6 +32,9 @@ public sealed class CanvasGroupAlphaLerper : SceneComponent
         lerpCoroutine?.Stop();
         lerpCoroutine = null;
     }
+
+    /// <summary>Starts the authored fade, cutting short the one that runs.</summary>
+    public void Lerp() => Lerp(parameters);
 
     /// <summary>Starts a fade with these parameters, cutting short the one that runs.</summary>
     public void Lerp(LerpParameters parameters)

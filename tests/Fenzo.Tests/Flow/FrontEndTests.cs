@@ -159,4 +159,32 @@ public sealed class FrontEndTests : IDisposable
         Assert.False(EngineObject.Exists(board));
         Assert.Empty(player.game.Problems);
     }
+
+    [Fact]
+    public void Every_button_press_clicks_and_the_prize_landing_in_the_wallet_rings_coins()
+    {
+        using var player = new Player(folder);
+        player.WaitPlaying();
+        var played = new List<string>();
+        player.Asset<Vastrel.Sound.AudioClipSettingsEvent>("sound/PlayEffectOneShotWithSettings").AddListener(s =>
+        {
+            if (s!.Clip!.Name is "button" or "coins")
+                played.Add(s.Clip.Name);
+        });
+        bool won = false;
+        player.Asset<Vastrel.Events.Event>("level/LevelWon").AddListener(() => won = true);
+
+        player.Tap("Hud/BottomBar/Undo");
+        player.game.Step();
+        // A tap on the board is no button press.
+        var cell = Camera.Main!.WorldToScreenPoint(new Vector3(6.5f, 2.5f, 0));
+        player.TapAt(new Vector2(cell.X, cell.Y));
+        player.game.Step();
+        Assert.Equal(["button"], played);
+        player.Tap("Hud/BottomBar/Go");
+        Assert.True(player.WaitFor(() => won, 60 * 30), player.RecentLog());
+        player.game.Step(5);
+        Assert.Equal(["button", "button", "coins"], played);
+        Assert.Empty(player.game.Problems);
+    }
 }

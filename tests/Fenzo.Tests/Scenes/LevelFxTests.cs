@@ -82,6 +82,95 @@ public sealed class LevelFxTests
         Assert.Empty(game.Problems);
     }
 
+    public static TheoryData<uint, int[][], string[]> BoardSounds => new()
+    {
+        // Over the cracked bridge to the switch, and on to the exit.
+        { 8, [[3, 1], [5, 2], [6, 0]], ["floor-falls", "switch"] },
+        // Straight at the enemy, which comes to meet Fenzo.
+        { 21, [[3, 1]], ["caught"] },
+        // Plain floor and nothing in the way: none of them.
+        { 0, [[6, 2]], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoardSounds))]
+    public void Falling_floor_a_used_switch_and_a_catch_each_play_their_effect_as_they_happen(uint number, int[][] route, string[] expected)
+    {
+        using var game = new TestGame(1280, 720, draw: false);
+        LevelSceneTests.Begin(game, number);
+        string[] watched = ["floor-falls", "switch", "caught"];
+        var played = new List<string>();
+        Asset<AudioClipSettingsEvent>("sound/PlayEffectOneShotWithSettings").AddListener(s =>
+        {
+            if (watched.Contains(s!.Clip!.Name))
+                played.Add(s.Clip.Name);
+        });
+        bool ended = false;
+        Asset<Event>("level/LevelEnded").AddListener(() => ended = true);
+
+        foreach (var cell in route)
+            LevelSceneTests.ClickCell(game, new Vector3Int(cell[0], cell[1], 0));
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => ended, 60 * 30));
+        game.Step();
+        Assert.Equal(expected, played.Distinct().Order());
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_catch_flashes_the_board_red_for_a_moment()
+    {
+        using var game = new TestGame(1280, 720);
+        LevelSceneTests.Begin(game, 21);
+        var flash = GameObject.Find("Flash")!.Transform.Find("Red")!.GameObject.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.Equal(0, flash.Alpha);
+        bool lost = false;
+        Asset<StringEvent>("level/LevelLost").AddListener(_ => lost = true);
+        LevelSceneTests.ClickCell(game, new Vector3Int(3, 1, 0));
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => lost, 60 * 10));
+
+        float brightest = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            game.Step();
+            brightest = Math.Max(brightest, flash.Alpha);
+            if (i == 3)
+            {
+                // The dark blue ground left of the board shows red through the flash.
+                game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "level-21-caught-flash.png"));
+                using var shot = game.Snapshot();
+                var ground = shot.GetPixel(100, 360);
+                Assert.True(ground.Red > ground.Blue, $"the ground shows {ground}");
+            }
+        }
+        Assert.InRange(brightest, 0.3f, 0.35f);
+        Assert.Equal(0, flash.Alpha);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void Fenzo_lights_up_at_the_exit_and_the_light_fades_and_is_gone_within_a_second()
+    {
+        using var game = new TestGame(1280, 720, draw: false);
+        var level = LevelSceneTests.Begin(game, 0);
+        bool atExit = false;
+        Asset<Event>("level/ExitReached").AddListener(() => atExit = true);
+        LevelSceneTests.ClickCell(game, level.solutionWaypoints[0]);
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => atExit, 60 * 10));
+        game.Step();
+
+        var fenzo = GameObject.Find("Fenzo")!;
+        var glow = fenzo.GetComponentInChildren<Vastrel.FX.FadeToDie>()!.GetComponent<SpriteRenderer>()!;
+        float first = glow.Colour.A;
+        game.Step(20);
+        Assert.InRange(glow.Colour.A, 0.1f, first - 0.2f);
+        game.Step(40);
+        Assert.Null(fenzo.GetComponentInChildren<Vastrel.FX.FadeToDie>());
+        Assert.Empty(game.Problems);
+    }
+
     [Fact]
     public void A_waiting_booster_outlines_the_doors_or_the_switches_it_can_be_used_on_until_it_ends()
     {
