@@ -29,10 +29,7 @@ public abstract class ComparerNode<T> : DataNode
     }
 }
 
-/// <summary>
-/// The ordering operators on a type that has them. An operator outside the six is logged as an unhandled case of
-/// the node's kind and compares false.
-/// </summary>
+/// <summary>The ordering operators on a type that has them; each kind says what an operator outside the six gives.</summary>
 public abstract class OrderedComparerNode<T> : ComparerNode<T> where T : IComparisonOperators<T, T, bool>
 {
     protected override bool Compare(T a, T b) => condition switch
@@ -46,14 +43,20 @@ public abstract class OrderedComparerNode<T> : ComparerNode<T> where T : ICompar
         _ => UnhandledCase(),
     };
 
-    protected virtual bool UnhandledCase() => Unhandled("Unhandled case {0} in " + GetType().Name);
+    protected abstract bool UnhandledCase();
 }
 
 [MenuPath("Vastrel/Logic/Int Comparer")]
-public sealed class IntComparerNode : OrderedComparerNode<int>;
+public sealed class IntComparerNode : OrderedComparerNode<int>
+{
+    protected override bool UnhandledCase() => Unhandled("Unhandled case {0} in IntComparerNode");
+}
 
 [MenuPath("Vastrel/Logic/UInt Comparer")]
-public sealed class UIntComparerNode : OrderedComparerNode<uint>;
+public sealed class UIntComparerNode : OrderedComparerNode<uint>
+{
+    protected override bool UnhandledCase() => Unhandled("Unhandled case {0} in UIntComparerNode");
+}
 
 /// <summary>IEEE comparisons: with NaN on either side only NotEquals holds. An unknown operator is false, unlogged.</summary>
 [MenuPath("Vastrel/Logic/Float Comparer")]
