@@ -36,8 +36,6 @@ public readonly record struct Colour(float R, float G, float B, float A = 1)
 
     public static Colour FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    public static Colour FromSkia(SKColor c) => new(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f);
-
     public SKColor ToSkia() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
     private static byte ToByte(float c) => (byte)MathF.Round(Math.Clamp(c, 0, 1) * 255);

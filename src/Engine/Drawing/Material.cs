@@ -37,8 +37,6 @@ public sealed class Material : Asset
     /// <summary>The paint of the shader's pass under the shape, if it draws one.</summary>
     internal SKPaint? Underlay(float alpha) => EngineObject.Exists(shader) ? shader!.Underlay(this, alpha) : null;
 
-    public bool HasProperty(string name) => colours.ContainsKey(name) || floats.ContainsKey(name);
-
     public Colour GetColour(string name, Colour fallback = default) =>
         colours.TryGetValue(name, out var c) ? c : fallback;
 

@@ -15,8 +15,6 @@ public sealed class SpriteAtlas : Asset
     private bool folderRead;
     private int listedWhenBuilt = -1;
 
-    public int SpriteCount => sprites.Count;
-
     public override void OnAfterRead() => Rebuild();
 
     /// <summary>The sprite of that name, or null.</summary>

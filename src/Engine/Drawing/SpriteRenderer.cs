@@ -25,21 +25,6 @@ public sealed class SpriteRenderer : Renderer2D
         set => colour = value;
     }
 
-    /// <summary>The sprite's extent in the world as an upright box; empty without a sprite.</summary>
-    public Bounds WorldBounds
-    {
-        get
-        {
-            if (!EngineObject.Exists(sprite))
-                return new Bounds(Transform.Position, Vector3.Zero);
-            var m = DrawContext.ToSkia(Transform.LocalToWorld).PreConcat(SpriteDrawing.SvgToLocal(flipX, flipY));
-            var size = sprite!.Bounds.Size;
-            var r = m.MapRect(SKRect.Create(-size.Width / 2, -size.Height / 2, size.Width, size.Height));
-            return Bounds.FromMinMax(new Vector3(r.Left, r.Top, Transform.Position.Z),
-                new Vector3(r.Right, r.Bottom, Transform.Position.Z));
-        }
-    }
-
     public override void Draw(SKCanvas canvas, in DrawContext context)
     {
         if (!EngineObject.Exists(sprite))

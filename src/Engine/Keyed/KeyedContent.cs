@@ -44,8 +44,6 @@ public sealed class KeyedContent
 
     public void RemoveLocator(string id) => locators.RemoveAll(l => l.Id == id);
 
-    public void ClearLocators() => locators.Clear();
-
     /// <summary>The content server's locator; null when the run has none.</summary>
     public RemoteContent? Remote { get; private set; }
 

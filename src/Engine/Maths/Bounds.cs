@@ -10,9 +10,4 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
     public Vector3 Min => Center - Extents;
 
     public Vector3 Max => Center + Extents;
-
-    /// <summary>Whether the point lies inside or on the edge, looking at x and y only.</summary>
-    public bool Contains2D(Vector2 point) =>
-        point.X >= Center.X - Extents.X && point.X <= Center.X + Extents.X &&
-        point.Y >= Center.Y - Extents.Y && point.Y <= Center.Y + Extents.Y;
 }

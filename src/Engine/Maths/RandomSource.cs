@@ -7,8 +7,6 @@ public sealed class RandomSource(int seed)
 
     public static RandomSource Shared => EngineRuntime.Current.Random;
 
-    public void Reseed(int seed) => random = new Random(seed);
-
     /// <summary>An integer from min up to but not including max; min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 

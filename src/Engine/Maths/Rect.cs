@@ -13,7 +13,4 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);
 
     public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
-
-    public bool Overlaps(Rect other) =>
-        other.XMax >= X && other.X <= XMax && other.YMax >= Y && other.Y <= YMax;
 }

@@ -20,14 +20,6 @@ public sealed class TilemapCollider2D : Collider2D
                local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
     }
 
-    /// <summary>The cell under a world point that has a shape there, if any.</summary>
-    public Vector3Int? CellAt(Vector2 world)
-    {
-        if (Map is not { } map || !OverlapPoint(world))
-            return null;
-        return map.LocalToCell(new Vector3(ToLocal(world), 0));
-    }
-
     public override float? Raycast(Vector2 origin, Vector2 direction, float maxDistance)
     {
         if (Map is not { } map)

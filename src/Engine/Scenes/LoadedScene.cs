@@ -28,8 +28,6 @@ public sealed class LoadedScene
 
     public IReadOnlyList<GameObject> RootObjects => roots;
 
-    public int RootCount => roots.Count;
-
     internal void AddRoot(GameObject gameObject)
     {
         if (!roots.Contains(gameObject))

@@ -48,8 +48,6 @@ public sealed class Preferences
 
     public void DeleteKey(string key) => values.Remove(key);
 
-    public void DeleteAll() => values.Clear();
-
     public void Save()
     {
         if (path is null)

@@ -5,8 +5,6 @@ public sealed class Button : Selectable, IClickHandler
 {
     [Authored] public BindableEvent onClick = new();
 
-    public BindableEvent OnClickEvent => onClick;
-
     public void OnClick(PointerEvent e)
     {
         if (!IsInteractable)

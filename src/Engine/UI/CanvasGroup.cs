@@ -11,8 +11,6 @@ public sealed class CanvasGroup : UiComponent
 
     public bool Interactable { get => interactable; set => interactable = value; }
 
-    public bool CatchesPointers { get => catchesPointers; set => catchesPointers = value; }
-
     /// <summary>Whether the groups above an object let its controls react.</summary>
     public static bool AllowsInteraction(Transform? t)
     {

@@ -18,8 +18,6 @@ public abstract class Graphic : UiComponent
 
     public Material? Material { get => material; set => material = value; }
 
-    public bool CatchesPointer { get => catchesPointer; set => catchesPointer = value; }
-
     /// <summary>Set by a control to show hover, press or disabled; colour changes never redo the layout.</summary>
     public Colour StateTint { get => stateTint; set => stateTint = value; }
 

@@ -33,9 +33,6 @@ public sealed class PointerEvent
 
     internal bool Active { get; set; }
 
-    /// <summary>The position in a canvas's units from its top left.</summary>
-    public Vector2 InCanvas(Canvas canvas) => canvas.ScreenToCanvas(Position);
-
     /// <summary>The position in a rectangle's own space.</summary>
     public Vector2 InRect(RectTransform rt)
     {

@@ -75,9 +75,6 @@ public sealed class RecyclingList : ScrollView
             Refresh();
     }
 
-    /// <summary>The item shown by a cell, or -1.</summary>
-    public int ItemOf(GameObject cell) => cells.IndexOf(cell) is var i and >= 0 ? cellItems[i] : -1;
-
     private void Refresh()
     {
         if (content is null || cellTemplate is null || !IsActiveAndEnabled)

@@ -48,8 +48,6 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
 
     public Font Font { get => font ?? (bold ? Font.Bold : Font.Regular); set { if (font != value) { font = value; Changed(); } } }
 
-    public TextAlign Align { get => align; set { align = value; Changed(); } }
-
     /// <summary>The size the text was last drawn at, smaller than <see cref="fontSize"/> when it was shrunk to fit.</summary>
     public float DrawnFontSize => drawn.FontSize;
 

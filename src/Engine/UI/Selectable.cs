@@ -42,8 +42,6 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
     /// <summary>Whether the control reacts now: interactable, enabled and not held off by a canvas group.</summary>
     public bool IsInteractable => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
 
-    protected bool IsPressing => pressing;
-
     public override void OnValidate() => face ??= GetComponent<Graphic>();
 
     protected override void OnEnable()

@@ -40,8 +40,6 @@ public sealed class TextInput : Selectable, ISelectHandler
 
     public bool IsEditing { get; private set; }
 
-    public int CaretIndex => caretIndex;
-
     protected override void OnEnable()
     {
         base.OnEnable();

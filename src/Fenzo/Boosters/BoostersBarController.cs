@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Animation;
 using Engine.UI;
 using Vastrel.Parameters;
 
@@ -18,18 +19,33 @@ public struct BoosterSlot
 
 /// <summary>
 /// The booster bar of a level: each booster from its unlock level on, with its count, greyed while it can do
-/// nothing; and while a door or switch booster waits for its tap, the cancel button in place of the boosters.
+/// nothing; and while a door or switch booster waits for its tap, the cancel button in place of the boosters. With
+/// an animator, the boosters also ease in and out through its two triggers.
 /// </summary>
 [MenuPath("Fenzo/Boosters/Boosters Bar Controller")]
 public sealed class BoostersBarController : SceneComponent
 {
     [Authored] public List<GameObject> boosterBarUI = [];
+    [Authored] public Animator? boosterBarAnimator;
+    [Authored] public Button? doorToggleUseButton;
+    [Authored] public Button? interactUseButton;
+    [Authored] public string animateInName = "AnimateIn";
+    [Authored] public string animateOutName = "AnimateOut";
     [Authored] public List<BoosterSlot> slots = [];
     [Authored] public GameObject? boosters;
     [Authored] public GameObject? cancel;
     [Authored] public BoostersRecord boostersRecord = null!;
     [Authored] public BoosterActivator activator = null!;
     [Authored] public UIntValue currentLevel = null!;
+
+    private int animateInId;
+    private int animateOutId;
+
+    protected override void OnCreate()
+    {
+        animateInId = Animator.Hash(animateInName);
+        animateOutId = Animator.Hash(animateOutName);
+    }
 
     public void OnLevelBegun()
     {
@@ -50,6 +66,7 @@ public sealed class BoostersBarController : SceneComponent
     {
         boosters.OrNull()?.SetActive(true);
         cancel.OrNull()?.SetActive(false);
+        boosterBarAnimator.OrNull()?.SetTrigger(animateInId);
         Refresh();
     }
 
@@ -57,6 +74,7 @@ public sealed class BoostersBarController : SceneComponent
     {
         boosters.OrNull()?.SetActive(false);
         cancel.OrNull()?.SetActive(true);
+        boosterBarAnimator.OrNull()?.SetTrigger(animateOutId);
     }
 
     public void HideBoosterBarUI()

@@ -43,9 +43,6 @@ public abstract class DataNode : Node
         return source.Node.GetValue(source) is T value ? value : default!;
     }
 
-    /// <summary>Whether the input port is linked to a node that is still there.</summary>
-    public bool IsLinked(string portName) => GetInputPort(portName)?.GetConnection(0) is not null;
-
     /// <summary>The value linked into an input port as a float, when it is a number.</summary>
     public bool TryReadNumber(string portName, out float number)
     {

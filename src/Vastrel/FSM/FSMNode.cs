@@ -36,11 +36,30 @@ public abstract class FSMNode : Node
 
     public void Exit() => OnExit();
 
-    public void AddToGraph() => OnAddToGraph();
+    public void AddToGraph()
+    {
+        foreach (var parameter in OwnedParameters)
+            parameter.Add(this);
+        OnAddToGraph();
+    }
 
-    public void RemoveFromGraph() => OnRemoveFromGraph();
+    public void RemoveFromGraph()
+    {
+        foreach (var parameter in OwnedParameters)
+            parameter.Remove(this);
+        OnRemoveFromGraph();
+    }
 
-    public void CopyInGraph(FSMNode source) => OnCopyInGraph(source);
+    /// <summary>Called on a copy with the state it was copied from, which is of the same kind.</summary>
+    public void CopyInGraph(FSMNode source)
+    {
+        foreach (var (mine, theirs) in OwnedParameters.Zip(source.OwnedParameters))
+            mine.Copy(this, theirs);
+        OnCopyInGraph(source);
+    }
+
+    /// <summary>The fields that hold parameter assets of this state's own, each read afresh when asked for.</summary>
+    protected virtual IEnumerable<OwnedParameter> OwnedParameters => [];
 
     protected virtual void OnEnter() { }
 
@@ -91,14 +110,6 @@ public abstract class FSMNode : Node
         FSMGraph?.CreateParameter(original);
 
     public void RemoveParameter<T>(T? parameter) where T : Asset => FSMGraph?.RemoveAsset(parameter);
-
-    /// <summary>On adding to a graph: an empty parameter field gets a hidden asset named after the node and the suffix.</summary>
-    protected T? AddOwnedParameter<T>(T? field, string suffix) where T : Asset, new() =>
-        EngineObject.Exists(field) ? field : CreateParameter<T>(Name + suffix);
-
-    /// <summary>On copying in a graph: a fresh asset like the source node's, so the two never share it.</summary>
-    protected T? CopyOwnedParameter<T>(T? sourceField) where T : Asset, ICopyable<T>, new() =>
-        EngineObject.Exists(sourceField) ? CreateParameter(sourceField!) : null;
 
     [EditorCommand("Set As Start")]
     public void SetAsStart()

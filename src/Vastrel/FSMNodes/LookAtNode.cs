@@ -25,23 +25,8 @@ public sealed class LookAtNode : FSMNode
     private Vector3 currentStartingPosition;
     private Vector3 currentTargetPosition;
 
-    protected override void OnAddToGraph()
-    {
-        base.OnAddToGraph();
-        targetPosition = AddOwnedParameter(targetPosition, "_targetPosition");
-    }
-
-    protected override void OnRemoveFromGraph()
-    {
-        base.OnRemoveFromGraph();
-        RemoveParameter(targetPosition);
-    }
-
-    protected override void OnCopyInGraph(FSMNode source)
-    {
-        base.OnCopyInGraph(source);
-        targetPosition = CopyOwnedParameter(((LookAtNode)source).targetPosition);
-    }
+    protected override IEnumerable<OwnedParameter> OwnedParameters =>
+        [OwnedParameter.Of(() => targetPosition, v => targetPosition = v, "_targetPosition")];
 
     protected override void OnEnter()
     {

@@ -24,23 +24,8 @@ public abstract class SetValueNode<T, TValue, TReference> : FSMNode
 
     protected abstract void SetValue(T newValue);
 
-    protected override void OnAddToGraph()
-    {
-        base.OnAddToGraph();
-        newValue = AddOwnedParameter(newValue, "_newValue");
-    }
-
-    protected override void OnRemoveFromGraph()
-    {
-        base.OnRemoveFromGraph();
-        RemoveParameter(newValue);
-    }
-
-    protected override void OnCopyInGraph(FSMNode source)
-    {
-        base.OnCopyInGraph(source);
-        newValue = CopyOwnedParameter(((SetValueNode<T, TValue, TReference>)source).newValue);
-    }
+    protected override IEnumerable<OwnedParameter> OwnedParameters =>
+        [OwnedParameter.Of(() => newValue, v => newValue = v, "_newValue")];
 
     protected override void OnEnter()
     {

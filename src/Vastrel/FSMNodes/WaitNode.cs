@@ -21,29 +21,13 @@ public sealed class WaitNode : FSMNode
     [Authored] public WaitUnit unit;
     private float currentTime;
 
-    protected override void OnAddToGraph()
-    {
-        base.OnAddToGraph();
-        if (EngineObject.Exists(time))
-            return;
-        time = CreateParameter<FloatReference>(Name + "_Time");
-        if (time is not null)
-        {
-            time.IsConstant = true;
-            time.Value = 1;
-        }
-    }
+    protected override IEnumerable<OwnedParameter> OwnedParameters =>
+        [OwnedParameter.Of(() => time, v => time = v, "_Time", ConstantOne)];
 
-    protected override void OnRemoveFromGraph()
+    private static void ConstantOne(FloatReference time)
     {
-        base.OnRemoveFromGraph();
-        RemoveParameter(time);
-    }
-
-    protected override void OnCopyInGraph(FSMNode source)
-    {
-        base.OnCopyInGraph(source);
-        time = CopyOwnedParameter(((WaitNode)source).time);
+        time.IsConstant = true;
+        time.Value = 1;
     }
 
     protected override void OnEnter()

@@ -11,58 +11,58 @@ public sealed class IntegrationTest : Asset
 {
     public const string PASSED_LINE = "Test Passed!";
 
-    [Authored] public string displayName = "";
-    [Authored] public string snapshotName = "";
-    [Authored] public float timeoutSeconds = 60;
-    [Authored] public TestLogType failOnLogType;
-    [Authored] public IntegrationTestType testType = null!;
-    [Authored] public IntegrationTestTypeArgs? testTypeArgs;
-    private readonly List<string> testLog = new(50);
+    [Authored] public string mDisplayName = "";
+    [Authored] public string mSnapshotName = "";
+    [Authored] public float mTimeoutSeconds = 60;
+    [Authored] public TestLogType mFailOnLogType;
+    [Authored] public IntegrationTestType mTestType = null!;
+    [Authored] public IntegrationTestTypeArgs? mTestTypeArgs;
+    private readonly List<string> mTestLog = new(50);
 
     public TestStatus TestStatus { get; set; }
 
     public bool Running => TestStatus == TestStatus.Running;
 
     /// <summary>The name shown in results; the asset's own name when none is authored.</summary>
-    public string DisplayName => displayName.Length > 0 ? displayName : Name;
+    public string DisplayName => mDisplayName.Length > 0 ? mDisplayName : Name;
 
-    public string SnapshotName => snapshotName;
+    public string SnapshotName => mSnapshotName;
 
-    public float TimeoutSeconds => timeoutSeconds;
+    public float TimeoutSeconds => mTimeoutSeconds;
 
-    public TestLogType FailOnLogType => failOnLogType;
+    public TestLogType FailOnLogType => mFailOnLogType;
 
-    public int NumTestLogEntries => testLog.Count;
+    public int NumTestLogEntries => mTestLog.Count;
 
-    public IReadOnlyList<string> TestLog => testLog;
+    public IReadOnlyList<string> TestLog => mTestLog;
 
-    public string GetTestLogEntry(int index) => index >= 0 && index < testLog.Count ? testLog[index] : "";
+    public string GetTestLogEntry(int index) => index >= 0 && index < mTestLog.Count ? mTestLog[index] : "";
 
     public void CreateArgs()
     {
-        if (EngineObject.Exists(testType))
-            testTypeArgs = testType.CreateArgs();
+        if (EngineObject.Exists(mTestType))
+            mTestTypeArgs = mTestType.CreateArgs();
     }
 
     public void Setup()
     {
         TestStatus = TestStatus.Running;
-        testLog.Clear();
-        testType.TestSetup(Cancel, testLog.Add);
+        mTestLog.Clear();
+        mTestType.TestSetup(Cancel, mTestLog.Add);
     }
 
     public IEnumerator Run()
     {
-        yield return testType.TestUpdate(testTypeArgs);
+        yield return mTestType.TestUpdate(mTestTypeArgs);
     }
 
     public void TearDown()
     {
-        testType.TestTearDown();
+        mTestType.TestTearDown();
         if (TestStatus != TestStatus.FinishedRunning)
             return;
         TestStatus = TestStatus.Passed;
-        testLog.Add(PASSED_LINE);
+        mTestLog.Add(PASSED_LINE);
     }
 
     /// <summary>The normal end of a running test. A test that has already failed stays failed.</summary>
@@ -77,7 +77,7 @@ public sealed class IntegrationTest : Asset
         if (!Running)
             return;
         FailBecauseOfReason(string.Format(CultureInfo.InvariantCulture, "{0}: {1}", "Log Message Type", type));
-        testLog.Add(text);
+        mTestLog.Add(text);
     }
 
     public void FailBecauseOfTimeout(float seconds)
@@ -91,7 +91,7 @@ public sealed class IntegrationTest : Asset
     public void FailBecauseOfReason(string reason)
     {
         TestStatus = TestStatus.Failed;
-        testLog.Add("Test Failed due to " + reason + ".");
+        mTestLog.Add("Test Failed due to " + reason + ".");
     }
 
     public bool HaveConditionsPassed() => true;

@@ -12,21 +12,21 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
 {
     public const string BOOTSTRAP_SCENE = "IntegrationTestBootstrap";
 
-    [Authored] public string startingSceneName = "Startup";
+    [Authored] public string mStartingSceneName = "Startup";
 
     /// <summary>Seconds of game time the start scene is left alone before the test begins.</summary>
-    [Authored] public float requiredInactivityTime = 3;
+    [Authored] public float mRequiredInactivityTime = 3;
 
     private EngineTask? listTask;
     private EngineTask? singleTask;
-    private IntegrationTest? currentTest;
-    private float currentInactivityTime;
+    private IntegrationTest? mCurrentTest;
+    private float mCurrentInactivityTime;
     private bool isTheRunner;
 
     /// <summary>True while a list of tests is being played.</summary>
     public bool IsRunning => listTask is { IsDone: false };
 
-    public IntegrationTest? CurrentTest => currentTest;
+    public IntegrationTest? CurrentTest => mCurrentTest;
 
     protected override void OnCreate()
     {
@@ -62,7 +62,7 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
         StopTask(singleTask);
         listTask = null;
         singleTask = null;
-        currentTest = null;
+        mCurrentTest = null;
     }
 
     public void StopCurrentTestExecution() => StopTask(singleTask);
@@ -90,19 +90,19 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
         var time = EngineRuntime.Current.Time;
         foreach (var test in tests)
         {
-            currentTest = test;
-            var start = EngineRuntime.Current.Scenes.LoadAdditive(startingSceneName);
+            mCurrentTest = test;
+            var start = EngineRuntime.Current.Scenes.LoadAdditive(mStartingSceneName);
             yield return start;
             if (UnloadScene() is { } unload)
                 yield return unload;
-            currentInactivityTime = 0;
+            mCurrentInactivityTime = 0;
             test.Setup();
             if (start.Failed)
-                test.FailBecauseOfReason($"the scene {startingSceneName} could not be loaded");
+                test.FailBecauseOfReason($"the scene {mStartingSceneName} could not be loaded");
 
-            while (test.Running && currentInactivityTime < requiredInactivityTime)
+            while (test.Running && mCurrentInactivityTime < mRequiredInactivityTime)
             {
-                currentInactivityTime += time.Delta;
+                mCurrentInactivityTime += time.Delta;
                 yield return null;
             }
 
@@ -127,10 +127,10 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
             singleTask = null;
 
             test.TearDown();
-            currentTest = null;
+            mCurrentTest = null;
             EngineLog.Info($"Integration test {test.DisplayName}: {test.TestStatus}", test);
             yield return LoadSingle(BOOTSTRAP_SCENE);
-            currentInactivityTime = 0;
+            mCurrentInactivityTime = 0;
         }
         listTask = null;
     }
@@ -158,7 +158,7 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
 
     private void OnMessageLogged(string text, string stackTrace, LogLevel level)
     {
-        if (currentTest is not { Running: true } test)
+        if (mCurrentTest is not { Running: true } test)
             return;
         var type = GetTestLogType(level);
         if ((test.FailOnLogType & type) != 0)

@@ -13,7 +13,7 @@ public static class IntegrationTestSession
                 $"The scene {IntegrationTestRunner.BOOTSTRAP_SCENE} has no test runner and results to run from.\n", 0, 0, 0));
             yield break;
         }
-        var catalogue = ui.integrationTestsCatalogue;
+        var catalogue = ui.mIntegrationTestsCatalogue;
         ui.RunAll();
         while (runner.IsRunning)
             yield return null;

@@ -1,20 +1,18 @@
 using System.Text;
+using Engine.UI;
 using Vastrel.Objects;
 
 namespace Vastrel.IntegrationTests;
 
-/// <summary>A callback list that receives the results text, bound to the label that shows it.</summary>
-public sealed class ResultsTextBindableEvent : BindableEvent<string>;
-
 /// <summary>
-/// Tells how the catalogue's tests fared and starts a full run; the latest one made is reachable from code. The text
-/// goes to <see cref="onResultsShown"/>, so any label can show it.
+/// Tells how the catalogue's tests fared, on its label, and starts a full run; the latest one made is reachable
+/// from code.
 /// </summary>
 [MenuPath("Vastrel/Integration Tests/Integration Test UI")]
 public sealed class IntegrationTestUI : SceneSingleton<IntegrationTestUI>
 {
-    [Authored] public IntegrationTestsCatalogue integrationTestsCatalogue = null!;
-    [Authored] public ResultsTextBindableEvent onResultsShown = new();
+    [Authored] public IntegrationTestsCatalogue mIntegrationTestsCatalogue = null!;
+    [Authored] public RichTextLabel? mResultsText;
     private readonly StringBuilder summary = new();
     private readonly StringBuilder lines = new();
 
@@ -24,12 +22,12 @@ public sealed class IntegrationTestUI : SceneSingleton<IntegrationTestUI>
         ShowResults();
     }
 
-    /// <summary>Sends the totals and one line per test to <see cref="onResultsShown"/>, and returns the text.</summary>
+    /// <summary>Shows the totals and one line per test on the label, and returns the text.</summary>
     public string ShowResults()
     {
         lines.Clear();
         int passed = 0, failed = 0;
-        foreach (var test in integrationTestsCatalogue.Items)
+        foreach (var test in mIntegrationTestsCatalogue.Items)
         {
             lines.Append(test.DisplayName).Append(": ").Append(test.TestStatus).Append('\n');
             if (test.TestStatus == TestStatus.Passed)
@@ -38,21 +36,22 @@ public sealed class IntegrationTestUI : SceneSingleton<IntegrationTestUI>
                 failed++;
         }
         summary.Clear()
-            .Append("Total In Catalogue: ").Append(integrationTestsCatalogue.NumItems).Append('\n')
+            .Append("Total In Catalogue: ").Append(mIntegrationTestsCatalogue.NumItems).Append('\n')
             .Append("Total Ran: ").Append(passed + failed).Append('\n')
             .Append("Total Passed: ").Append(passed).Append('\n')
             .Append("Total Failed: ").Append(failed).Append('\n')
             .Append('\n')
             .Append(lines);
         string text = summary.ToString();
-        onResultsShown.Invoke(text);
+        if (EngineObject.Exists(mResultsText))
+            mResultsText!.Text = text;
         return text;
     }
 
     public void RunAll()
     {
         if (IntegrationTestRunner.Instance is { } runner)
-            runner.RunTests(integrationTestsCatalogue.AllIntegrationTests);
+            runner.RunTests(mIntegrationTestsCatalogue.AllIntegrationTests);
         else
             EngineLog.Error("No integration test runner is open to run the catalogue", this);
     }

@@ -51,8 +51,10 @@ public sealed class LiveOpsDebugMenu : DebugMenu
         Gui.Label(string.Format(CultureInfo.InvariantCulture, "Type: {0}", liveOp.Type));
         Gui.Label(string.Format(CultureInfo.InvariantCulture, "SubType: {0}", liveOp.SubType));
         Gui.Label(string.Format(CultureInfo.InvariantCulture, "State: {0}", liveOp.State));
-        DrawTimes("Start", liveOp.StartTimestamp);
-        DrawTimes("End", liveOp.EndTimestamp);
+        Gui.Label($"UTC Start Time: {Describe(liveOp.StartTimestamp, local: false)}");
+        Gui.Label($"Local Start Time: {Describe(liveOp.StartTimestamp, local: true)}");
+        Gui.Label($"UTC End Time: {Describe(liveOp.EndTimestamp, local: false)}");
+        Gui.Label($"Local End Time: {Describe(liveOp.EndTimestamp, local: true)}");
         Gui.BeginHorizontal();
         Gui.Label(liveOp.State.ToString());
         if (Gui.Button("Complete", expand: false))
@@ -62,12 +64,6 @@ public sealed class LiveOpsDebugMenu : DebugMenu
         if (Gui.Button("Remove", expand: false))
             record.RemoveLiveOp(index);
         Gui.EndHorizontal();
-    }
-
-    private static void DrawTimes(string which, long timestamp)
-    {
-        Gui.Label($"UTC {which} Time: {Describe(timestamp, local: false)}");
-        Gui.Label($"Local {which} Time: {Describe(timestamp, local: true)}");
     }
 
     private static void ShareSave()

@@ -62,19 +62,19 @@ public sealed class OptionsRecord : Asset
         ClearAll();
         var platform = PlatformForOptions;
         foreach (var option in bools)
-            Add<bool, BoolValue, BoolOption>(boolOptions, option, boolValues.TryGetValue(option.Name, out bool b) ? b : option.GetDefaultValue(platform));
+            AddOptionImpl<bool, BoolValue, BoolOption>(boolOptions, option, boolValues.TryGetValue(option.Name, out bool b) ? b : option.GetDefaultValue(platform));
         foreach (var option in floats)
-            Add<float, FloatValue, FloatOption>(floatOptions, option, floatValues.TryGetValue(option.Name, out float f) ? f : option.GetDefaultValue(platform));
+            AddOptionImpl<float, FloatValue, FloatOption>(floatOptions, option, floatValues.TryGetValue(option.Name, out float f) ? f : option.GetDefaultValue(platform));
         foreach (var option in ints)
-            Add<int, IntValue, IntOption>(intOptions, option, intValues.TryGetValue(option.Name, out int i) ? i : option.GetDefaultValue(platform));
+            AddOptionImpl<int, IntValue, IntOption>(intOptions, option, intValues.TryGetValue(option.Name, out int i) ? i : option.GetDefaultValue(platform));
         foreach (var option in strings)
-            Add<string?, StringValue, StringOption>(stringOptions, option, stringValues.TryGetValue(option.Name, out string? s) ? s : option.GetDefaultValue(platform));
+            AddOptionImpl<string?, StringValue, StringOption>(stringOptions, option, stringValues.TryGetValue(option.Name, out string? s) ? s : option.GetDefaultValue(platform));
     }
 
-    public void AddOption(BoolOption option) => Add<bool, BoolValue, BoolOption>(boolOptions, option, option.GetDefaultValue(PlatformForOptions));
-    public void AddOption(FloatOption option) => Add<float, FloatValue, FloatOption>(floatOptions, option, option.GetDefaultValue(PlatformForOptions));
-    public void AddOption(IntOption option) => Add<int, IntValue, IntOption>(intOptions, option, option.GetDefaultValue(PlatformForOptions));
-    public void AddOption(StringOption option) => Add<string?, StringValue, StringOption>(stringOptions, option, option.GetDefaultValue(PlatformForOptions));
+    public void AddOption(BoolOption option) => AddOptionImpl<bool, BoolValue, BoolOption>(boolOptions, option, option.GetDefaultValue(PlatformForOptions));
+    public void AddOption(FloatOption option) => AddOptionImpl<float, FloatValue, FloatOption>(floatOptions, option, option.GetDefaultValue(PlatformForOptions));
+    public void AddOption(IntOption option) => AddOptionImpl<int, IntValue, IntOption>(intOptions, option, option.GetDefaultValue(PlatformForOptions));
+    public void AddOption(StringOption option) => AddOptionImpl<string?, StringValue, StringOption>(stringOptions, option, option.GetDefaultValue(PlatformForOptions));
 
     /// <summary>Every option back to its platform default, and one save more even when nothing changed.</summary>
     public void ResetAll()
@@ -108,7 +108,7 @@ public sealed class OptionsRecord : Asset
     }
 
     // The starting value goes in before the subscription, so filling the record requests no save.
-    private void Add<T, TValue, TOption>(List<TOption> list, TOption option, T startingValue)
+    private void AddOptionImpl<T, TValue, TOption>(List<TOption> list, TOption option, T startingValue)
         where TValue : Asset, IValue<T> where TOption : Option<T, TValue>
     {
         Subscribe(option, startingValue);

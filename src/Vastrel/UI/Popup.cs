@@ -27,8 +27,6 @@ public sealed class Popup : SceneComponent
     private IPopupController? popupController;
     private EngineTask? hiding;
 
-    public IPopupController? PopupController => popupController;
-
     /// <summary>True from the start of the closing animation until the popup is down; buttons do nothing meanwhile.</summary>
     public bool IsClosing => hiding is { IsDone: false };
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.UI;
 using Vastrel.Events;
+using Vastrel.Localisation;
 
 namespace Vastrel.Wallet;
 
@@ -13,6 +14,12 @@ public sealed class CurrencyUIController : SceneComponent
     [Authored] public Image? currencyIcon;
     [Authored] public RichTextLabel quantityText = null!;
     [Authored] public bool isCurrencyTarget = true;
+
+    /// <summary>Shows a large amount short, with the language's suffix: 1,500 as 1 and the thousands suffix.</summary>
+    [Authored] public bool truncateCurrency = true;
+
+    [Authored] public LanguageValue? currentLanguage;
+    private LanguageValue? subscribedLanguage;
 
     protected override void OnCreate()
     {
@@ -27,6 +34,11 @@ public sealed class CurrencyUIController : SceneComponent
         currency!.AddOnQuantityChangedCallback(OnQuantityChanged);
         if (isCurrencyTarget && animatedCurrencyTransformCache)
             animatedCurrencyTransformCache!.AddCurrencyTarget(currency, (RectTransform)Transform);
+        if (truncateCurrency && EngineObject.Exists(currentLanguage))
+        {
+            subscribedLanguage = currentLanguage;
+            subscribedLanguage!.AddValueChangedCallback(OnLanguageChanged);
+        }
         UpdateUI();
     }
 
@@ -38,14 +50,23 @@ public sealed class CurrencyUIController : SceneComponent
             return;
         if (isCurrencyTarget && animatedCurrencyTransformCache)
             animatedCurrencyTransformCache!.RemoveCurrencyTarget(currency!);
+        subscribedLanguage?.RemoveValueChangedCallback(OnLanguageChanged);
+        subscribedLanguage = null;
         currency!.RemoveOnQuantityChangedCallback(OnQuantityChanged);
     }
 
+    /// <summary>The quantity, short in the current language when so asked and there is one; else in digits.</summary>
     public void UpdateUI()
     {
-        if (currency)
-            quantityText.Text = currency!.Quantity.ToString(CultureInfo.InvariantCulture);
+        if (!currency)
+            return;
+        int quantity = currency!.Quantity;
+        quantityText.Text = truncateCurrency && EngineObject.Exists(currentLanguage?.Value)
+            ? currentLanguage!.Truncate(quantity)
+            : quantity.ToString(CultureInfo.InvariantCulture);
     }
 
     private void OnQuantityChanged(ValueChangedArgs<int> _) => UpdateUI();
+
+    private void OnLanguageChanged(ValueChangedArgs<Language?> _) => UpdateUI();
 }

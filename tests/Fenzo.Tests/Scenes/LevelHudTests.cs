@@ -3,7 +3,9 @@ using Engine.Content;
 using Engine.UI;
 using Fenzo.Boosters;
 using Vastrel.Events;
+using Vastrel.Localisation;
 using Vastrel.Parameters;
+using Vastrel.Wallet;
 
 namespace Fenzo.Tests.Scenes;
 
@@ -102,6 +104,29 @@ public sealed class LevelHudTests
                 Text("Counts/Targets/Value"));
         if (fuel is not null)
             Assert.Equal(Asset<UIntValue>("level/RemainingFuel").Value.ToString(CultureInfo.InvariantCulture), Text("Counts/Fuel/Value"));
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void The_wallet_pill_shortens_large_amounts_in_the_current_language()
+    {
+        using var window = new Window(1280, 720);
+        var game = window.game;
+        Begin(game, 0);
+        var coins = Asset<Currency>("wallet/Coins");
+        // The level scene alone has no language chosen yet: the digits show until one is.
+        var language = Asset<LanguageValue>("texts/CurrentLanguage");
+        coins.Quantity = 1500;
+        Assert.Equal("1500", Text("Coins/Value"));
+
+        language.Value = Asset<Language>("texts/English");
+        Assert.Equal("1K", Text("Coins/Value"));
+        coins.Quantity = 999;
+        Assert.Equal("999", Text("Coins/Value"));
+        coins.Quantity = 2_500_000;
+        Assert.Equal("2M", Text("Coins/Value"));
+        language.Value = Asset<Language>("texts/Dutch");
+        Assert.Equal("2mln", Text("Coins/Value"));
         Assert.Empty(game.Problems);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 using Vastrel.IntegrationTests;
 
 namespace Fenzo.Tests.Testing;
@@ -24,9 +25,9 @@ public sealed class IntegrationTestRunnerTests
         var type = Asset.Create<ScriptedType>(name + "Type");
         type.script = script;
         var test = Asset.Create<IntegrationTest>(name);
-        test.testType = type;
-        test.failOnLogType = failOn;
-        test.timeoutSeconds = timeout;
+        test.mTestType = type;
+        test.mFailOnLogType = failOn;
+        test.mTimeoutSeconds = timeout;
         return test;
     }
 
@@ -173,8 +174,8 @@ public sealed class IntegrationTestRunnerTests
         using var game = Game();
         var test = Scripted("Direct", _ => Enumerable.Empty<object>().GetEnumerator());
         test.CreateArgs();
-        Assert.IsType<NoArgs>(test.testTypeArgs);
-        Assert.Equal("NoArgs", test.testTypeArgs!.Name);
+        Assert.IsType<NoArgs>(test.mTestTypeArgs);
+        Assert.Equal("NoArgs", test.mTestTypeArgs!.Name);
         test.Setup();
         Assert.True(test.Running);
         test.FailBecauseOfConditions();
@@ -184,7 +185,7 @@ public sealed class IntegrationTestRunnerTests
         Assert.Equal(TestStatus.Failed, test.TestStatus);
         Assert.Equal(["Test Failed due to Expected Results not matching Actual Results."], test.TestLog);
         Assert.Equal("", test.GetTestLogEntry(1));
-        Assert.Null(((ScriptedType)test.testType).Finish);
+        Assert.Null(((ScriptedType)test.mTestType).Finish);
         test.SaveLastResultsAsExpected();
         Assert.Equal(TestStatus.NotRun, test.TestStatus);
     }
@@ -197,12 +198,11 @@ public sealed class IntegrationTestRunnerTests
         catalogue.items = [Scripted("First", null!), Scripted("Second", null!), Scripted("Third", null!)];
         catalogue.items[0].TestStatus = TestStatus.Passed;
         catalogue.items[1].TestStatus = TestStatus.Failed;
-        catalogue.items[1].displayName = "The second";
-        string? shown = null;
-        var ui = new IntegrationTestUI { integrationTestsCatalogue = catalogue };
-        ui.onResultsShown.AddListener(text => shown = text);
-        new GameObject("Results").AddComponent(ui);
+        catalogue.items[1].mDisplayName = "The second";
+        var results = new GameObject("Results");
+        var label = results.AddComponent<RichTextLabel>();
+        results.AddComponent(new IntegrationTestUI { mIntegrationTestsCatalogue = catalogue, mResultsText = label });
         Assert.Equal("Total In Catalogue: 3\nTotal Ran: 2\nTotal Passed: 1\nTotal Failed: 1\n\n" +
-                     "First: Passed\nThe second: Failed\nThird: NotRun\n", shown);
+                     "First: Passed\nThe second: Failed\nThird: NotRun\n", label.Text);
     }
 }

@@ -18,8 +18,6 @@ public abstract class EventCondition : Asset, ICopyable<EventCondition>
 
     public int QueuedCount => arguments.Count;
 
-    public bool IsListening => listening;
-
     /// <summary>The oldest argument, removed; null when none is waiting.</summary>
     public object? ConsumeEvent() => arguments.Count > 0 ? arguments.Dequeue() : null;
 

@@ -16,23 +16,8 @@ public abstract class ParameterisedEventRaiserNode<T, TValue, TReference, TEvent
     [Authored, InputPort] public TReference? argument;
     [Authored] public TEvent? toRaise;
 
-    protected override void OnAddToGraph()
-    {
-        base.OnAddToGraph();
-        argument = AddOwnedParameter(argument, "_argument");
-    }
-
-    protected override void OnRemoveFromGraph()
-    {
-        base.OnRemoveFromGraph();
-        RemoveParameter(argument);
-    }
-
-    protected override void OnCopyInGraph(FSMNode source)
-    {
-        base.OnCopyInGraph(source);
-        argument = CopyOwnedParameter(((ParameterisedEventRaiserNode<T, TValue, TReference, TEvent>)source).argument);
-    }
+    protected override IEnumerable<OwnedParameter> OwnedParameters =>
+        [OwnedParameter.Of(() => argument, v => argument = v, "_argument")];
 
     protected override void OnEnter()
     {

@@ -19,23 +19,8 @@ public sealed class SceneLoaderNode : FSMNode
     private ContentOperation<LoadedScene>? keyedOperation;
     private bool replaced;
 
-    protected override void OnAddToGraph()
-    {
-        base.OnAddToGraph();
-        sceneName = AddOwnedParameter(sceneName, "_sceneName");
-    }
-
-    protected override void OnRemoveFromGraph()
-    {
-        base.OnRemoveFromGraph();
-        RemoveParameter(sceneName);
-    }
-
-    protected override void OnCopyInGraph(FSMNode source)
-    {
-        base.OnCopyInGraph(source);
-        sceneName = CopyOwnedParameter((source as SceneLoaderNode)?.sceneName);
-    }
+    protected override IEnumerable<OwnedParameter> OwnedParameters =>
+        [OwnedParameter.Of(() => sceneName, v => sceneName = v, "_sceneName")];
 
     protected override void OnEnter()
     {

@@ -9,23 +9,8 @@ public sealed class SceneUnloaderNode : FSMNode
 {
     [Authored] public StringReference? sceneName;
 
-    protected override void OnAddToGraph()
-    {
-        base.OnAddToGraph();
-        sceneName = AddOwnedParameter(sceneName, "_sceneName");
-    }
-
-    protected override void OnRemoveFromGraph()
-    {
-        base.OnRemoveFromGraph();
-        RemoveParameter(sceneName);
-    }
-
-    protected override void OnCopyInGraph(FSMNode source)
-    {
-        base.OnCopyInGraph(source);
-        sceneName = CopyOwnedParameter((source as SceneUnloaderNode)?.sceneName);
-    }
+    protected override IEnumerable<OwnedParameter> OwnedParameters =>
+        [OwnedParameter.Of(() => sceneName, v => sceneName = v, "_sceneName")];
 
     protected override void OnEnter()
     {

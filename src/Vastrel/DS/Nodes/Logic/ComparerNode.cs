@@ -29,10 +29,10 @@ public abstract class ComparerNode<T> : DataNode
     }
 }
 
-[MenuPath("Vastrel/Logic/Int Comparer")]
-public sealed class IntComparerNode : ComparerNode<int>
+/// <summary>The ordering operators on a type that has them; each kind says what an operator outside the six gives.</summary>
+public abstract class OrderedComparerNode<T> : ComparerNode<T> where T : IComparisonOperators<T, T, bool>
 {
-    protected override bool Compare(int a, int b) => condition switch
+    protected override bool Compare(T a, T b) => condition switch
     {
         ConditionOperator.Equals => a == b,
         ConditionOperator.NotEquals => a != b,
@@ -40,39 +40,29 @@ public sealed class IntComparerNode : ComparerNode<int>
         ConditionOperator.GreaterThanOrEqualTo => a >= b,
         ConditionOperator.LessThan => a < b,
         ConditionOperator.LessThanOrEqualTo => a <= b,
-        _ => Unhandled("Unhandled case {0} in IntComparerNode"),
+        _ => UnhandledCase(),
     };
+
+    protected abstract bool UnhandledCase();
+}
+
+[MenuPath("Vastrel/Logic/Int Comparer")]
+public sealed class IntComparerNode : OrderedComparerNode<int>
+{
+    protected override bool UnhandledCase() => Unhandled("Unhandled case {0} in IntComparerNode");
 }
 
 [MenuPath("Vastrel/Logic/UInt Comparer")]
-public sealed class UIntComparerNode : ComparerNode<uint>
+public sealed class UIntComparerNode : OrderedComparerNode<uint>
 {
-    protected override bool Compare(uint a, uint b) => condition switch
-    {
-        ConditionOperator.Equals => a == b,
-        ConditionOperator.NotEquals => a != b,
-        ConditionOperator.GreaterThan => a > b,
-        ConditionOperator.GreaterThanOrEqualTo => a >= b,
-        ConditionOperator.LessThan => a < b,
-        ConditionOperator.LessThanOrEqualTo => a <= b,
-        _ => Unhandled("Unhandled case {0} in UIntComparerNode"),
-    };
+    protected override bool UnhandledCase() => Unhandled("Unhandled case {0} in UIntComparerNode");
 }
 
-/// <summary>IEEE comparisons: with NaN on either side only NotEquals holds.</summary>
+/// <summary>IEEE comparisons: with NaN on either side only NotEquals holds. An unknown operator is false, unlogged.</summary>
 [MenuPath("Vastrel/Logic/Float Comparer")]
-public sealed class FloatComparerNode : ComparerNode<float>
+public sealed class FloatComparerNode : OrderedComparerNode<float>
 {
-    protected override bool Compare(float a, float b) => condition switch
-    {
-        ConditionOperator.Equals => a == b,
-        ConditionOperator.NotEquals => a != b,
-        ConditionOperator.GreaterThan => a > b,
-        ConditionOperator.GreaterThanOrEqualTo => a >= b,
-        ConditionOperator.LessThan => a < b,
-        ConditionOperator.LessThanOrEqualTo => a <= b,
-        _ => false,
-    };
+    protected override bool UnhandledCase() => false;
 }
 
 /// <summary>Equality only; an ordering operator is an authoring error.</summary>
