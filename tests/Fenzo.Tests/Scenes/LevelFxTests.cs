@@ -252,6 +252,28 @@ public sealed class LevelFxTests
         Assert.Empty(game.Problems);
     }
 
+    [Fact]
+    public void A_won_run_never_rings_the_count()
+    {
+        using var game = new TestGame(1280, 720, draw: false);
+        var level = LevelSceneTests.Begin(game, 0);
+        var ring = Hud("Counts/Waypoints/Unreachable").GameObject;
+        bool atExit = false, rung = false;
+        Asset<Event>("level/ExitReached").AddListener(() => atExit = true);
+        LevelSceneTests.ClickCell(game, level.solutionWaypoints[0]);
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        // The last step leaves no step toward a waypoint, as a cut path does; the ring must still stay off.
+        Assert.True(game.StepUntil(() =>
+        {
+            rung |= ring.ActiveSelf;
+            return atExit;
+        }, 60 * 10));
+        game.Step(30);
+        Assert.False(rung || ring.ActiveSelf);
+        Assert.True(Asset<BoolValue>("level/NextWaypointUnreachable").Value);
+        Assert.Empty(game.Problems);
+    }
+
     /// <summary>How many pixels of the door's cell, (3, 2) in level 3, show the targets' outline colour.</summary>
     private static int Ringed(SkiaSharp.SKBitmap shot)
     {
