@@ -88,7 +88,6 @@ public sealed class GuiFrame : IGuiFrame
     private Matrix3x2 matrix = Matrix3x2.Identity;
 
     internal int NextId;
-    internal int Hot = -1;
     internal int ActiveId = -1;
     internal int Focus = -1;
     internal Vector2 Mouse;
