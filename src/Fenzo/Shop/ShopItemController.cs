@@ -94,7 +94,7 @@ public sealed class ShopItemController : SceneComponent, IShopItemUIController
         if (unlockAtLevelText.GetComponent<ParameterisedTextUI>() is { } parameterised)
             parameterised.Setup(["level", shown]);
         else
-            unlockAtLevelText.Text = "Unlocks at level " + shown;
+            unlockAtLevelText.Text = "From level " + shown;
     }
 
     private static void ShowInfo(GameObject info, RichTextLabel text, int count)
