@@ -1,10 +1,14 @@
 using System.Globalization;
 using Engine.UI;
 using Vastrel.Events;
+using Vastrel.Localisation;
 
 namespace Vastrel.Wallet;
 
-/// <summary>Shows a currency's icon and amount, and is where its flying icons land.</summary>
+/// <summary>
+/// Shows a currency's icon and amount, and is where its flying icons land. A truncated amount is the current
+/// language's short form, such as 12K for 12,345; without a language it is the digits.
+/// </summary>
 [MenuPath("Vastrel/Wallet/Currency UI Controller")]
 public sealed class CurrencyUIController : SceneComponent
 {
@@ -13,6 +17,9 @@ public sealed class CurrencyUIController : SceneComponent
     [Authored] public Image? currencyIcon;
     [Authored] public RichTextLabel quantityText = null!;
     [Authored] public bool isCurrencyTarget = true;
+    [Authored] public bool truncateCurrency = true;
+    [Authored] public LanguageValue? currentLanguage;
+    private bool listeningToLanguage;
 
     protected override void OnCreate()
     {
@@ -27,6 +34,11 @@ public sealed class CurrencyUIController : SceneComponent
         currency!.AddOnQuantityChangedCallback(OnQuantityChanged);
         if (isCurrencyTarget && animatedCurrencyTransformCache)
             animatedCurrencyTransformCache!.AddCurrencyTarget(currency, (RectTransform)Transform);
+        if (truncateCurrency && currentLanguage)
+        {
+            currentLanguage!.AddValueChangedCallback(OnLanguageChanged);
+            listeningToLanguage = true;
+        }
         UpdateUI();
     }
 
@@ -38,14 +50,23 @@ public sealed class CurrencyUIController : SceneComponent
             return;
         if (isCurrencyTarget && animatedCurrencyTransformCache)
             animatedCurrencyTransformCache!.RemoveCurrencyTarget(currency!);
+        if (listeningToLanguage)
+            currentLanguage!.RemoveValueChangedCallback(OnLanguageChanged);
+        listeningToLanguage = false;
         currency!.RemoveOnQuantityChangedCallback(OnQuantityChanged);
     }
 
     public void UpdateUI()
     {
-        if (currency)
-            quantityText.Text = currency!.Quantity.ToString(CultureInfo.InvariantCulture);
+        if (!currency)
+            return;
+        int quantity = currency!.Quantity;
+        quantityText.Text = truncateCurrency && currentLanguage && EngineObject.Exists(currentLanguage!.Value)
+            ? currentLanguage.Truncate(quantity)
+            : quantity.ToString(CultureInfo.InvariantCulture);
     }
 
     private void OnQuantityChanged(ValueChangedArgs<int> _) => UpdateUI();
+
+    private void OnLanguageChanged(ValueChangedArgs<Language?> _) => UpdateUI();
 }

@@ -45,4 +45,18 @@ public sealed class BootTests : IDisposable
         Assert.Contains("Laden…", seen);
         Assert.Empty(player.game.Problems);
     }
+
+    [Theory]
+    [InlineData("en", 999, "999")]
+    [InlineData("en", 12345, "12K")]
+    [InlineData("nl", 12345, "12k")]
+    public void The_coin_pill_shortens_large_amounts_in_the_players_language(string language, int coins, string shown)
+    {
+        using var player = new Player(folder, language: language);
+        player.WaitPlaying();
+        player.Asset<Vastrel.Parameters.IntValue>("wallet/CoinCount").Value = coins;
+        player.game.Step();
+        Assert.Equal(shown, Player.Find("Hud/Coins/Value")!.GetComponent<Engine.UI.RichTextLabel>()!.Text);
+        player.Settle();
+    }
 }
