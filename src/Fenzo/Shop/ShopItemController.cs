@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.UI;
 using Vastrel.Events;
+using Vastrel.Localisation;
 using Vastrel.Parameters;
 using Vastrel.Shop;
 
@@ -37,9 +38,9 @@ public sealed class ShopItemController : SceneComponent, IShopItemUIController
         if (!shopItem)
             return;
         GameObject.Name = shopItem!.Name;
-        displayNameText.Text = shopItem.Title;
+        ShowName(shopItem.Title);
         softCurrencyCostText.Text = Format("<sprite name=\"SoftCurrencyIcon\"/> {0}", shopItem.Cost.quantity);
-        unlockAtLevelText.Text = Format("Unlocks At Level {0}", shopItem.UnlocksAtLevel);
+        ShowUnlockLevel(shopItem.UnlocksAtLevel);
         ShowInfo(waypointBoosterInfo, numWaypointBoostersText, shopItem.NumWaypointBoosters);
         ShowInfo(doorToggleBoosterInfo, numDoorToggleBoostersText, shopItem.NumDoorToggleBoosters);
         ShowInfo(interactBoosterInfo, numInteractBoostersText, shopItem.NumInteractBoosters);
@@ -76,6 +77,25 @@ public sealed class ShopItemController : SceneComponent, IShopItemUIController
     private void OnWalletChanged(ValueChangedArgs<int> _) => UpdateBlockerUI();
 
     private void OnLevelChanged(ValueChangedArgs<uint> _) => UpdateBlockerUI();
+
+    // The name in the current language through the label's localised text, else the key's own text.
+    private void ShowName(LocalisationKey? title)
+    {
+        if (displayNameText.GetComponent<LocalisedTextUI>() is { } localised)
+            localised.Localise(title);
+        else
+            displayNameText.Text = title?.Fallback ?? "";
+    }
+
+    // The item's level counted from 1, as the player sees levels: one held from 3 on opens on "Level 4".
+    private void ShowUnlockLevel(int level)
+    {
+        string shown = Format("{0}", level + 1);
+        if (unlockAtLevelText.GetComponent<ParameterisedTextUI>() is { } parameterised)
+            parameterised.Setup(["level", shown]);
+        else
+            unlockAtLevelText.Text = "From level " + shown;
+    }
 
     private static void ShowInfo(GameObject info, RichTextLabel text, int count)
     {

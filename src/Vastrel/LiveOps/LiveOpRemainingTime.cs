@@ -7,7 +7,8 @@ namespace Vastrel.LiveOps;
 
 /// <summary>
 /// Counts down to a live operation's end on a label, once a second of real time, and shows the out-of-time text
-/// when it is over. Placed on a spawned widget or screen, it is handed its operation by the spawner.
+/// when it is over. Placed on a spawned widget or screen, it is handed its operation by the spawner. With a
+/// remaining key the time left stands in that key's text, at its "{time}".
 /// </summary>
 [MenuPath("Vastrel/Live Ops/UI/Live Op Remaining Time")]
 public sealed class LiveOpRemainingTime : SceneComponent, ILiveOpView
@@ -15,6 +16,7 @@ public sealed class LiveOpRemainingTime : SceneComponent, ILiveOpView
     [Authored] public LanguageValue currentLanguage = null!;
     [Authored] public LocalisationKey outOfTimeKey = null!;
     [Authored] public RichTextLabel remainingTimeText = null!;
+    [Authored] public LocalisationKey? remainingKey;
 
     private EngineTask? timerTickCoroutine;
     private InterfaceHandle<ILiveOpTimer> hookedTimer;
@@ -56,11 +58,16 @@ public sealed class LiveOpRemainingTime : SceneComponent, ILiveOpView
         long remaining = timer.iFace!.GetEndTimestamp(timer.instance, startTimestamp) - GameTime.UtcNowTimestamp;
         while (remaining > 0)
         {
-            remainingTimeText.Text = TimeUtility.FormatTimeString(remaining);
+            remainingTimeText.Text = Remaining(TimeUtility.FormatTimeString(remaining));
             yield return Wait.RealSeconds(1);
             remaining--;
         }
-        // Before the texts service has set a language, the key's own fallback is the text.
-        remainingTimeText.Text = currentLanguage.Value is null ? outOfTimeKey.Fallback : currentLanguage.Localise(outOfTimeKey);
+        remainingTimeText.Text = Localise(outOfTimeKey);
     }
+
+    private string Remaining(string time) =>
+        EngineObject.Exists(remainingKey) ? Localise(remainingKey!).Replace("{time}", time, StringComparison.Ordinal) : time;
+
+    // Before the texts service has set a language, the key's own fallback is the text.
+    private string Localise(LocalisationKey key) => currentLanguage.Value is null ? key.Fallback : currentLanguage.Localise(key);
 }

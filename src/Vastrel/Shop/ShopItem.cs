@@ -1,3 +1,4 @@
+using Vastrel.Localisation;
 using Vastrel.Objects;
 using Vastrel.Rewards;
 
@@ -8,7 +9,7 @@ namespace Vastrel.Shop;
 public class ShopItem : Asset, IIntGuid
 {
     [Authored] public int guid;
-    [Authored] public string title = "";
+    [Authored] public LocalisationKey? title;
     [Authored] public Sprite? icon;
     [Authored] public Cost cost;
     [Authored] public Reward reward = null!;
@@ -19,7 +20,7 @@ public class ShopItem : Asset, IIntGuid
         set => guid = value;
     }
 
-    public string Title => title;
+    public LocalisationKey? Title => title;
 
     public Sprite? Icon => icon;
 

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Vastrel.Localisation;
 
 namespace Vastrel.Shop;
 
@@ -35,7 +36,7 @@ public sealed class ShopItemPurchaseUIController : SceneComponent
 [MenuPath("Vastrel/Shop/Shop Item UI Controller")]
 public sealed class ShopItemUIController : SceneComponent, IShopItemUIController
 {
-    [Authored] public RichTextLabel shopItemTitle = null!;
+    [Authored] public LocalisedTextUI shopItemTitle = null!;
     [Authored] public Image shopItemIcon = null!;
     [Authored] public ShopItemCostUIController shopItemCost = null!;
     [Authored] public ShopItemPurchaseUIController shopItemPurchase = null!;
@@ -44,7 +45,7 @@ public sealed class ShopItemUIController : SceneComponent, IShopItemUIController
     {
         if (shopItemLayout.shopItem is not { } item || !item)
             return;
-        shopItemTitle.Text = item.Title;
+        shopItemTitle.Localise(item.Title);
         shopItemIcon.Sprite = item.Icon;
         shopItemCost.Hookup(item);
         shopItemPurchase.Hookup(item);

@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using Vastrel.Localisation;
 
 namespace Vastrel.Shop;
 
@@ -9,10 +10,11 @@ public struct ShopItemLayout
     [Authored] public GameObject? shopItemPrefab;
 }
 
-/// <summary>A titled section of the shop and the items in it.</summary>
+/// <summary>A titled section of the shop and the items in it. Its title shows in the current language when it has a key.</summary>
 public struct ShopSectionLayout
 {
     [Authored] public string sectionName;
+    [Authored] public LocalisationKey? sectionTitle;
     [Authored] public GameObject? shopSectionPrefab;
     [Authored] public List<ShopItemLayout>? shopItemLayouts;
 

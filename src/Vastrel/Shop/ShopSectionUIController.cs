@@ -1,8 +1,12 @@
 using Engine.UI;
+using Vastrel.Localisation;
 
 namespace Vastrel.Shop;
 
-/// <summary>A shop section's view: its title, and the place its item views go.</summary>
+/// <summary>
+/// A shop section's view: its title, and the place its item views go. A section with a title key shows it in the
+/// current language through a localised label beside the title's; without one, or without that label, its name shows.
+/// </summary>
 [MenuPath("Vastrel/Shop/Shop Section UI Controller")]
 public sealed class ShopSectionUIController : SceneComponent, IShopSectionUIController
 {
@@ -11,5 +15,10 @@ public sealed class ShopSectionUIController : SceneComponent, IShopSectionUICont
 
     public Transform ShopItemParent => shopItemParent;
 
-    public void Hookup(ShopSectionLayout shopSectionLayout) => sectionTitleText.Text = shopSectionLayout.sectionName;
+    public void Hookup(ShopSectionLayout shopSectionLayout)
+    {
+        sectionTitleText.Text = shopSectionLayout.sectionName;
+        if (EngineObject.Exists(shopSectionLayout.sectionTitle) && sectionTitleText.GetComponent<LocalisedTextUI>() is { } localised)
+            localised.Localise(shopSectionLayout.sectionTitle);
+    }
 }

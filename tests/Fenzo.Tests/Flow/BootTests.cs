@@ -21,4 +21,28 @@ public sealed class BootTests : IDisposable
         player.Snapshot("level-0");
         Assert.Empty(player.game.Problems);
     }
+
+    [Fact]
+    public void A_Dutch_start_shows_the_loading_screen_in_Dutch_from_its_first_text_on()
+    {
+        using var player = new Player(folder, language: "nl");
+        var dutch = player.Asset<Vastrel.Localisation.Language>("texts/Dutch").LocalisationLookup.Values.ToHashSet();
+        var labels = new List<Engine.UI.RichTextLabel>();
+        var seen = new List<string>();
+        int frame = 0;
+        Assert.True(player.WaitFor(() =>
+        {
+            frame++;
+            if (Player.Find("LoadingScreen") is { } screen)
+            {
+                screen.GetComponentsInChildren(labels);
+                var shown = labels.Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0 && !l.Text.EndsWith('%')).Select(l => l.Text).ToList();
+                Assert.True(shown.All(dutch.Contains), $"frame {frame}: " + string.Join(" | ", shown));
+                seen.AddRange(shown);
+            }
+            return player.Node("LevelFlow") == "Playing" && Player.Find("LoadingScreen") is null;
+        }), player.RecentLog());
+        Assert.Contains("Laden…", seen);
+        Assert.Empty(player.game.Problems);
+    }
 }

@@ -114,7 +114,7 @@ public sealed class EveryScreenTests : IDisposable
     {
         using var player = new Player(folder, width, height, language);
         var content = player.game.Runtime.Content;
-        Assert.True(player.WaitFor(() => Player.Find("LoadingScreen") is not null), player.RecentLog());
+        Assert.True(player.WaitFor(() => Player.Find("LoadingScreen/Middle") is not null), player.RecentLog());
         player.game.Step();
         player.Snapshot("loading");
         player.WaitPlaying();

@@ -51,6 +51,24 @@ public sealed class FrontEndTests : IDisposable
     }
 
     [Fact]
+    public void The_picker_numbers_the_levels_as_the_level_title_does()
+    {
+        Saved(2);
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        player.Tap("Home/Menu/Levels");
+        player.game.Step(2);
+        string[] numbers = [.. Enumerable.Range(0, 3).Select(i => Text($"Home/Picker/List/LevelStation{i}/Number"))];
+        Assert.Equal(["1", "2", "3"], numbers);
+        player.Tap("Home/Picker/List/LevelStation1");
+        player.WaitPlaying();
+        Assert.Equal(1u, player.Asset<UIntValue>("progress/CurrentLevel").Value);
+        Assert.Equal("Level " + numbers[1], Text("Hud/TopBar/Title"));
+    }
+
+    private static string Text(string path) => Player.Find(path)!.GetComponent<Engine.UI.RichTextLabel>()!.Text;
+
+    [Fact]
     public void A_saved_index_beyond_the_last_level_counts_as_every_level_done_so_play_shows_the_ending_and_the_picker_all()
     {
         Saved(99);

@@ -100,7 +100,7 @@ public sealed class WeeklyWidgetTests : IDisposable
         game.Step(2);
         Assert.True(window.ActiveInHierarchy);
         const string body = "Window/Frame/Body/";
-        Assert.Equal(("0% done", "1h 59m"), (home.Text(home.Panel, body + "Progress"), home.Text(home.Panel, body + "TimeLeft")));
+        Assert.Equal(("0% done", "Ends in 1h 59m"), (home.Text(home.Panel, body + "Progress"), home.Text(home.Panel, body + "TimeLeft")));
         home.Win(2);
         Assert.Equal("67% done", home.Text(home.Panel, body + "Progress"));
         var fill = At(home.Panel, body + "Bar/Fill").Rect();

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vastrel.Localisation;
 
 namespace Fenzo.Tests.Texts;
@@ -20,6 +21,29 @@ public sealed class LanguageTableTests
         Assert.NotEmpty(keys);
         Assert.Empty(keys.Where(k => !table.HasKey(k)).Select(k => k.Key));
         Assert.Equal(keys.Count, table.NumLocalisationKeys);
+    }
+
+    // A label's own text shows in every language alike, so outside the debug pages a label holds none but a
+    // number; and a key kept anywhere but with the texts would escape the check above.
+    [Fact]
+    public void No_screen_writes_a_text_of_its_own_and_every_key_lives_with_the_texts()
+    {
+        string content = TestGame.FindContent();
+        var literal = new Regex(@"RichTextLabel(?: \{text|\.text): (""[^""]*""|[^,}\n]*)");
+        var found = new List<string>();
+        foreach (string file in Directory.EnumerateFiles(content, "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".scene", StringComparison.Ordinal) || f.EndsWith(".template", StringComparison.Ordinal) || f.EndsWith(".assets", StringComparison.Ordinal)))
+        {
+            string folder = Path.GetRelativePath(content, file).Split(Path.DirectorySeparatorChar)[0];
+            if (folder is "debug" or "texts")
+                continue;
+            string text = File.ReadAllText(file);
+            found.AddRange(literal.Matches(text).Select(m => m.Groups[1].Value.Trim('"'))
+                .Where(t => !t.All(c => char.IsAsciiDigit(c) || c == '%')).Select(t => $"{file}: \"{t}\""));
+            if (text.Contains("!LocalisationKey", StringComparison.Ordinal))
+                found.Add($"{file}: a key away from the texts");
+        }
+        Assert.Empty(found);
     }
 
     [Theory]
