@@ -6,7 +6,7 @@ namespace Fenzo.PickLevel;
 
 /// <summary>
 /// One cell of the level picker: the level's number, a tick once it is done, and a button that chooses it. Levels
-/// are kept from 0 but shown from 1, as the level's own title counts them.
+/// are numbered from 0, here as in the level's title and the shop.
 /// </summary>
 [MenuPath("Fenzo/Pick Level/Level Station")]
 public sealed class LevelStation : SceneComponent
@@ -20,7 +20,7 @@ public sealed class LevelStation : SceneComponent
     {
         currentIndex = cellIndex;
         GameObject.Name = string.Format(CultureInfo.InvariantCulture, "LevelStation{0}", levelStationData.levelIndex);
-        levelIndexText.Text = (levelStationData.levelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        levelIndexText.Text = levelStationData.levelIndex.ToString(CultureInfo.InvariantCulture);
         levelCompleteIcon.SetActive(levelStationData.isComplete);
     }
 

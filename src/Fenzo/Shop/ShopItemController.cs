@@ -87,14 +87,14 @@ public sealed class ShopItemController : SceneComponent, IShopItemUIController
             displayNameText.Text = title?.Fallback ?? "";
     }
 
-    // The item's level counted from 1, as the player sees levels: one held from 3 on opens on "Level 4".
+    // The level that opens the item, in the current language through the label's parameterised text, else in the
+    // label's own words.
     private void ShowUnlockLevel(int level)
     {
-        string shown = Format("{0}", level + 1);
         if (unlockAtLevelText.GetComponent<ParameterisedTextUI>() is { } parameterised)
-            parameterised.Setup(["level", shown]);
+            parameterised.Setup(["level", Format("{0}", level)]);
         else
-            unlockAtLevelText.Text = "From level " + shown;
+            unlockAtLevelText.Text = Format("Unlocks At Level {0}", level);
     }
 
     private static void ShowInfo(GameObject info, RichTextLabel text, int count)

@@ -59,7 +59,7 @@ public sealed class FrontEndTests : IDisposable
         player.Tap("Home/Menu/Levels");
         player.game.Step(2);
         string[] numbers = [.. Enumerable.Range(0, 3).Select(i => Text($"Home/Picker/List/LevelStation{i}/Number"))];
-        Assert.Equal(["1", "2", "3"], numbers);
+        Assert.Equal(["0", "1", "2"], numbers);
         player.Tap("Home/Picker/List/LevelStation1");
         player.WaitPlaying();
         Assert.Equal(1u, player.Asset<UIntValue>("progress/CurrentLevel").Value);

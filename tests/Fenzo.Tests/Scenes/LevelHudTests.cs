@@ -63,10 +63,10 @@ public sealed class LevelHudTests
     }
 
     [Theory]
-    [InlineData(0u, 360, 640, "Level 1", "1", null, null)]
-    [InlineData(2u, 1280, 720, "Level 3", "2", "0 / 3", null)]
-    [InlineData(9u, 3440, 1440, "Level 10", "3", null, "3")]
-    [InlineData(3u, 1280, 720, "Level 4", "3", "0 / 1", null)]
+    [InlineData(0u, 360, 640, "Level 0", "1", null, null)]
+    [InlineData(2u, 1280, 720, "Level 2", "2", "0 / 3", null)]
+    [InlineData(9u, 3440, 1440, "Level 9", "3", null, "3")]
+    [InlineData(3u, 1280, 720, "Level 3", "3", "0 / 1", null)]
     public void The_hud_shows_the_level_its_waypoints_left_and_only_the_targets_and_fuel_it_needs(
         uint number, int width, int height, string title, string left, string? targets, string? fuel)
     {

@@ -34,7 +34,7 @@ public sealed class ShopScreenTests
         var door = items.First(i => i.GameObject.Name == "DoorToggle");
         Assert.True(door.unlocksAtLevelBlocker.ActiveSelf);
         // Level 3 is played, index 2; the cover names the level that opens it as the level's own title counts it.
-        Assert.Equal(("Door opener", "From level 4"), (door.displayNameText.Text, door.unlockAtLevelText.Text));
+        Assert.Equal(("Door opener", "From level 3"), (door.displayNameText.Text, door.unlockAtLevelText.Text));
         Assert.False(items.First(i => i.GameObject.Name == "Waypoint").unlocksAtLevelBlocker.ActiveSelf);
 
         economy.Click(door.buyButton.GameObject);
