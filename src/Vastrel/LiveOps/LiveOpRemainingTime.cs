@@ -56,10 +56,19 @@ public sealed class LiveOpRemainingTime : SceneComponent, ILiveOpView
     private IEnumerator TimerTick(InterfaceHandle<ILiveOpTimer> timer, long startTimestamp)
     {
         long remaining = timer.iFace!.GetEndTimestamp(timer.instance, startTimestamp) - GameTime.UtcNowTimestamp;
+        long shown = -1;
+        var second = Wait.RealSeconds(1);
         while (remaining > 0)
         {
-            remainingTimeText.Text = Remaining(TimeUtility.FormatTimeString(remaining));
-            yield return Wait.RealSeconds(1);
+            // Days and hours change once an hour, hours and minutes once a minute: the text is made anew only
+            // when what it says changes, so a screen left open makes no garbage in between.
+            long unit = remaining >= 86400 ? 3600 : remaining >= 3600 ? 60 : 1;
+            if (remaining / unit * unit != shown)
+            {
+                shown = remaining / unit * unit;
+                remainingTimeText.Text = Remaining(TimeUtility.FormatTimeString(remaining));
+            }
+            yield return second;
             remaining--;
         }
         remainingTimeText.Text = Localise(outOfTimeKey);

@@ -209,4 +209,30 @@ public sealed class WeeklyWidgetTests : IDisposable
         game.Step(5, seconds: 1);
         Assert.Equal("Ended", label.Text);
     }
+
+    [Fact]
+    public void A_long_countdown_makes_its_text_only_when_the_shown_hour_or_minute_changes()
+    {
+        using var game = new TestGame(draw: false) { UtcNow = s_monday };
+        var content = game.Runtime.Content;
+        var go = GameObject.Instantiate(content.LoadTemplate("liveops/WeeklyWidget")!, UiObjects.CreateCanvas().Transform);
+        var countdown = At(go, "TimeLeft").GetComponent<LiveOpRemainingTime>()!;
+        var timer = new InterfaceHandle<ILiveOpTimer>(content.Load<FixedDurationTimer>("liveops/WeeklyTimer"),
+            new Instance(new FixedDurationTimerData { Duration = 86400 + 3605 }, new ComponentEvents()));
+        long start = new DateTimeOffset(s_monday).ToUnixTimeSeconds();
+        countdown.Hookup(timer, start);
+        var label = countdown.remainingTimeText;
+        // A day, an hour and five seconds, then each step one second less: the text changes on the hour, then on
+        // the minute.
+        (int Seconds, string Shown)[] steps = [(1, "1d 1h"), (5, "1d 0h"), (3599, "1d 0h"), (1, "23h 59m"), (59, "23h 59m"), (1, "23h 58m")];
+        foreach (var (seconds, shown) in steps)
+        {
+            game.Step(seconds, seconds: 1);
+            Assert.EndsWith(shown, label.Text);
+        }
+        // Afresh, well inside an hour: ticking a second makes nothing.
+        countdown.Hookup(timer, start + 3600);
+        game.Step(1, seconds: 1);
+        Assert.Equal(0, Allocations.Quietest(() => game.Step(1, seconds: 1)));
+    }
 }
