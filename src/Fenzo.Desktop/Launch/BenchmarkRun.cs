@@ -147,9 +147,9 @@ internal sealed class BenchmarkRun
         var go = (RectTransform)Child(GameObject.Find("Hud"), "BottomBar/Go")!.Transform;
         foreach (object? _ in Click(go.ScreenCentre))
             yield return null;
-        for (int i = 0; GameObject.Find("Won") is null; i++)
+        for (int i = 0; !Shown("Won"); i++)
         {
-            if (GameObject.Find("Lost") is not null || i > PATIENCE_FRAMES)
+            if (Shown("Lost") || i > PATIENCE_FRAMES)
                 throw new InvalidOperationException($"level {currentLevel.Value} was not won by its solution");
             yield return null;
             timing.Add(meter);
@@ -186,6 +186,9 @@ internal sealed class BenchmarkRun
         GameObject.Find("Hud") is not null && !Loading;
 
     private static bool Loading => GameObject.Find("LoadingScreen") is not null;
+
+    /// <summary>Whether a result popup is up: its object always stands, its root only while it shows.</summary>
+    private static bool Shown(string popup) => Child(GameObject.Find(popup), "Root") is { ActiveInHierarchy: true };
 
     /// <summary>
     /// The playable level after the first with the most elements on its board: floor, exits, pickups, enemies,
