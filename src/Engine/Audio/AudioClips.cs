@@ -14,7 +14,7 @@ public static class AudioClips
     /// <summary>Sounds longer than this are streamed: whole, a minute of stereo would take 20 MB.</summary>
     public const double STREAMED_FROM_SECONDS = 10;
 
-    private static readonly ConcurrentDictionary<string, Lazy<LoadedSound?>> s_loaded = new();
+    private static readonly ConcurrentDictionary<string, Lazy<(LoadedSound? Sound, string? Error)>> s_loaded = new();
 
     /// <summary>The clip at a content path, through the content loader, so that files and code share one asset.</summary>
     public static AudioClip? Get(string path) => EngineRuntime.Current.Content.Load<AudioClip>(path);
@@ -24,25 +24,26 @@ public static class AudioClips
         .Select(p => Loaded(Path.Combine(Device.ContentFolder, p + EXTENSION), out _)?.Pcm?.Completion ?? Task.CompletedTask));
 
     /// <summary>
-    /// The file's sound, read on first request: decoding starts then for a short one. Null, with the reason, when
-    /// the file is not a sound.
+    /// The file's sound, read on first request from any thread: decoding starts then for a short one. Null, with
+    /// the reason, when the file is not a sound.
     /// </summary>
     internal static LoadedSound? Loaded(string file, out string? error)
     {
-        string? headerError = null;
-        var sound = s_loaded.GetOrAdd(Path.GetFullPath(file), f => new Lazy<LoadedSound?>(() =>
-        {
-            if (OggDecoder.ReadHeader(f, out headerError) is not { } header)
-                return null;
-            if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
-                return new LoadedSound(null, new StreamedSound(File.ReadAllBytes(f), header.Channels, header.SampleRate,
-                    (int)header.Frames));
-            var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
-            Task.Run(() => OggDecoder.Fill(made, f));
-            return new LoadedSound(made, null);
-        })).Value;
-        error = sound is null ? headerError ?? "it is not Ogg Vorbis" : null;
+        (var sound, error) = s_loaded.GetOrAdd(Path.GetFullPath(file),
+            f => new Lazy<(LoadedSound?, string?)>(() => Read(f))).Value;
         return sound;
+    }
+
+    private static (LoadedSound?, string?) Read(string file)
+    {
+        if (OggDecoder.ReadHeader(file, out string? error) is not { } header)
+            return (null, error ?? "it is not Ogg Vorbis");
+        if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
+            return (new LoadedSound(null, new StreamedSound(File.ReadAllBytes(file), header.Channels, header.SampleRate,
+                (int)header.Frames)), null);
+        var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
+        Task.Run(() => OggDecoder.Fill(made, file));
+        return (new LoadedSound(made, null), null);
     }
 }
 
