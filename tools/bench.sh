@@ -11,8 +11,10 @@ dotnet publish "$repo/src/Fenzo.Desktop" -c Release -o "$out/game" --nologo -v q
 dotnet publish "$repo/benchmarks/BareWindow" -c Release -o "$out/bare" --nologo -v quiet >/dev/null
 export OUT="$out"
 xvfb-run -a -s "-screen 0 1280x720x24" python3 - <<'PY'
-import os, subprocess, sys, time
+import os, subprocess, sys, threading, time
 out = os.environ["OUT"]
+# No program may take longer than this to print its figures: past it, it is stopped and the run fails, saying so.
+DEADLINE_S = 420
 tick = os.sysconf("SC_CLK_TCK")
 
 def cpu(pid):
@@ -29,12 +31,30 @@ def hide(pid):
     for w in ids:
         subprocess.run(["xdotool", "windowunmap", w], capture_output=True)
 
+def lines(p, cmd):
+    """The program's output lines, each split into name and value, until it stops or runs past the deadline."""
+    timer = threading.Timer(DEADLINE_S, p.kill)
+    timer.start()
+    last = "nothing"
+    try:
+        for line in p.stdout:
+            last = line.strip()
+            name, _, value = last.partition(" ")
+            if name == "failed":
+                p.kill()
+                raise SystemExit(f"{os.path.basename(cmd[0])}: the scripted session failed: {value}")
+            yield name, value
+    finally:
+        timer.cancel()
+    p.wait()
+    raise SystemExit(f"{os.path.basename(cmd[0])} stopped (exit code {p.returncode}) or ran past {DEADLINE_S} s "
+                     f"before it printed all its figures; its last line was: {last}")
+
 def measure(cmd, last, env=None):
     """Reads the program's 'name value' lines up to the last one, then times it shown and hidden."""
     p = subprocess.Popen(cmd, stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, env=env)
     figures = {}
-    for line in p.stdout:
-        name, _, value = line.strip().partition(" ")
+    for name, value in lines(p, cmd):
         if value:
             try:
                 figures[name] = float(value)
@@ -56,10 +76,10 @@ def samples(cmd, figures, env=None):
     """The median of each figure over a few starts, each process ended once it has printed them: one start is noisy."""
     seen = {f: [] for f in figures}
     for _ in range(STARTS):
-        p = subprocess.Popen(cmd(), stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, env=env)
+        c = cmd()
+        p = subprocess.Popen(c, stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, env=env)
         got = set()
-        for line in p.stdout:
-            name, _, value = line.strip().partition(" ")
+        for name, value in lines(p, c):
             if name in seen:
                 seen[name].append(float(value))
                 got.add(name)

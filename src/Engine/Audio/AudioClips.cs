@@ -4,34 +4,48 @@ namespace Engine;
 
 /// <summary>
 /// The sounds of the content folder by path ("sound/music/menu" for content/sound/music/menu.ogg). Each file is
-/// decoded once for the whole run, on a worker thread; <see cref="Preload"/> starts that ahead of use.
+/// read once for the whole run. A short sound is decoded whole on a worker thread, and <see cref="Preload"/>
+/// starts that ahead of use; a long one stays compressed and is decoded as it plays (see <see cref="StreamedSound"/>).
 /// </summary>
 public static class AudioClips
 {
     public const string EXTENSION = ".ogg";
 
-    private static readonly ConcurrentDictionary<string, Lazy<PcmData?>> s_decoded = new();
+    /// <summary>Sounds longer than this are streamed: whole, a minute of stereo would take 20 MB.</summary>
+    public const double STREAMED_FROM_SECONDS = 10;
+
+    private static readonly ConcurrentDictionary<string, Lazy<(LoadedSound? Sound, string? Error)>> s_loaded = new();
 
     /// <summary>The clip at a content path, through the content loader, so that files and code share one asset.</summary>
     public static AudioClip? Get(string path) => EngineRuntime.Current.Content.Load<AudioClip>(path);
 
     /// <summary>Starts decoding the sounds at these content paths; the task ends when all are decoded.</summary>
     public static Task Preload(IEnumerable<string> paths) => Task.WhenAll(paths
-        .Select(p => Decoded(Path.Combine(Device.ContentFolder, p + EXTENSION), out _)?.Completion ?? Task.CompletedTask));
+        .Select(p => Loaded(Path.Combine(Device.ContentFolder, p + EXTENSION), out _)?.Pcm?.Completion ?? Task.CompletedTask));
 
-    /// <summary>The file's sound, whose decoding starts on first request; null, with the reason, when it is not a sound.</summary>
-    internal static PcmData? Decoded(string file, out string? error)
+    /// <summary>
+    /// The file's sound, read on first request from any thread: decoding starts then for a short one. Null, with
+    /// the reason, when the file is not a sound.
+    /// </summary>
+    internal static LoadedSound? Loaded(string file, out string? error)
     {
-        string? headerError = null;
-        var pcm = s_decoded.GetOrAdd(Path.GetFullPath(file), f => new Lazy<PcmData?>(() =>
-        {
-            if (OggDecoder.ReadHeader(f, out headerError) is not { } header)
-                return null;
-            var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
-            Task.Run(() => OggDecoder.Fill(made, f));
-            return made;
-        })).Value;
-        error = pcm is null ? headerError ?? "it is not Ogg Vorbis" : null;
-        return pcm;
+        (var sound, error) = s_loaded.GetOrAdd(Path.GetFullPath(file),
+            f => new Lazy<(LoadedSound?, string?)>(() => Read(f))).Value;
+        return sound;
+    }
+
+    private static (LoadedSound?, string?) Read(string file)
+    {
+        if (OggDecoder.ReadHeader(file, out string? error) is not { } header)
+            return (null, error ?? "it is not Ogg Vorbis");
+        if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
+            return (new LoadedSound(null, new StreamedSound(File.ReadAllBytes(file), header.Channels, header.SampleRate,
+                (int)header.Frames)), null);
+        var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
+        Task.Run(() => OggDecoder.Fill(made, file));
+        return (new LoadedSound(made, null), null);
     }
 }
+
+/// <summary>A sound file as it is held: decoded samples, or the compressed file that is decoded as it plays.</summary>
+internal readonly record struct LoadedSound(PcmData? Pcm, StreamedSound? Streamed);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -20,7 +22,19 @@ public sealed class AudioMixer
     public int SampleRate => SAMPLE_RATE;
 
     /// <summary>Starts a sound; none when every slot is in use (logged once).</summary>
-    public VoiceId Start(PcmData data, float volume, bool loop)
+    public VoiceId Start(PcmData data, float volume, bool loop) =>
+        Start(new MixerCommand { Kind = MixerCommandKind.Start, Data = data, Volume = volume, Loop = loop });
+
+    /// <summary>Starts a stream, which the voice owns from now on and closes when it ends.</summary>
+    internal VoiceId Start(SoundStream stream, float volume, bool loop)
+    {
+        var voice = Start(new MixerCommand { Kind = MixerCommandKind.Start, Stream = stream, Volume = volume, Loop = loop });
+        if (voice.IsNone)
+            stream.Close();
+        return voice;
+    }
+
+    private VoiceId Start(MixerCommand start)
     {
         for (int n = 0; n < MAX_VOICES; n++)
         {
@@ -28,7 +42,8 @@ public sealed class AudioMixer
             if (Volatile.Read(ref ended[slot]) != issued[slot])
                 continue;
             var voice = new VoiceId(slot, issued[slot] + 1);
-            if (!Send(new MixerCommand { Kind = MixerCommandKind.Start, Voice = voice, Data = data, Volume = volume, Loop = loop }))
+            start.Voice = voice;
+            if (!Send(start))
                 return default;
             issued[slot] = voice.Generation;
             nextSlot = (slot + 1) % MAX_VOICES;
@@ -49,6 +64,36 @@ public sealed class AudioMixer
     /// <summary>True from the start of a sound until the mixer has played it out or stopped it.</summary>
     public bool IsPlaying(VoiceId voice) =>
         !voice.IsNone && Volatile.Read(ref ended[voice.Slot]) < voice.Generation;
+
+    /// <summary>
+    /// Waits until every stream that plays has its next frames decoded, or has ended: for a sink that takes sound
+    /// faster than it plays, such as a recorder, which would otherwise hear a stream's decoder fall behind. False
+    /// when the wait ran out first. Call it on the mixing thread, before <see cref="Mix"/>.
+    /// </summary>
+    public bool WaitForStreams(int frames, TimeSpan longest)
+    {
+        while (commands.TryRead(out var command))
+            Apply(command);
+        frames = Math.Min(frames, SoundStream.RING_FRAMES / 2);
+        long deadline = Stopwatch.GetTimestamp() + (long)(longest.TotalSeconds * Stopwatch.Frequency);
+        for (int slot = 0; slot < MAX_VOICES; slot++)
+        {
+            ref var voice = ref voices[slot];
+            if (voice.Stream is not { } stream)
+                continue;
+            // The frame after the last one mixed is read too, to blend towards.
+            long needed = (long)(voice.Position + frames * voice.Step) + 2;
+            var spin = new SpinWait();
+            while (!stream.Ended && stream.Written < needed)
+            {
+                if (Stopwatch.GetTimestamp() > deadline)
+                    return false;
+                SoundStreamer.Wake();
+                spin.SpinOnce();
+            }
+        }
+        return true;
+    }
 
     /// <summary>Fills interleaved stereo with the next frames of the mix. Call it from one thread at a time.</summary>
     public void Mix(Span<float> stereo)
@@ -71,7 +116,7 @@ public sealed class AudioMixer
         ref var voice = ref voices[slot];
         if (command.Kind == MixerCommandKind.Start)
         {
-            voice.Start(command.Data!, command.Voice.Generation, command.Volume, command.Loop, SAMPLE_RATE);
+            voice.Start(command.Data, command.Stream, command.Voice.Generation, command.Volume, command.Loop, SAMPLE_RATE);
             return;
         }
         if (!voice.Active || voice.Generation != command.Voice.Generation)
@@ -104,6 +149,8 @@ public sealed class AudioMixer
         ref var voice = ref voices[slot];
         int generation = voice.Generation;
         voice.Data = null;
+        voice.Stream?.Close();
+        voice.Stream = null;
         Volatile.Write(ref ended[slot], generation);
     }
 

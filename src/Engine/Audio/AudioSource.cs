@@ -60,7 +60,7 @@ public sealed class AudioSource : SceneComponent
         paused = false;
         if (!EngineObject.Exists(clip) || !GameObject.ActiveInHierarchy)
             return;
-        main = Mixer.Start(clip!.Stream, volume, loop);
+        main = clip!.Start(Mixer, volume, loop);
     }
 
     /// <summary>Plays a clip over whatever sounds, at this source's volume times the scale.</summary>
@@ -69,7 +69,7 @@ public sealed class AudioSource : SceneComponent
         if (!EngineObject.Exists(oneShot) || !GameObject.ActiveInHierarchy)
             return;
         oneShots.RemoveAll(static s => !Mixer.IsPlaying(s.Voice));
-        var voice = Mixer.Start(oneShot!.Stream, volume * volumeScale, loop: false);
+        var voice = oneShot!.Start(Mixer, volume * volumeScale, loop: false);
         if (!voice.IsNone)
             oneShots.Add((voice, volumeScale));
     }

@@ -30,7 +30,9 @@ internal sealed class CommandRing(int capacity)
             return false;
         }
         command = slots[h];
-        slots[h].Data = null; // the ring would otherwise keep decoded sound alive
+        // The ring would otherwise keep decoded sound alive.
+        slots[h].Data = null;
+        slots[h].Stream = null;
         Volatile.Write(ref head, (h + 1) % slots.Length);
         return true;
     }

@@ -6,6 +6,7 @@ internal struct MixerCommand
     public MixerCommandKind Kind;
     public VoiceId Voice;
     public PcmData? Data;
+    public SoundStream? Stream;
     public float Volume;
     public bool Loop;
 }

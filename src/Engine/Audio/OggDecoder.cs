@@ -2,7 +2,10 @@ using NVorbis;
 
 namespace Engine;
 
-/// <summary>Reads Ogg Vorbis files: the header at once, so a broken file is reported where it is named, and the samples in full.</summary>
+/// <summary>
+/// Reads Ogg Vorbis files: the header at once, so a broken file is reported where it is named, and the samples in
+/// full, or as they play for a long sound (see <see cref="StreamedSound"/>).
+/// </summary>
 public static class OggDecoder
 {
     /// <summary>The channels, rate and length of a file, read from its headers only; null, with the reason, when it is not Ogg Vorbis.</summary>
@@ -32,10 +35,23 @@ public static class OggDecoder
     /// <summary>Decodes a file into sound that was made for it, publishing it chunk by chunk; run it on a worker thread.</summary>
     internal static void Fill(PcmData pcm, string file)
     {
-        int frames = 0;
         try
         {
             using var reader = new VorbisReader(file);
+            Fill(pcm, reader);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            pcm.Complete(0, e);
+        }
+    }
+
+    /// <summary>Decodes what the reader gives into sound that was made for it, publishing it chunk by chunk.</summary>
+    internal static void Fill(PcmData pcm, VorbisReader reader)
+    {
+        int frames = 0;
+        try
+        {
             int channels = pcm.Channels;
             float[] samples = pcm.StartFilling();
             // The header's length is exact for the files we make; a stream that runs longer is cut there.

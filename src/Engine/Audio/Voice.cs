@@ -1,12 +1,13 @@
 namespace Engine;
 
-/// <summary>One sound being mixed, owned by the mixing thread.</summary>
+/// <summary>One sound being mixed, owned by the mixing thread: held samples, or a stream it reads as it plays.</summary>
 internal struct Voice
 {
     // Volume changes, stops and pauses glide over this many frames, so that they do not click.
     private const float RAMP_FRAMES = 256;
 
     public PcmData? Data;
+    public SoundStream? Stream;
     public int Generation;
     public double Position;
     public double Step;
@@ -17,14 +18,15 @@ internal struct Voice
     public bool Paused;
     public bool Stopping;
 
-    public readonly bool Active => Data is not null;
+    public readonly bool Active => Data is not null || Stream is not null;
 
-    public void Start(PcmData data, int generation, float volume, bool loop, int outputRate)
+    public void Start(PcmData? data, SoundStream? stream, int generation, float volume, bool loop, int outputRate)
     {
         Data = data;
+        Stream = stream;
         Generation = generation;
         Position = 0;
-        Step = (double)data.SampleRate / outputRate;
+        Step = (double)(data?.SampleRate ?? stream!.SampleRate) / outputRate;
         Target = Volume = volume;
         // A loop begins part-way through its wave, since its tail runs on into its head; a fade keeps that from clicking.
         Gain = loop ? 0 : volume;
@@ -35,12 +37,42 @@ internal struct Voice
     /// <summary>Adds this voice into interleaved stereo; false once it has ended.</summary>
     public bool MixInto(Span<float> stereo)
     {
-        var data = Data!;
-        // Completeness first: once it holds, the count of frames is final.
-        bool complete = data.IsComplete;
-        int frames = complete ? data.Frames : data.DecodedFrames;
-        float[] s = data.Samples;
-        int channels = data.Channels;
+        bool playing = Mix(stereo);
+        // The stream may fill the place of every frame before the one being played.
+        Stream?.Release((long)Position);
+        return playing;
+    }
+
+    private bool Mix(Span<float> stereo)
+    {
+        float[] s;
+        long frames;
+        bool complete;
+        int channels;
+        // Held samples are read at their frame and loop here; a stream's frame is found in its ring, and the
+        // stream runs its laps on itself.
+        long mask;
+        bool wraps;
+        if (Stream is { } stream)
+        {
+            // Completeness first: once it holds, the count of frames is final.
+            complete = stream.Ended;
+            frames = stream.Written;
+            s = stream.Ring;
+            channels = stream.Channels;
+            mask = SoundStream.RING_FRAMES - 1;
+            wraps = false;
+        }
+        else
+        {
+            var data = Data!;
+            complete = data.IsComplete;
+            frames = complete ? data.Frames : data.DecodedFrames;
+            s = data.Samples;
+            channels = data.Channels;
+            mask = -1;
+            wraps = Loop;
+        }
         if (frames == 0)
             return !complete;
         float ramp = 1 / RAMP_FRAMES;
@@ -58,34 +90,36 @@ internal struct Voice
             {
                 Gain = Gain < Target ? MathF.Min(Target, Gain + ramp) : MathF.Max(Target, Gain - ramp);
             }
-            int i = (int)Position;
+            long i = (long)Position;
             // The decoder is behind: wait here, silent, rather than read what is not there yet.
             if (!complete && i + 1 >= frames)
                 return true;
             float frac = (float)(Position - i);
-            int j = i + 1;
-            bool hasNext = j < frames || Loop;
+            long j = i + 1;
+            bool hasNext = j < frames || wraps;
             if (j >= frames)
                 j = 0;
+            int a = (int)(i & mask), b = (int)(j & mask);
             float left, right;
             if (channels == 1)
             {
-                float a = s[i], b = hasNext ? s[j] : 0;
-                left = right = a + (b - a) * frac;
+                float x = s[a], y = hasNext ? s[b] : 0;
+                left = right = x + (y - x) * frac;
             }
             else
             {
-                float la = s[2 * i], ra = s[2 * i + 1];
-                float lb = hasNext ? s[2 * j] : 0, rb = hasNext ? s[2 * j + 1] : 0;
+                float la = s[2 * a], ra = s[2 * a + 1];
+                float lb = hasNext ? s[2 * b] : 0, rb = hasNext ? s[2 * b + 1] : 0;
                 left = la + (lb - la) * frac;
                 right = ra + (rb - ra) * frac;
             }
             stereo[2 * f] += left * Gain;
             stereo[2 * f + 1] += right * Gain;
             Position += Step;
-            if (Position >= frames)
+            // Short of the end, a step past the decoded frames waits for the rest at the top of the loop.
+            if (Position >= frames && complete)
             {
-                if (!Loop)
+                if (!wraps)
                     return false;
                 Position -= frames;
             }

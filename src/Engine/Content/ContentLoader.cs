@@ -73,15 +73,17 @@ public sealed class ContentLoader : ISceneSource
     }
 
     /// <summary>
-    /// Parses every YAML and SVG file on worker threads, for start-up while the window opens, and finds the types
-    /// content can name; objects are still made on the main thread, when asked for. Call it from the main thread, before loading anything.
+    /// Parses every YAML and SVG file and reads every sound's header on worker threads, for start-up while the
+    /// window opens, and finds the types content can name; objects are still made on the main thread, when asked
+    /// for. Call it from the main thread, before loading anything.
     /// </summary>
     public Task ParseInBackground()
     {
         var index = Index;
         var builder = Assets;
         _ = index.Files;
-        return Task.WhenAll(Task.Run(index.ParseAll), Task.Run(builder.PrepareSprites), Task.Run(ContentTypes.Prepare));
+        return Task.WhenAll(Task.Run(index.ParseAll), Task.Run(builder.PrepareSprites), Task.Run(builder.PrepareSounds),
+            Task.Run(ContentTypes.Prepare));
     }
 
     /// <summary>The asset at a content path ("wallet/Coins", "art/coin"), or null after reporting why.</summary>

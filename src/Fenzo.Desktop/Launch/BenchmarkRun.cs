@@ -5,6 +5,7 @@ using Engine.UI;
 using Fenzo.Levels;
 using Vastrel.Events;
 using Vastrel.Parameters;
+using Vastrel.UI;
 
 namespace Fenzo.Desktop;
 
@@ -14,7 +15,8 @@ namespace Fenzo.Desktop;
 /// plays that until enough frames of running are timed, then opens the home screen and the picker, and stays there.
 /// On the way it prints "name value" lines: times in milliseconds, memory in megabytes, allocations in bytes, and
 /// the frames a change of level took. It is turned on by the environment variable <see cref="VARIABLE"/> set to 1
-/// and drives the game only as a player would, with clicks and the buttons' own events.
+/// and drives the game only as a player would, with clicks and the buttons' own events. A wait that lasts a minute,
+/// or a session past five, prints "failed" and what it waited for, and quits with exit code 1.
 /// </summary>
 internal sealed class BenchmarkRun
 {
@@ -25,44 +27,75 @@ internal sealed class BenchmarkRun
     private const int IDLE_FRAMES = 180;
     // Frames of running timed in the busiest level; its solution is played again until there are this many.
     private const int RUN_FRAMES = 600;
+    // The longest any one wait may last, and the whole session: past either the session stops with a message
+    // and exit code 1 instead of running on unseen.
     private const int PATIENCE_FRAMES = 60 * 60;
+    private static readonly TimeSpan SESSION_LIMIT = TimeSpan.FromMinutes(5);
 
     private readonly EngineRuntime runtime;
+    private readonly DesktopHost host;
     private readonly FrameMeter meter;
     private readonly TextWriter output;
     private readonly IEnumerator script;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private string step = "the start";
+    private bool over;
     // Read once the game has loaded them, so that the benchmark adds no work to the launch it times.
     private UIntValue currentLevel = null!;
     private IntValue remainingWaypoints = null!;
     private IntValue waypointsPlaced = null!;
     private GameObjectValue board = null!;
 
-    private BenchmarkRun(EngineRuntime runtime, FrameMeter meter, TextWriter output)
+    private BenchmarkRun(EngineRuntime runtime, DesktopHost host, FrameMeter meter, TextWriter output)
     {
         this.runtime = runtime;
+        this.host = host;
         this.meter = meter;
         this.output = output;
         script = Script();
     }
 
-    public static BenchmarkRun? FromEnvironment(EngineRuntime runtime, FrameMeter meter, TextWriter output) =>
-        Environment.GetEnvironmentVariable(VARIABLE) == "1" ? new BenchmarkRun(runtime, meter, output) : null;
+    public static BenchmarkRun? FromEnvironment(EngineRuntime runtime, DesktopHost host, FrameMeter meter,
+        TextWriter output) =>
+        Environment.GetEnvironmentVariable(VARIABLE) == "1" ? new BenchmarkRun(runtime, host, meter, output) : null;
 
-    /// <summary>Steps the script once, after each whole frame, so that its own work is outside the figures.</summary>
-    public void AfterFrame() => script.MoveNext();
+    /// <summary>
+    /// Steps the script once, after each whole frame, so that its own work is outside the figures. A session that
+    /// fails or outlasts its limit prints "failed" and what it was doing, and quits the game.
+    /// </summary>
+    public void AfterFrame()
+    {
+        if (over)
+            return;
+        try
+        {
+            if (clock.Elapsed > SESSION_LIMIT)
+                throw new TimeoutException($"the session took longer than {SESSION_LIMIT.TotalMinutes:F0} minutes");
+            script.MoveNext();
+        }
+        catch (Exception e)
+        {
+            over = true;
+            string message = $"{e.Message} (at: {step})";
+            EngineLog.Error($"benchmark failed: {message}");
+            output.WriteLine($"failed {message}");
+            output.Flush();
+            host.Quit(1);
+        }
+    }
 
     private IEnumerator Script()
     {
         // A first start opens level 0 at once, behind the loading screen.
-        while (!Loading)
+        foreach (object? _ in Until(() => Loading, "the loading screen"))
             yield return null;
-        while (Loading)
+        foreach (object? _ in Until(() => !Loading, "the first level to load"))
             yield return null;
         currentLevel = Asset<UIntValue>("progress/CurrentLevel");
         remainingWaypoints = Asset<IntValue>("level/RemainingWaypoints");
         waypointsPlaced = Asset<IntValue>("level/WaypointsPlaced");
         board = Asset<GameObjectValue>("app/Board");
-        while (!LevelPlayable(null))
+        foreach (object? _ in Until(() => LevelPlayable(null), "the first level to become playable"))
             yield return null;
         Report("playable-ms", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
         foreach (object? _ in Idle("level-placing"))
@@ -101,20 +134,36 @@ internal sealed class BenchmarkRun
         Report("alloc-running-max", runs.MostAllocated);
         Report("runs-longest-ms", runs.Longest * 1000);
 
-        Asset<Event>("app/Home").Invoke();
-        while (GameObject.Find("Home") is null || Loading)
+        foreach (object? _ in Press("Won", "Home"))
+            yield return null;
+        foreach (object? _ in Until(() => GameObject.Find("Home") is not null && !Loading, "the home screen"))
             yield return null;
         foreach (object? _ in Idle("home"))
             yield return null;
         Asset<Event>("app/OpenPicker").Invoke();
-        while (Child(GameObject.Find("Home"), "Picker") is not { ActiveInHierarchy: true })
+        foreach (object? _ in Until(() => Child(GameObject.Find("Home"), "Picker") is { ActiveInHierarchy: true },
+                     "the level picker"))
             yield return null;
         foreach (object? _ in Idle("picker"))
             yield return null;
+        step = "the end";
         output.WriteLine("done");
         output.Flush();
         while (true)
             yield return null;
+    }
+
+    /// <summary>Waits for the condition, timing each frame meanwhile if asked; gives up after the patience.</summary>
+    private IEnumerable<object?> Until(Func<bool> condition, string what, RunTiming? timing = null)
+    {
+        step = what;
+        for (int i = 0; !condition(); i++)
+        {
+            if (i >= PATIENCE_FRAMES)
+                throw new TimeoutException($"waited {PATIENCE_FRAMES} frames in vain");
+            yield return null;
+            timing?.Add(meter);
+        }
     }
 
     /// <summary>Leaves the screen alone and reports the most that one of its frames allocated.</summary>
@@ -134,8 +183,9 @@ internal sealed class BenchmarkRun
     /// <summary>Places the level's solution with clicks on the board, presses Go and times each frame until the win.</summary>
     private IEnumerable<object?> PlayToWin(RunTiming timing)
     {
-        var level = Level.LoadAsync(currentLevel.Value);
-        while (!level.IsDone)
+        uint number = currentLevel.Value;
+        var level = Level.LoadAsync(number);
+        foreach (object? _ in Until(() => level.IsDone, $"level {number}'s file"))
             yield return null;
         foreach (var cell in level.Result!.solutionWaypoints)
         {
@@ -144,40 +194,72 @@ internal sealed class BenchmarkRun
             foreach (object? _ in Click(new Vector2(point.X, point.Y)))
                 yield return null;
         }
+        if (waypointsPlaced.Value != level.Result.solutionWaypoints.Count)
+            throw new InvalidOperationException(
+                $"level {number} took {waypointsPlaced.Value} of its solution's {level.Result.solutionWaypoints.Count} waypoints");
         var go = (RectTransform)Child(GameObject.Find("Hud"), "BottomBar/Go")!.Transform;
         foreach (object? _ in Click(go.ScreenCentre))
             yield return null;
-        for (int i = 0; GameObject.Find("Won") is null; i++)
-        {
-            if (GameObject.Find("Lost") is not null || i > PATIENCE_FRAMES)
-                throw new InvalidOperationException($"level {currentLevel.Value} was not won by its solution");
+        foreach (object? _ in Until(() => Shown("Won") || Shown("Lost"), $"level {number} to end", timing))
             yield return null;
-            timing.Add(meter);
-        }
+        if (!Shown("Won"))
+            throw new InvalidOperationException($"level {number} was not won by its solution");
     }
 
-    /// <summary>From the won screen to the given level by its Next button, counting the frames until it is playable.</summary>
+    /// <summary>
+    /// From the won popup to the given level by its Next button, counting the frames from the click until the level
+    /// is playable, then waiting for the popup to finish closing.
+    /// </summary>
     private IEnumerable<object?> NextLevel(uint level, RunTiming? timing)
     {
         var old = board.Value;
         // Next goes on to the level after the current one.
         currentLevel.Value = level - 1;
-        Asset<Event>("app/Next").Invoke();
-        while (!LevelPlayable(old))
-        {
+        foreach (object? _ in Press("Won", "Main", timing))
             yield return null;
-            timing?.Add(meter);
-        }
+        foreach (object? _ in Until(() => LevelPlayable(old), $"level {level} to become playable", timing))
+            yield return null;
+        foreach (object? _ in Until(() => !Open("Won"), "the won popup to close"))
+            yield return null;
     }
 
-    private IEnumerable<object?> Click(Vector2 pixel)
+    /// <summary>
+    /// Clicks a button of a result popup once the popup has eased in, as a player would: when the button has stood
+    /// still for a frame. The click's frames are timed if asked.
+    /// </summary>
+    private IEnumerable<object?> Press(string popup, string button, RunTiming? timing = null)
+    {
+        var target = Child(GameObject.Find(popup), "Root/Frame/Buttons/" + button);
+        Vector2? before = null;
+        bool Still()
+        {
+            if (!Shown(popup) || target is not { ActiveInHierarchy: true })
+                return false;
+            var centre = ((RectTransform)target.Transform).ScreenCentre;
+            bool still = before == centre;
+            before = centre;
+            return still;
+        }
+        foreach (object? _ in Until(Still, $"the {popup} popup's {button} button"))
+            yield return null;
+        foreach (object? _ in Click(((RectTransform)target!.Transform).ScreenCentre, timing))
+            yield return null;
+    }
+
+    /// <summary>
+    /// Presses and releases the left button at the pixel, in two frames, and lets a third frame act on it. A click
+    /// acts on its release, so the frames timed, if asked, are those from the release on.
+    /// </summary>
+    private IEnumerable<object?> Click(Vector2 pixel, RunTiming? timing = null)
     {
         runtime.Input.PushMouseMove(pixel);
         runtime.Input.PushMouseButton(PointerButton.Left, true, pixel);
         yield return null;
         runtime.Input.PushMouseButton(PointerButton.Left, false, pixel);
         yield return null;
+        timing?.Add(meter);
         yield return null;
+        timing?.Add(meter);
     }
 
     /// <summary>A level is playable once a board other than the old one stands, no load is showing and nothing is placed.</summary>
@@ -186,6 +268,12 @@ internal sealed class BenchmarkRun
         GameObject.Find("Hud") is not null && !Loading;
 
     private static bool Loading => GameObject.Find("LoadingScreen") is not null;
+
+    /// <summary>Whether a result popup is up and not closing: its object always stands, its root only while it shows.</summary>
+    private static bool Shown(string popup) => GameObject.Find(popup)?.GetComponent<Popup>() is { IsShown: true };
+
+    /// <summary>Whether a result popup is up or still easing out, lying over the board.</summary>
+    private static bool Open(string popup) => Child(GameObject.Find(popup), "Root") is { ActiveInHierarchy: true };
 
     /// <summary>
     /// The playable level after the first with the most elements on its board: floor, exits, pickups, enemies,

@@ -85,7 +85,7 @@ internal static unsafe class DesktopGame
                 IntegrationTestRun.Start(runtime, host, Console.Out);
             if (options.SaveChurn)
                 SaveChurn.Start(runtime);
-            var benchmark = BenchmarkRun.FromEnvironment(runtime, meter, Console.Out);
+            var benchmark = BenchmarkRun.FromEnvironment(runtime, host, meter, Console.Out);
             Loop(window, host, runtime, meter, benchmark);
             EngineLog.Info($"quitting with exit code {host.ExitCode}");
             runtime.Shutdown();

@@ -190,6 +190,29 @@ public sealed class AudioMixTests
     }
 
     [Fact]
+    public void A_long_clip_is_decoded_as_it_plays_and_two_plays_of_it_each_read_their_own_way()
+    {
+        using var game = new TestGame();
+        var clip = AudioClips.Get("sound/music/level")!;
+        Assert.True(clip.IsStreamed);
+        Assert.False(AudioClips.Get("sound/effects/button")!.IsStreamed);
+        var source = Source(0.5f);
+        game.Audio.Recording = true;
+        source.PlayOneShot(clip);
+        game.Step(10);
+        int offset = game.Audio.Frames * 2;
+        source.PlayOneShot(clip);
+        game.Step(30);
+
+        float[] data = clip.Data.Samples;
+        var recorded = game.Audio.Samples;
+        for (int i = 0; i < offset; i++)
+            Assert.Equal(SoftLimiter.Apply(0.5f * data[i]), recorded[i], 1e-6f);
+        for (int i = offset; i < recorded.Count; i++)
+            Assert.Equal(SoftLimiter.Apply(0.5f * (data[i] + data[i - offset])), recorded[i], 1e-6f);
+    }
+
+    [Fact]
     public void Disabling_a_source_stops_it_and_a_source_that_plays_on_awake_starts_when_enabled()
     {
         using var game = new TestGame();

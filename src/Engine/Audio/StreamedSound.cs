@@ -1,0 +1,61 @@
+using NVorbis;
+
+namespace Engine;
+
+/// <summary>
+/// A long sound, such as a music track, kept as its compressed file and decoded as it plays. Each playing of it
+/// reads its own way through the file into a short ring (see <see cref="SoundStream"/>), lap after lap when it
+/// loops, so that only a second or so of it is ever decoded at once. One stream is kept filled ahead of use, so a
+/// sound starts at once and its start costs the main thread nothing.
+/// </summary>
+public sealed class StreamedSound
+{
+    // Longest that a play waits for its stream's first frames when it was not filled ahead.
+    private static readonly TimeSpan HEAD_WAIT = TimeSpan.FromMilliseconds(250);
+
+    private readonly byte[] file;
+    private SoundStream ready;
+
+    internal StreamedSound(byte[] file, int channels, int sampleRate, int frames)
+    {
+        this.file = file;
+        Channels = channels;
+        SampleRate = sampleRate;
+        Frames = frames;
+        ready = SoundStreamer.Add(new SoundStream(this));
+    }
+
+    public int Channels { get; }
+
+    public int SampleRate { get; }
+
+    /// <summary>Samples per channel, as the file's header gives them; a lap is cut there.</summary>
+    public int Frames { get; }
+
+    /// <summary>The size of the compressed file held in memory.</summary>
+    public int FileBytes => file.Length;
+
+    internal VorbisReader OpenReader() => new(new MemoryStream(file, writable: false), closeOnDispose: true);
+
+    /// <summary>
+    /// A stream from the start for one voice: the one filled ahead, whose successor starts filling now. Called on
+    /// the main thread.
+    /// </summary>
+    internal SoundStream Open(bool loop)
+    {
+        var stream = ready;
+        ready = SoundStreamer.Add(new SoundStream(this));
+        stream.Claim(loop);
+        stream.WaitForHead(HEAD_WAIT);
+        return stream;
+    }
+
+    /// <summary>Every sample, decoded now in one go: for code that looks at the samples rather than playing them.</summary>
+    public PcmData DecodeWhole()
+    {
+        var pcm = new PcmData(Channels, SampleRate, Frames);
+        using var reader = OpenReader();
+        OggDecoder.Fill(pcm, reader);
+        return pcm;
+    }
+}
