@@ -129,10 +129,10 @@ public sealed class LevelRunTests
         return data;
     }
 
-    public static TheoryData<uint> LevelsFromThree()
+    public static TheoryData<uint> EveryLevel()
     {
         var data = new TheoryData<uint>();
-        for (uint number = 3; number < ShippedLevelCount(); number++)
+        for (uint number = 0; number < ShippedLevelCount(); number++)
             data.Add(number);
         return data;
     }
@@ -169,12 +169,19 @@ public sealed class LevelRunTests
     public void Every_shipped_level_is_won_by_tapping_its_solution_at_any_frame_rate(uint number, float frameRate) =>
         Assert.Equal("won", Play(number, frameRate, level => level.solutionWaypoints));
 
+    /// <summary>
+    /// The plan a stranger tries first: a lone waypoint on the exit. It must come to an end, never send Fenzo round
+    /// a portal for ever, and from level three on it must not be enough to win.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(LevelsFromThree))]
-    public void From_level_three_on_a_waypoint_on_the_exit_alone_does_not_win(uint number)
+    [MemberData(nameof(EveryLevel))]
+    public void A_waypoint_on_the_exit_alone_comes_to_an_end_and_from_level_three_on_does_not_win(uint number)
     {
         var exit = LevelFileReader.Read(Path.Combine(TestGame.FindContent(), "levels", $"{number:00}.level")).Exits[0];
-        Assert.NotEqual("won", Play(number, 60, _ => [new Vector3Int(exit.X, exit.Y, 0)]));
+        var verdict = Play(number, 60, _ => [new Vector3Int(exit.X, exit.Y, 0)]);
+        Assert.NotEqual("running", verdict);
+        if (number >= 3)
+            Assert.NotEqual("won", verdict);
     }
 
     [Fact]
