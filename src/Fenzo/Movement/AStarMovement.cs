@@ -54,6 +54,9 @@ public sealed class AStarMovement
         return steps;
     }
 
+    /// <summary>Drops the cached path, so that the mover has no step left.</summary>
+    public void ForgetSteps() => stepsToNextWaypoint.Clear();
+
     /// <summary>Called by the mover when it arrives at <see cref="NextStep"/>.</summary>
     public void CompleteStep()
     {

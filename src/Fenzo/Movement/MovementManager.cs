@@ -38,13 +38,21 @@ public sealed class MovementManager : SceneComponent
     private readonly List<Waypoint> waypoints = [];
     private readonly AStarMovement aStarMovement = new() { MovementWeight = 1, DoorsWeight = 1000, PortalsWeight = 0 };
     private readonly List<Vector3Int> solutionWaypoints = [];
+    private readonly HashSet<string> portalLandings = [];
     private CharacterRuntime? characterRuntime;
+    private bool cameBack;
 
     public int NumWaypoints => waypoints.Count;
 
     public CharacterRuntime? CharacterRuntime => characterRuntime;
 
     public IReadOnlyList<Vector3Int> SolutionWaypoints => solutionWaypoints;
+
+    /// <summary>
+    /// Writes down everything on the board that a run can change, apart from where the characters stand: two equal
+    /// texts mean that the run would go on from there exactly as it did before. The level's managers supply it.
+    /// </summary>
+    public Func<string>? BoardState { get; set; }
 
     public override void OnValidate()
     {
@@ -76,6 +84,7 @@ public sealed class MovementManager : SceneComponent
         waypoints.Clear();
         destinationMarkerAllocator.DeallocateAll();
         isProgramRunning.Value = false;
+        portalLandings.Clear();
         characterRuntime = null;
         aStarMovement.MovementTilemap = null;
         aStarMovement.DoorsTilemap = null;
@@ -197,18 +206,42 @@ public sealed class MovementManager : SceneComponent
     /// A portal that sets the character down on the waypoint it was heading for has brought it there: the waypoint
     /// is reached, and the run goes on to the next one.
     /// </summary>
+    /// <remarks>
+    /// The path to a waypoint does not know that a portal cell on it is a jump, so it can lead into a portal that
+    /// throws the character back to where it set out. When the character lands where it has landed before, still
+    /// heading for the same waypoint and with nothing on the board changed, it would go round that circle for ever:
+    /// the waypoint cannot be reached, and the run ends as it does for any unreachable waypoint.
+    /// </remarks>
     public void OnPortalExited(CharacterRuntime? _characterRuntime)
     {
         if (isProgramRunning.Value && waypoints.Count > 0 && characterRuntime &&
             StepMovement.CellOf(characterRuntime!.Position) == waypoints[0].gridPosition)
             ConsumeWaypoint(0);
         MoveToNextWaypoint();
+        if (!isProgramRunning.Value || !characterRuntime || _characterRuntime != characterRuntime || cameBack)
+            return;
+        var landing = string.Create(CultureInfo.InvariantCulture,
+            $"{characterRuntime!.Tile} {waypoints.Count} {waypoints[0].gridPosition} {BoardState?.Invoke()}");
+        if (portalLandings.Add(landing))
+            return;
+        cameBack = true;
+        aStarMovement.ForgetSteps();
+        nextWaypointUnreachable.Value = true;
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture,
+            "{0} is back at {1} with nothing changed, so waypoint {2} cannot be reached",
+            characterRuntime.GameObject.Name, characterRuntime.Tile, waypoints[0].gridPosition));
     }
 
     public void MoveToNextWaypoint()
     {
+        // A run that starts forgets where the last one went round.
+        if (!isProgramRunning.Value)
+        {
+            portalLandings.Clear();
+            cameBack = false;
+        }
         isProgramRunning.Value = waypoints.Count > 0;
-        if (!isProgramRunning.Value || !characterRuntime)
+        if (!isProgramRunning.Value || !characterRuntime || cameBack)
             return;
         aStarMovement.CalculateGridSteps(characterRuntime!.Position, waypoints[0].gridPosition);
         nextWaypointUnreachable.Value = !aStarMovement.HasStepsToNextWaypoint;

@@ -1,5 +1,7 @@
+using System.Text;
 using Fenzo.Collectables;
 using Fenzo.Enemies;
+using Fenzo.Interactables;
 using Fenzo.Levels;
 using Fenzo.Movement;
 
@@ -45,6 +47,7 @@ public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
         doorsManager.Initialize(doors);
         interactablesManager.Initialize(interactables);
         movementManager.Initialize(playerRuntime, solutionWaypoints);
+        movementManager.BoardState = DescribeBoard;
         portalsManager.Initialize(portals);
         lasersManager.Initialize(lasers, characters);
         timeManager.Initialize();
@@ -71,6 +74,32 @@ public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
             interactablesManager, movementManager, fuelManager, portalsManager, lasersManager, enemiesManager, timeManager];
         foreach (var manager in managers)
             manager.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// What a run can change on the board: doors, beams, switches' states, pickups left, collapsed floor, fuel and
+    /// waypoints in hand. Enemies are left out: they change nothing that Fenzo's way depends on.
+    /// </summary>
+    public string DescribeBoard()
+    {
+        var text = new StringBuilder();
+        var doors = doorsManager.doorsTilemap.Value;
+        foreach (var door in doorsManager.Doors)
+            text.Append(TilemapUtils.HasClosedDoor(doors, door.position) ? 'C' : 'O');
+        text.Append('|');
+        foreach (var laser in lasersManager.Lasers)
+            text.Append(laser.IsActive ? '1' : '0');
+        text.Append('|');
+        foreach (var interactable in interactablesManager.Interactables)
+            text.Append(interactable is InteractableStateMachine machine ? machine.currentState : 0).Append(',');
+        text.Append('|');
+        var pickups = collectablesManager.collectablesTilemap.Value;
+        foreach (var collectable in collectablesManager.Collectables)
+            text.Append(pickups.OrNull()?.HasTile(collectable.position) == true ? '1' : '0');
+        text.Append('|').Append(movementManager.movementTilemap.Value.OrNull()?.TileCount ?? 0)
+            .Append('|').Append(fuelManager.remainingFuel.Value)
+            .Append('|').Append(movementManager.remainingWaypointsPlaceable.Value);
+        return text.ToString();
     }
 
     private void CleanupManagers()

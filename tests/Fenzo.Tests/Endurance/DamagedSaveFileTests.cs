@@ -36,7 +36,6 @@ public sealed class DamagedSaveFileTests : IDisposable
             player.Tap("Home/Menu/Play");
             Assert.True(player.WaitFor(() => Session.Playing(player), 1200), Session.Recent(player.game));
         }
-        player.game.Step(30);
         Assert.True(Session.WinCurrentLevel(player), Session.Recent(player.game));
     }
 

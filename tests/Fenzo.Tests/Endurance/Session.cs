@@ -107,8 +107,8 @@ internal static partial class Session
     public static bool WinCurrentLevel(Player player)
     {
         var game = player.game;
-        // Let a closing popup ease out and the board settle where it will stay before tapping its cells.
-        game.Step(30);
+        if (!player.WaitForBoard())
+            return false;
         uint number = player.Asset<UIntValue>("progress/CurrentLevel").Value;
         var level = player.Asset<Level>($"levels/{number:00}");
         foreach (var cell in level.solutionWaypoints)
@@ -129,7 +129,8 @@ internal static partial class Session
     {
         foreach (var manager in All<IPersistentSceneManager>(player.game))
             manager.Save();
-        player.Settle();
+        // Each save is asked for here and shows as waiting at once, so only the writes are waited for.
+        player.Settle(0);
     }
 
     public static string Recent(TestGame game, int lines = 30) =>

@@ -55,6 +55,32 @@ internal sealed class Player : IDisposable
     public void WaitAtHome() =>
         Assert.True(WaitFor(() => Node("Flow") == "Menu" && Find("LoadingScreen") is null), $"flow at {Node("Flow")}\n" + RecentLog());
 
+    /// <summary>
+    /// Waits until a tap lands on the board cell drawn under it: no popup is up, easing in or easing out, and the
+    /// board's camera, which fits the board again whenever the space round it changes, held still over a frame.
+    /// </summary>
+    public bool WaitForBoard()
+    {
+        (Vector3, float)? before = null;
+        return WaitFor(() =>
+        {
+            var camera = Camera.Main;
+            (Vector3, float)? now = camera is null ? null : (camera.Transform.Position, camera.OrthographicSize);
+            bool still = now is not null && now == before;
+            before = now;
+            return still && !AnyPopupUp();
+        });
+    }
+
+    private bool AnyPopupUp()
+    {
+        var popups = new List<Vastrel.UI.Popup>();
+        foreach (var scene in game.Runtime.Scenes.Open)
+            foreach (var root in scene.RootObjects)
+                root.GetComponentsInChildren(popups, includeInactive: true);
+        return popups.Exists(p => p.popupRoot && p.popupRoot.ActiveInHierarchy);
+    }
+
     /// <summary>Taps the middle of a control as a player would: down, a frame, up.</summary>
     public void Tap(string path)
     {

@@ -18,8 +18,7 @@ public sealed class ProgressPlayTests : IDisposable
         Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "Playing" && Player.Find("LoadingScreen") is null),
             Recent(player));
         Assert.Equal(level, player.Asset<UIntValue>("progress/CurrentLevel").Value);
-        // The result popup eases out and the board settles in its place before a player taps it.
-        player.game.Step(30);
+        Assert.True(player.WaitForBoard(), Recent(player));
     }
 
     private static void AtHome(Player player) =>

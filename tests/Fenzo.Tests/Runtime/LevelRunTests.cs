@@ -1,5 +1,6 @@
 using Engine.Content;
 using Fenzo.Levels;
+using Fenzo.Runtime;
 using Fenzo.Tests.Scenes;
 using Vastrel.Events;
 
@@ -137,6 +138,14 @@ public sealed class LevelRunTests
         return data;
     }
 
+    public static TheoryData<uint> EveryLevel()
+    {
+        var data = new TheoryData<uint>();
+        for (uint number = 0; number < ShippedLevelCount(); number++)
+            data.Add(number);
+        return data;
+    }
+
     /// <summary>
     /// Taps the cells on the board, presses Go, and gives the verdict of the result graph; "placing" when the run
     /// ended with waypoints to spare and the level went back to placing them, and "running" when a portal keeps
@@ -175,6 +184,38 @@ public sealed class LevelRunTests
     {
         var exit = LevelFileReader.Read(Path.Combine(TestGame.FindContent(), "levels", $"{number:00}.level")).Exits[0];
         Assert.NotEqual("won", Play(number, 60, _ => [new Vector3Int(exit.X, exit.Y, 0)]));
+    }
+
+    /// <summary>
+    /// The plans a stranger tries first, a lone waypoint on any cell, each come to a verdict or back to placing:
+    /// none sends Fenzo round a portal for ever.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_lone_waypoint_in_a_shipped_level_comes_to_an_end(uint number)
+    {
+        var file = LevelFileReader.Read(Path.Combine(TestGame.FindContent(), "levels", $"{number:00}.level"));
+        using var game = new TestGame(640, 360, draw: false);
+        var level = LevelSceneTests.Begin(game, number);
+        string? verdict = null;
+        ContentLoader.Current.Load<Event>("level/LevelWon")!.AddListener(() => verdict = "won");
+        ContentLoader.Current.Load<StringEvent>("level/LevelFailed")!.AddListener(reason => verdict = "lost: " + reason);
+        var running = ContentLoader.Current.Load<Vastrel.Parameters.BoolValue>("level/IsProgramRunning")!;
+        var movement = GameObject.Find(LevelRuntimeManagers.NAME)!.GetComponent<LevelRuntimeManagers>()!.movementManager;
+        var endless = new List<string>();
+        foreach (var cell in file.Floor)
+        {
+            verdict = null;
+            LevelSceneTests.Begin(game, level);
+            movement.AddWaypoint(new Vector3Int(cell.X, cell.Y, 0));
+            movement.MoveToNextWaypoint();
+            // The longest way on a shipped board takes well under a minute.
+            game.StepUntil(() => verdict is not null || !running.Value, 60 * 60);
+            if (verdict is null && running.Value)
+                endless.Add($"[{cell.X}, {cell.Y}]");
+        }
+        Assert.Empty(endless);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]

@@ -52,7 +52,15 @@ public sealed class LevelHudTests
         var economy = game.Runtime.Scenes.LoadAdditive("wallet/Economy");
         Assert.True(game.StepUntil(() => economy.IsDone, 10));
         // A first start fills the wallet, and its coins fly in; let them land before looking.
-        game.Step(120);
+        Assert.True(game.StepUntil(CoinsLanded, 120), "the coins never landed");
+    }
+
+    /// <summary>No coin is in the air any more and the wallet pill shows what the wallet holds.</summary>
+    private static bool CoinsLanded()
+    {
+        var pool = Hud("Flights/Pool").Transform;
+        return !Enumerable.Range(0, pool.ChildCount).Any(i => pool.GetChild(i).GameObject.ActiveSelf)
+               && Text("Coins/Value") == Asset<IntValue>("wallet/CoinCount").Value.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void Snapshot(TestGame game, string name)
@@ -150,9 +158,11 @@ public sealed class LevelHudTests
         Assert.Equal(before + 10, coins.Value);
         var pool = Hud("Flights/Pool").Transform;
         Assert.Contains(Enumerable.Range(0, pool.ChildCount), i => pool.GetChild(i).GameObject.ActiveSelf);
-        game.Step(20);
+        // The picture, when one is wanted, catches the coins in flight.
+        if (Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS") is not null)
+            game.Step(20);
         Snapshot(game, "level-00-prize");
-        game.Step(120);
+        Assert.True(game.StepUntil(CoinsLanded, 120), "the coins never landed");
         Assert.Equal((before + 10).ToString(CultureInfo.InvariantCulture), Text("Coins/Value"));
         Assert.Empty(game.Problems);
     }

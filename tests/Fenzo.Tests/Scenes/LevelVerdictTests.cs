@@ -49,6 +49,8 @@ public sealed class LevelVerdictTests
             Assert.Equal(runs[i].Length, Asset<IntValue>("level/WaypointsPlaced").Value);
             LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
             game.Step();
+            // The first clicks needed the screen laid out; it stays where it is, and nothing else needs the drawing.
+            game.Drawing = false;
             if (i == runs.Count - 1)
                 break;
             Assert.True(game.StepUntil(() => !running.Value, 60 * 30), "the run did not end");

@@ -54,6 +54,24 @@ public sealed class MixedLevelRouteTests
         solution: [[0, 0], [8, 1]]
         """;
 
+    // A corridor whose portal throws Fenzo back to its start, and the same with a crystal and the exit on the way.
+    private const string THROWN_BACK = """
+        waypoints: 2
+        prize: 10
+        board: |
+          1.@1.>
+        solution: [[0, 0], [5, 0]]
+        """;
+
+    private const string BACK_WITH_A_CRYSTAL = """
+        waypoints: 1
+        prize: 10
+        collect: {crystal: 1}
+        board: |
+          1>*@1.
+        solution: [[5, 0]]
+        """;
+
     private static T Asset<T>(string path) where T : Asset => ContentLoader.Current.Load<T>(path)!;
 
     [Theory]
@@ -63,11 +81,22 @@ public sealed class MixedLevelRouteTests
     [InlineData("crowded", "2,3 4,5 8,5 3,1 8,0", "lost: enemy", "1,3 2,3 3,3 3,4 3,5 4,5 5,5 6,5 7,5 8,5 8,4 8,3 7,3 7,2 7,1 6,1 5,1 4,1 3,1 4,1")]
     [InlineData("open", "2,4 4,4 2,3", "placing", "1,3 2,3 2,4 3,4 4,4 4,3 4,2 3,2 2,2 2,3")]
     [InlineData("open", "5,2 3,3 8,1 0,0", "lost: waypoints", "1,3 2,3 2,2 3,2 4,2 5,2 4,2 3,2 3,3 4,3 4,2 4,1 5,1 6,1 7,1 6,5 7,5 8,5 8,4 8,3 8,2 8,1 7,1 4,5 4,4 4,3 3,3 2,3 2,2 1,2 1,1 0,1 6,3 6,2 6,1 5,1 5,0 4,0 3,0 2,0 1,0 0,0")]
+    // The portal sends Fenzo round the same circle: landing where it landed before, with nothing changed, ends the run.
+    [InlineData("thrown back", "5,0", "lost: noWay", "3,0 1,0 2,0 3,0")]
+    // The second landing follows a pickup, so the way on is new: the exit, plain floor before, now wins.
+    [InlineData("back with a crystal", "5,0", "won", "4,0 1,0 2,0 3,0 4,0 1,0")]
     public void A_plan_walks_the_traced_route_to_the_traced_verdict(string board, string plan, string verdict, string route)
     {
         using var game = new TestGame(640, 360);
         LevelSceneTests.Open(game);
-        string text = board switch { "mixed" => Fenzo.Tests.Board.BoardPictureTests.MIXED, "crowded" => CROWDED, _ => OPEN };
+        string text = board switch
+        {
+            "mixed" => Fenzo.Tests.Board.BoardPictureTests.MIXED,
+            "crowded" => CROWDED,
+            "thrown back" => THROWN_BACK,
+            "back with a crystal" => BACK_WITH_A_CRYSTAL,
+            _ => OPEN,
+        };
         var level = new BoardBuilder(Asset<BoardLook>(LevelImporter.LOOK))
             .Build(LevelFileReader.Parse(text, $"{board}.level"), board);
         LevelSceneTests.Begin(game, level);

@@ -76,6 +76,8 @@ internal sealed class Economy : IDisposable
 
     public void Dispose()
     {
+        // A purchase in a test's last frame is still being written on the thread pool; let it reach the folder first.
+        game.Settle(0);
         game.Dispose();
         if (ownsFolder)
             Directory.Delete(folder, recursive: true);
