@@ -20,7 +20,10 @@ public sealed class RecyclingList : ScrollView
     [Authored] public Vector2 cellSpacing = new(16, 16);
     [Authored] public Padding cellPadding;
 
-    /// <summary>Cells side by side in a row; a grid of levels on a wide screen, one column upright.</summary>
+    /// <summary>
+    /// Cells side by side in a row; 0 puts as many in a row as the list's width holds, so that one grid of levels
+    /// has a few columns upright and more on a wide screen.
+    /// </summary>
     [Authored] public int columns = 1;
 
     private readonly List<GameObject> cells = [];
@@ -40,7 +43,7 @@ public sealed class RecyclingList : ScrollView
         }
     }
 
-    public int Columns { get => columns; set { columns = Math.Max(1, value); Reload(); } }
+    public int Columns { get => columns; set { columns = Math.Max(0, value); Reload(); } }
 
     /// <summary>How many cells exist; stays about the rows in view, however long the list.</summary>
     public int CellCount => cells.Count;
@@ -80,7 +83,8 @@ public sealed class RecyclingList : ScrollView
         if (content is null || cellTemplate is null || !IsActiveAndEnabled)
             return;
         var view = RectTransform.Size;
-        int cols = Math.Max(1, columns);
+        int cols = columns > 0 ? columns
+            : Math.Max(1, (int)((view.X - cellPadding.Horizontal + cellSpacing.X) / (cellSize.X + cellSpacing.X)));
         float rowHeight = cellSize.Y + cellSpacing.Y;
         int rows = (itemCount + cols - 1) / cols;
         if (view != laidOutFor)
