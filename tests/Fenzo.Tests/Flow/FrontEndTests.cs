@@ -105,6 +105,8 @@ public sealed class FrontEndTests : IDisposable
         player.Tap("Popups/Won/Root/Frame/Buttons/Main");
         Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "EndingChoice"), player.RecentLog());
         player.game.Step(30);
+        // The level is done and none follows: the bar under the ending names none.
+        Assert.False(Player.Find("Hud/TopBar/Title") is { ActiveInHierarchy: true });
         player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
         player.TapAgain();
         player.WaitAtHome();
