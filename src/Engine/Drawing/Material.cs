@@ -37,6 +37,8 @@ public sealed class Material : Asset
     /// <summary>The paint of the shader's pass under the shape, if it draws one.</summary>
     internal SKPaint? Underlay(float alpha) => EngineObject.Exists(shader) ? shader!.Underlay(this, alpha) : null;
 
+    internal float UnderlayMargin => EngineObject.Exists(shader) ? shader!.UnderlayMargin(this) : 0;
+
     public Colour GetColour(string name, Colour fallback = default) =>
         colours.TryGetValue(name, out var c) ? c : fallback;
 

@@ -17,13 +17,17 @@ public sealed class OutlineShader : Shader
 
     [ThreadStatic] private static Dictionary<(uint, int), SKPaint>? t_paints;
 
+    private static int Radius(float thickness) => Math.Max(1, (int)MathF.Round(thickness));
+
+    internal override float UnderlayMargin(Material material) => Radius(material.GetFloat(THICKNESS)) + 1;
+
     internal override SKPaint? Underlay(Material material, float alpha)
     {
         float thickness = material.GetFloat(THICKNESS);
         if (thickness <= 0)
             return null;
         var c = material.GetColour(COLOUR, Colour.White).ToSkia();
-        int radius = Math.Max(1, (int)MathF.Round(thickness));
+        int radius = Radius(thickness);
         var paints = t_paints ??= [];
         var key = ((uint)c.WithAlpha(255), radius);
         if (!paints.TryGetValue(key, out var paint))

@@ -13,4 +13,7 @@ public class Shader : Asset
     /// for none. The paint's filter works on the shape's pixels; alpha is the shape's own, so the pass fades with it.
     /// </summary>
     internal virtual SKPaint? Underlay(Material material, float alpha) => null;
+
+    /// <summary>How far past the shape the pass may draw, in the shape's units, so that it is filtered only there.</summary>
+    internal virtual float UnderlayMargin(Material material) => 0;
 }

@@ -35,9 +35,11 @@ public abstract class Graphic : UiComponent
     internal void PaintWithMaterial(SKCanvas canvas, UiRect rect, float alpha)
     {
         // The pass works on the graphic's pixels, drawn into a layer that it filters; they carry the fade already.
+        // The layer spans only the graphic and the pass's reach past it: a whole-window layer is filtered in full.
         if (EngineObject.Exists(material) && material!.Underlay(1) is { } underlay)
         {
-            canvas.SaveLayer(underlay);
+            float margin = material.UnderlayMargin;
+            canvas.SaveLayer(SKRect.Inflate(rect.ToSk(), margin, margin), underlay);
             Paint(canvas, rect, alpha);
             canvas.Restore();
         }
