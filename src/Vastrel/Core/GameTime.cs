@@ -20,4 +20,10 @@ public static class TimeUtility
         >= 60 => $"{seconds / 60}m {seconds % 60}s",
         _ => $"{seconds % 60}s",
     };
+
+    /// <summary>
+    /// The smallest number of seconds that <see cref="FormatTimeString"/> shows for this many: its text changes only
+    /// when <paramref name="seconds"/> crosses a multiple of it.
+    /// </summary>
+    public static long FormatTimeStep(long seconds) => seconds >= 86400 ? 3600 : seconds >= 3600 ? 60 : 1;
 }

@@ -60,12 +60,13 @@ public sealed class LiveOpRemainingTime : SceneComponent, ILiveOpView
         var second = Wait.RealSeconds(1);
         while (remaining > 0)
         {
-            // Days and hours change once an hour, hours and minutes once a minute: the text is made anew only
-            // when what it says changes, so a screen left open makes no garbage in between.
-            long unit = remaining >= 86400 ? 3600 : remaining >= 3600 ? 60 : 1;
-            if (remaining / unit * unit != shown)
+            // The text is made anew only when what it says changes, so a screen left open makes no garbage in
+            // between: once an hour while days are shown, once a minute while hours are.
+            long step = TimeUtility.FormatTimeStep(remaining);
+            long showing = remaining / step * step;
+            if (showing != shown)
             {
-                shown = remaining / unit * unit;
+                shown = showing;
                 remainingTimeText.Text = Remaining(TimeUtility.FormatTimeString(remaining));
             }
             yield return second;
