@@ -18,12 +18,16 @@ public sealed class LevelResultManager : SceneComponent
     public void Initialize() => levelResultFSM.Run();
 
     /// <summary>
-    /// Stops judging a level that is left or restarted before its verdict. The graph's states hold no
-    /// subscriptions while it decides, so stopping it without exiting the current one leaves nothing behind.
+    /// Stops judging a level that is left or restarted before its verdict. A stopped graph does not exit its
+    /// current state, and between runs that state listens for the next one, so it is exited here first: otherwise
+    /// it would stay subscribed to the level's channel after the level has gone.
     /// </summary>
     public void Cleanup()
     {
-        if (levelResultFSM.IsRunning)
-            levelResultFSM.Stop();
+        if (!levelResultFSM.IsRunning)
+            return;
+        if (EngineObject.Exists(levelResultFSM.CurrentNode))
+            levelResultFSM.CurrentNode!.Exit();
+        levelResultFSM.Stop();
     }
 }

@@ -36,6 +36,9 @@ public sealed class LevelResultGraphTests
                 foreach (var mover in board.referee.movers)
                     mover.SetActive(false);
             });
+            // What the level's result object binds: each start and stop of the run wakes the graph.
+            var startedOrStopped = content.Load<Event>("level/RunStartedOrStopped")!;
+            content.Load<BoolValueChangedEvent>("level/RunningChanged")!.AddListener(_ => startedOrStopped.Invoke());
             content.Load<Event>("level/LevelWon")!.AddListener(() => Decide("won"));
             content.Load<StringEvent>("level/LevelFailed")!.AddListener(reason => Decide("lost: " + reason));
 

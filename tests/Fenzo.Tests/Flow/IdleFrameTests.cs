@@ -1,6 +1,8 @@
 namespace Fenzo.Tests.Flow;
 
-/// <summary>Frames in which nothing changes make no garbage, on each screen a player rests on.</summary>
+/// <summary>
+/// Frames in which nothing changes make no garbage and write nothing to the log, on each screen a player rests on.
+/// </summary>
 public sealed class IdleFrameTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-idle-").FullName;
@@ -8,7 +10,7 @@ public sealed class IdleFrameTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void An_idle_frame_allocates_nothing_while_placing_at_home_and_in_the_picker()
+    public void An_idle_frame_allocates_and_logs_nothing_while_placing_at_home_and_in_the_picker()
     {
         using var player = new Player(folder);
         Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "Playing" && Player.Find("LoadingScreen") is null));
@@ -28,6 +30,7 @@ public sealed class IdleFrameTests : IDisposable
         // Saves and first-frame work land first; the log has room, so its growth is not counted.
         player.Settle(60);
         player.game.ReserveLog(1000);
+        int logged = player.game.Log.Count;
         long most = 0;
         for (int i = 0; i < 60; i++)
         {
@@ -36,5 +39,7 @@ public sealed class IdleFrameTests : IDisposable
             most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         Assert.True(most == 0, $"an idle frame on {screen} allocated {most} bytes");
+        var lines = player.game.Log.Skip(logged).Select(l => l.Line).ToList();
+        Assert.True(lines.Count == 0, $"idle frames on {screen} logged {lines.Count} lines, the first: {lines.FirstOrDefault()}");
     }
 }
