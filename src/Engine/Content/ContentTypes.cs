@@ -128,18 +128,20 @@ public static class ContentTypes
         string engineName = engine.GetName().Name!;
         var seen = new Dictionary<string, Assembly>();
         var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
-        // A library whose types only content names is no reference of the code that ships it; it lies beside it.
+        // A library whose types only content names is no reference of the code that ships it; it lies beside it,
+        // named after its file. Reading the name out of the file instead would load a metadata reader for good.
         foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
         {
             try
             {
-                var name = AssemblyName.GetAssemblyName(file);
-                if (!IsPlatform(name) && !seen.ContainsKey(name.FullName))
+                var name = new AssemblyName(Path.GetFileNameWithoutExtension(file));
+                if (!IsPlatform(name))
                     queue.Enqueue(Assembly.Load(name));
             }
-            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException
+                                          or ArgumentException)
             {
-                // Native libraries and assemblies of another runtime hold no content types.
+                // Native libraries, assemblies of another runtime and files not named as assemblies hold no content types.
             }
         }
         while (queue.Count > 0)
