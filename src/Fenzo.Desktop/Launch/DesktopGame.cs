@@ -79,7 +79,7 @@ internal static unsafe class DesktopGame
                 : $"drawing with {window.Canvas.Description}, since OpenGL is unavailable: {gpuFailure}");
             if (audio.Description is { } sound)
                 EngineLog.Info(sound);
-            WindowIcon.SetSoon(runtime, window.Handle, Path.Combine(content, "art", "app-icon.svg"));
+            WindowIcon.SetSoon(runtime, window.Handle, content, "art/app-icon.svg");
             SDL_StartTextInput(window.Handle);
             Vastrel.RemoteConfig.RemoteConfigService.For(runtime).Url = options.ConfigUrl;
             GameStart.Run(runtime);
