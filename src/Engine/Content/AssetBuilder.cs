@@ -143,14 +143,16 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
         {
             return; // Read again, and reported, on the main thread.
         }
-        var sprite = Sprite.FromSvg(text, ContentPaths.NameOf(ContentPaths.WithoutExtension(file)), out string? error);
+        var sprite = PreparedPictures.SpriteFor(index.Folder, file, text, ContentPaths.NameOf(ContentPaths.WithoutExtension(file)),
+            out string? error);
         prepared.TryAdd(file, (sprite, error));
     });
 
     private Sprite? Svg(string file, string path)
     {
         var (sprite, error) = prepared.TryRemove(file, out var ready) ? ready
-            : (Sprite.FromSvg(index.ReadText(file), ContentPaths.NameOf(path), out string? parseError), parseError);
+            : (PreparedPictures.SpriteFor(index.Folder, file, index.ReadText(file), ContentPaths.NameOf(path),
+                out string? parseError), parseError);
         if (sprite is null)
             loader.Report(new ContentProblem(file, 1, $"not a picture: {error}"));
         return sprite;

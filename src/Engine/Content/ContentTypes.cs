@@ -121,48 +121,58 @@ public static class ContentTypes
         return (byShort, byFull);
     }
 
-    // Loaded assemblies and those they reference, so that a type is found before anything has touched its assembly.
+    // Loaded assemblies and those beside the game that may build on the engine, so that a type is found before
+    // anything has touched its assembly. A library whose types only content names is no reference of the code that
+    // ships it; it lies beside it, named after its file. A file that nowhere holds the engine's name cannot refer to
+    // the engine, so it is not loaded: loading the libraries that only the engine's code uses would keep them in
+    // memory whether that code ever runs or not.
     private static IEnumerable<Assembly> EngineAssemblies()
     {
         var engine = typeof(Asset).Assembly;
         string engineName = engine.GetName().Name!;
-        var seen = new Dictionary<string, Assembly>();
-        var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
-        // A library whose types only content names is no reference of the code that ships it; it lies beside it.
+        var found = new Dictionary<string, Assembly>(StringComparer.Ordinal);
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            if (!assembly.IsDynamic && assembly.GetName().Name is { } name)
+                found.TryAdd(name, assembly);
         foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
         {
             try
             {
-                var name = AssemblyName.GetAssemblyName(file);
-                if (!IsPlatform(name) && !seen.ContainsKey(name.FullName))
-                    queue.Enqueue(Assembly.Load(name));
-            }
-            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
-            {
-                // Native libraries and assemblies of another runtime hold no content types.
-            }
-        }
-        while (queue.Count > 0)
-        {
-            var assembly = queue.Dequeue();
-            if (assembly.IsDynamic || !seen.TryAdd(assembly.FullName!, assembly))
-                continue;
-            foreach (var reference in assembly.GetReferencedAssemblies())
-            {
-                if (seen.ContainsKey(reference.FullName) || IsPlatform(reference))
+                var name = new AssemblyName(Path.GetFileNameWithoutExtension(file));
+                if (IsPlatform(name) || found.ContainsKey(name.Name!) || !Holds(file, engineName))
                     continue;
-                try
-                {
-                    queue.Enqueue(Assembly.Load(reference));
-                }
-                catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
-                {
-                    // A reference that is not shipped cannot hold content types.
-                }
+                found.TryAdd(name.Name!, Assembly.Load(name));
+            }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException
+                                          or ArgumentException or IOException or UnauthorizedAccessException)
+            {
+                // Native libraries, assemblies of another runtime and files not named as assemblies hold no content types.
             }
         }
-        return seen.Values.Where(a => a == engine ||
-                                      a.GetReferencedAssemblies().Any(r => r.Name == engineName));
+        return found.Values.Where(a => a == engine || a.GetReferencedAssemblies().Any(r => r.Name == engineName));
+    }
+
+    /// <summary>
+    /// Whether the file's bytes hold the name ended by a zero, as a reference to an assembly of that name does in
+    /// the file's table of names, alone or as the end of a longer one.
+    /// </summary>
+    internal static bool Holds(string file, string name)
+    {
+        byte[] wanted = System.Text.Encoding.UTF8.GetBytes(name + "\0");
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var buffer = new byte[64 * 1024];
+        int kept = 0;
+        int read;
+        while ((read = stream.Read(buffer, kept, buffer.Length - kept)) > 0)
+        {
+            int length = kept + read;
+            if (buffer.AsSpan(0, length).IndexOf(wanted) >= 0)
+                return true;
+            // The name may straddle two reads: the last bytes are looked at again with the next ones.
+            kept = Math.Min(wanted.Length - 1, length);
+            buffer.AsSpan(length - kept, kept).CopyTo(buffer);
+        }
+        return false;
     }
 
     private static bool IsPlatform(AssemblyName name) =>

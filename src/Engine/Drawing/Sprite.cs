@@ -29,6 +29,9 @@ public sealed class Sprite : Asset
     /// <summary>Width and height in world units.</summary>
     public Vector2 Size => new(Bounds.Width / UNITS_PER_WORLD_UNIT, Bounds.Height / UNITS_PER_WORLD_UNIT);
 
+    /// <summary>A sprite of a picture already in SVG units, such as a prepared one; it takes the picture over.</summary>
+    internal static Sprite FromPicture(SKPicture picture, SKRect bounds, string name) => new(picture, bounds) { Name = name };
+
     /// <summary>Parses SVG text; safe on a worker thread. Null, with the reason, when the text is not a picture.</summary>
     public static Sprite? FromSvg(string svgText, string name, out string? error)
     {

@@ -33,7 +33,7 @@ internal static class SpriteDrawing
             MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
             return;
-        var image = sprite.Raster.Get(sprite, pixelsPerUnit, out float scale);
+        var image = sprite.Raster.Get(sprite, pixelsPerUnit, out float scale, canvas);
         if (material?.Underlay(colour.A) is { } underlay)
             DrawOne(canvas, sprite, image, scale, m, underlay);
         DrawOne(canvas, sprite, image, scale, m, Tint(colour));

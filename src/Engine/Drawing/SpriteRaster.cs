@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// A sprite's picture rasterised once per needed size. Sizes are rounded up to steps of an eighth of an octave,
 /// so a drawn copy is never scaled up and at most 9% down, which keeps edges crisp while a zooming camera
-/// passes through only a few sizes. The least recently used size is dropped when a fifth is needed.
+/// passes through only a few sizes. The least recently used size is dropped when a fifth is needed. A size is
+/// rasterised by the processor, on any thread; once a GPU canvas draws it, it lives on that GPU alone.
 /// </summary>
 internal sealed class SpriteRaster
 {
@@ -23,15 +24,17 @@ internal sealed class SpriteRaster
 
     /// <summary>
     /// The image for drawing at the given pixels per SVG unit, with the scale it was made at; null when the
-    /// size is too large to hold as pixels.
+    /// size is too large to hold as pixels. Given the canvas it is drawn on, which must then be drawn on this
+    /// thread, the image is one that canvas draws: on a GPU canvas, a copy on its GPU.
     /// </summary>
-    public SKImage? Get(Sprite sprite, float pixelsPerUnit, out float scale)
+    public SKImage? Get(Sprite sprite, float pixelsPerUnit, out float scale, SKCanvas? canvas = null)
     {
         int step = (int)MathF.Ceiling(MathF.Log2(MathF.Max(pixelsPerUnit, 1e-4f)) * STEPS_PER_OCTAVE - 1e-3f);
         scale = MathF.Pow(2, step / (float)STEPS_PER_OCTAVE);
         var bounds = sprite.Bounds;
         if (bounds.Width * scale > MAX_SIDE || bounds.Height * scale > MAX_SIDE)
             return null;
+        var gpu = canvas is null ? null : GpuImages.Of(canvas);
         lock (entries)
         {
             uses++;
@@ -42,16 +45,33 @@ internal sealed class SpriteRaster
                 if (e.Image is not null && e.Step == step)
                 {
                     e.LastUse = uses;
+                    if (canvas is not null && e.Gpu != gpu)
+                        Place(ref e, sprite, scale, canvas, gpu);
                     return e.Image;
                 }
                 if (e.LastUse < entries[oldest].LastUse)
                     oldest = i;
             }
             ref var slot = ref entries[oldest];
-            slot.Image?.Dispose();
-            slot = new Entry(Rasterise(sprite.Picture, bounds, scale), step, uses);
+            GpuImages.Drop(slot.Image);
+            slot = new Entry(Rasterise(sprite.Picture, bounds, scale), null, step, uses);
+            if (canvas is not null)
+                Place(ref slot, sprite, scale, canvas, gpu);
             return slot.Image;
         }
+    }
+
+    /// <summary>Moves the entry's pixels to the canvas's GPU, drawing them again if they are on another one.</summary>
+    private static void Place(ref Entry e, Sprite sprite, float scale, SKCanvas canvas, GRContext? gpu)
+    {
+        if (e.Gpu is not null)
+        {
+            GpuImages.Drop(e.Image);
+            e.Image = Rasterise(sprite.Picture, sprite.Bounds, scale);
+        }
+        e.Image = GpuImages.MoveTo(e.Image!, canvas);
+        // Kept as it is when the GPU refuses it, so that it is not offered again every frame.
+        e.Gpu = gpu;
     }
 
     /// <summary>Where the image's top-left pixel lies, in SVG units from the pivot.</summary>
@@ -73,5 +93,5 @@ internal sealed class SpriteRaster
         return surface.Snapshot();
     }
 
-    private record struct Entry(SKImage? Image, int Step, long LastUse);
+    private record struct Entry(SKImage? Image, GRContext? Gpu, int Step, long LastUse);
 }

@@ -63,15 +63,17 @@ public static class Sprites
 
     private static Task<Parsed> Start(string path)
     {
+        string content = Device.ContentFolder;
         string file = Path.GetFullPath(FileOf(path));
-        return s_files.GetOrAdd(file, f => Task.Run(() => Parse(f, path)));
+        return s_files.GetOrAdd(file, f => Task.Run(() => Parse(content, f, path)));
     }
 
-    private static Parsed Parse(string file, string path)
+    private static Parsed Parse(string content, string file, string path)
     {
         if (!File.Exists(file))
             return new Parsed(null, $"there is no file {file}");
-        var sprite = Sprite.FromSvg(File.ReadAllText(file), System.IO.Path.GetFileName(path), out string? error);
+        var sprite = PreparedPictures.SpriteFor(content, path + ".svg", File.ReadAllText(file),
+            System.IO.Path.GetFileName(path), out string? error);
         return new Parsed(sprite, error);
     }
 

@@ -152,6 +152,7 @@ public sealed class EngineRuntime
         var display = Host.Display;
         if (canvas is not null)
         {
+            GpuImages.FreeDropped();
             canvas.Clear(SKColors.Black);
             foreach (var painter in painters)
                 painter.Paint(canvas, display);

@@ -100,7 +100,7 @@ public sealed class Image : Graphic, ILayoutSource
         float pixelsPerUnit = MathF.Max(MathF.Sqrt(total.ScaleX * total.ScaleX + total.SkewY * total.SkewY),
             MathF.Sqrt(total.SkewX * total.SkewX + total.ScaleY * total.ScaleY));
         float scale = 1;
-        var image = pixelsPerUnit > 0 ? sprite.Raster.Get(sprite, pixelsPerUnit, out scale) : null;
+        var image = pixelsPerUnit > 0 ? sprite.Raster.Get(sprite, pixelsPerUnit, out scale, canvas) : null;
         if (image is null)
         {
             canvas.DrawPicture(sprite.Picture, in m, paint);
@@ -136,14 +136,14 @@ public sealed class Image : Graphic, ILayoutSource
         var b = sprite!.Bounds;
         if (sliced is null || Math.Abs(slicedScale - scale) > 0.01f)
         {
-            sliced?.Dispose();
+            GpuImages.Drop(sliced);
             slicedScale = scale;
             var info = new SKImageInfo(Math.Max(1, (int)MathF.Ceiling(b.Width * scale)), Math.Max(1, (int)MathF.Ceiling(b.Height * scale)));
             using var surface = SKSurface.Create(info);
             surface.Canvas.Scale(scale);
             surface.Canvas.Translate(-b.Left, -b.Top);
             surface.Canvas.DrawPicture(sprite.Picture);
-            sliced = surface.Snapshot();
+            sliced = GpuImages.MoveTo(surface.Snapshot(), canvas);
         }
         var centre = new SKRectI((int)(spriteBorder.Left * scale), (int)(spriteBorder.Top * scale),
             sliced.Width - (int)(spriteBorder.Right * scale), sliced.Height - (int)(spriteBorder.Bottom * scale));
@@ -169,6 +169,6 @@ public sealed class Image : Graphic, ILayoutSource
         paint.Dispose();
         shape.Dispose();
         filter?.Dispose();
-        sliced?.Dispose();
+        GpuImages.Drop(sliced);
     }
 }

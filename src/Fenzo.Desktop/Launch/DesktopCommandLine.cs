@@ -87,6 +87,12 @@ internal sealed class DesktopCommandLine
         HelpName = "DIR",
     };
 
+    private readonly Option<string?> picturesFrom = new("--from")
+    {
+        Description = "Content folder whose SVG files to prepare [default: the game's content folder]",
+        HelpName = "DIR",
+    };
+
     private readonly Func<string, string?> environment;
 
     public DesktopCommandLine(Func<DesktopOptions, int> play, Func<string, string?>? environment = null)
@@ -99,6 +105,13 @@ internal sealed class DesktopCommandLine
         };
         pack.SetAction(result => PackCommand.Run(result.GetValue(packFolder)!, result.GetValue(packFrom),
             result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
+        var pictures = new Command("pictures",
+            "Prepare the pictures of the content's SVG files beside the content folder, so that the game need not read SVG")
+        {
+            picturesFrom,
+        };
+        pictures.SetAction(result => PicturesCommand.Run(result.GetValue(picturesFrom),
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         Root = new RootCommand("Fenzo, a tile puzzle game: guide a fennec in a hover pod across a space station.")
         {
             dataFolder,
@@ -108,6 +121,7 @@ internal sealed class DesktopCommandLine
             integrationTests,
             saveChurn,
             pack,
+            pictures,
             configUrl,
         };
         Root.SetAction(result => play(Read(result)));

@@ -69,6 +69,8 @@ internal static unsafe class DesktopGame
             // The content is parsed on worker threads while the window opens and the first scenes are made.
             _ = runtime.Content.ParseInBackground();
             runtime.FrameEnded += log.Flush;
+            // A load ends by releasing what it no longer uses; the allocator then holds the pages it freed.
+            runtime.Scenes.UnusedAssetsReleased += NativeHeap.Release;
             if (options.ContentUrl is { } contentUrl)
                 runtime.KeyedContent.UseServer(new RemoteContentOptions(contentUrl, Path.Combine(dataFolder, "content-cache")));
             EngineLog.Info($"Fenzo {Version} on {SDL_GetCurrentVideoDriver()}, {window.Display}");
@@ -77,7 +79,7 @@ internal static unsafe class DesktopGame
                 : $"drawing with {window.Canvas.Description}, since OpenGL is unavailable: {gpuFailure}");
             if (audio.Description is { } sound)
                 EngineLog.Info(sound);
-            WindowIcon.SetSoon(runtime, window.Handle, Path.Combine(content, "art", "app-icon.svg"));
+            WindowIcon.SetSoon(runtime, window.Handle, content, "art/app-icon.svg");
             SDL_StartTextInput(window.Handle);
             Vastrel.RemoteConfig.RemoteConfigService.For(runtime).Url = options.ConfigUrl;
             GameStart.Run(runtime);

@@ -1,6 +1,5 @@
 using SDL;
 using SkiaSharp;
-using Svg.Skia;
 using static SDL.SDL3;
 
 namespace Fenzo.Desktop;
@@ -14,10 +13,10 @@ internal static unsafe class WindowIcon
     /// Draws the icon on a worker thread, since the first picture costs a good part of a second, and sets it on the
     /// main thread in a later frame. A missing or broken file is logged as a warning, since the game runs without it.
     /// </summary>
-    public static void SetSoon(EngineRuntime runtime, SDL_Window* window, string svgPath)
+    public static void SetSoon(EngineRuntime runtime, SDL_Window* window, string contentFolder, string file)
     {
         nint handle = (nint)window;
-        _ = Task.Run(() => Draw(svgPath)).ContinueWith(drawn => runtime.Post(() =>
+        _ = Task.Run(() => Draw(contentFolder, file)).ContinueWith(drawn => runtime.Post(() =>
         {
             var (bitmap, problem) = drawn.Result;
             using (bitmap)
@@ -27,14 +26,15 @@ internal static unsafe class WindowIcon
         }), TaskScheduler.Default);
     }
 
-    private static (SKBitmap? Bitmap, string? Problem) Draw(string svgPath)
+    private static (SKBitmap? Bitmap, string? Problem) Draw(string contentFolder, string file)
     {
+        string svgPath = Path.Combine(contentFolder, file);
         try
         {
-            using var svg = new SKSvg();
-            var picture = svg.Load(svgPath);
-            if (picture is null)
-                return (null, $"the icon {svgPath} has no picture");
+            var sprite = PreparedPictures.SpriteFor(contentFolder, file, File.ReadAllText(svgPath), "app-icon", out string? error);
+            if (sprite is null)
+                return (null, $"the icon {svgPath} has no picture: {error}");
+            var picture = sprite.Picture;
             // The window system expects straight alpha; SDL's ARGB8888 is this byte order on little-endian machines.
             var bitmap = new SKBitmap(new SKImageInfo(SIZE, SIZE, SKColorType.Bgra8888, SKAlphaType.Unpremul));
             using var canvas = new SKCanvas(bitmap);
@@ -45,7 +45,7 @@ internal static unsafe class WindowIcon
             canvas.DrawPicture(picture);
             return (bitmap, null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Xml.XmlException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (null, $"the icon {svgPath} cannot be read: {e.Message}");
         }

@@ -18,8 +18,9 @@ public sealed class GroundPainter : IFramePainter, IDisposable
         // once for each window size.
         if (ground is null || ground.Width != display.PixelWidth || ground.Height != display.PixelHeight)
         {
-            ground?.Dispose();
-            ground = Draw(display.PixelWidth, display.PixelHeight);
+            GpuImages.Drop(ground);
+            // On a GPU the copy is drawn from its memory alone.
+            ground = GpuImages.MoveTo(Draw(display.PixelWidth, display.PixelHeight), canvas);
         }
         canvas.DrawImage(ground, 0, 0, SKSamplingOptions.Default);
     }
@@ -35,5 +36,5 @@ public sealed class GroundPainter : IFramePainter, IDisposable
         return surface.Snapshot();
     }
 
-    public void Dispose() => ground?.Dispose();
+    public void Dispose() => GpuImages.Drop(ground);
 }
