@@ -18,6 +18,7 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
 
     private Camera[] cameras = new Camera[4];
     private Item[] items = new Item[256];
+    private readonly SpriteNeeds needs = new();
 
     public int Order => 0;
 
@@ -50,6 +51,7 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
         var context = new DrawContext(camera, matrix, ppu, camera.VisibleWorldRect, time);
 
         int n = Gather(camera);
+        PrepareNew(n, context);
         canvas.Save();
         canvas.ClipRect(clip);
         if (camera.clear)
@@ -68,6 +70,27 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
         }
         canvas.Restore();
         Array.Clear(items, 0, n);
+    }
+
+    /// <summary>Has the sprites of renderers drawing for the first time since they were enabled made at once.</summary>
+    private void PrepareNew(int n, in DrawContext context)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var renderer = items[i].Renderer;
+            if (renderer.NeedsGathered)
+                continue;
+            renderer.NeedsGathered = true;
+            try
+            {
+                renderer.AddNeeds(needs, context);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, renderer);
+            }
+        }
+        needs.Rasterise();
     }
 
     private int Gather(Camera camera)
