@@ -47,6 +47,11 @@ public abstract class Renderer2D : SceneComponent
     /// <summary>Whether the sprites of its first draw since it was enabled have been gathered.</summary>
     internal bool NeedsGathered { get; set; }
 
+    /// <summary>The making of its sprites, while it is left out of frames for it, and how many it has missed.</summary>
+    internal Task? WaitingFor { get; set; }
+
+    internal int FramesWaited { get; set; }
+
     /// <summary>Draws onto a canvas whose matrix the context gives; called only while enabled.</summary>
     public abstract void Draw(SKCanvas canvas, in DrawContext context);
 
@@ -60,6 +65,8 @@ public abstract class Renderer2D : SceneComponent
     protected override void OnEnable()
     {
         NeedsGathered = false;
+        WaitingFor = null;
+        FramesWaited = 0;
         Sequence = World2D.Current.NextSequence();
         World2D.Current.renderers.Add(this);
     }

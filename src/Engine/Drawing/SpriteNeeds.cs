@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The sprites that renderers new to the view are about to draw, each at the size it will be drawn at. Those not
-/// yet rasterised at that size are rasterised side by side on worker threads before the renderers' first draw,
-/// rather than one after another inside it: a new board brings a dozen pictures at once.
+/// yet rasterised at that size are rasterised side by side on worker threads, rather than one after another inside
+/// the renderers' first draw: a new board brings a dozen pictures at once.
 /// </summary>
 public sealed class SpriteNeeds
 {
@@ -30,20 +30,39 @@ public sealed class SpriteNeeds
         wanted.Add(new Need(sprite, step, pixelsPerUnit));
     }
 
-    /// <summary>Rasterises what was noted and forgets it; the calling thread takes a share of the work.</summary>
-    internal void Rasterise()
+    /// <summary>Rasterises what was noted, and forgets it, before it returns; the calling thread takes a share.</summary>
+    internal void MakeNow()
     {
-        if (wanted.Count == 0)
-            return;
         if (wanted.Count == 1)
             wanted[0].Make();
-        else
+        else if (wanted.Count > 1)
             Parallel.For(0, wanted.Count, i => wanted[i].Make());
         wanted.Clear();
     }
 
+    /// <summary>Hands what was noted to worker threads and forgets it; null when nothing was.</summary>
+    internal Task? Start()
+    {
+        if (wanted.Count == 0)
+            return null;
+        var batch = wanted.ToArray();
+        wanted.Clear();
+        return Task.Run(() => Parallel.For(0, batch.Length, i => batch[i].Make()));
+    }
+
     private sealed record Need(Sprite Sprite, int Step, float PixelsPerUnit)
     {
-        public void Make() => Sprite.Raster.Get(Sprite, PixelsPerUnit, out _);
+        public void Make()
+        {
+            try
+            {
+                Sprite.Raster.Get(Sprite, PixelsPerUnit, out _);
+            }
+            catch (Exception e)
+            {
+                // The draw that needs it then tries again, and reports it again if it still fails.
+                EngineLog.Exception(e, Sprite);
+            }
+        }
     }
 }
