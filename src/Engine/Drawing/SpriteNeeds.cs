@@ -47,8 +47,11 @@ public sealed class SpriteNeeds
             return null;
         var batch = wanted.ToArray();
         wanted.Clear();
-        return Task.Run(() => Parallel.For(0, batch.Length, i => batch[i].Make()));
+        return OnWorkers(batch);
     }
+
+    // Apart, so that the closure is made only when there is work: one made on entry would be garbage every frame.
+    private static Task OnWorkers(Need[] batch) => Task.Run(() => Parallel.For(0, batch.Length, i => batch[i].Make()));
 
     private sealed record Need(Sprite Sprite, int Step, float PixelsPerUnit)
     {

@@ -81,10 +81,12 @@ public sealed class SpriteRendererTests
         Stage.Near(SKColors.Blue, game.At(40, 50));
     }
 
-    [Fact]
-    public void An_idle_frame_with_400_sprites_allocates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_frame_with_400_sprites_allocates_nothing(bool drawsNewSpritesWhenReady)
     {
-        using var game = new TestGame(640, 360);
+        using var game = new TestGame(640, 360) { DrawsNewSpritesWhenReady = drawsNewSpritesWhenReady };
         Stage.Camera(6);
         var sprites = new[] { Stage.Square("#ff0000"), Stage.Square("#00ff00"), Stage.Square("#0000ff") };
         for (int i = 0; i < 400; i++)
