@@ -27,8 +27,10 @@ public sealed class TilemapRenderer : Renderer2D
             if (!map.TryGetCell(cell, out var state))
                 continue;
             var sprite = state.SpriteAt(context.Time);
-            if (Exists(sprite))
-                SpriteDrawing.Draw(canvas, sprite!, CellToCanvas(map, cell, state, toCanvas), tint * state.Data.Colour, material);
+            if (!Exists(sprite))
+                continue;
+            var data = state.Data;
+            SpriteDrawing.Draw(canvas, sprite!, CellToCanvas(map, cell, data, toCanvas), tint * data.Colour, material);
         }
     }
 
@@ -43,12 +45,13 @@ public sealed class TilemapRenderer : Renderer2D
             var cell = order[i];
             if (!map.TryGetCell(cell, out var state))
                 continue;
-            var m = CellToCanvas(map, cell, state, toCanvas);
+            var data = state.Data;
+            var m = CellToCanvas(map, cell, data, toCanvas);
             if (state.Animation is { AnimatedSprites: { Length: > 0 } frames })
                 foreach (var frame in frames)
                     needs.Add(frame, m);
             else
-                needs.Add(state.Data.Sprite, m);
+                needs.Add(data.Sprite, m);
         }
     }
 
@@ -62,12 +65,12 @@ public sealed class TilemapRenderer : Renderer2D
         return tilemap;
     }
 
-    private static SKMatrix CellToCanvas(Tilemap map, Vector3Int cell, TileCell state, in SKMatrix toCanvas)
+    private static SKMatrix CellToCanvas(Tilemap map, Vector3Int cell, in TileData data, in SKMatrix toCanvas)
     {
         var at = map.GetCellCenterLocal(cell);
         var m = toCanvas.PreConcat(SKMatrix.CreateTranslation(at.X, at.Y));
-        if (!state.Data.Transform.IsIdentity)
-            m = m.PreConcat(DrawContext.ToSkia(state.Data.Transform));
+        if (!data.Transform.IsIdentity)
+            m = m.PreConcat(DrawContext.ToSkia(data.Transform));
         return m.PreConcat(s_svgToLocal);
     }
 
