@@ -42,6 +42,9 @@ public sealed class TestGame : IHost, IDisposable
 
     public bool Minimised { get; set; }
 
+    /// <summary>As the desktop's: new renderers may miss a frame or two while workers make their sprites.</summary>
+    public bool DrawsNewSpritesWhenReady { get; set; }
+
     public int? QuitCode { get; private set; }
 
     public IReadOnlyList<(LogLevel Level, string Line)> Log => log;

@@ -16,8 +16,13 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
         return a.Sequence.CompareTo(b.Sequence);
     };
 
+    // A renderer new to the view is left out of at most this many frames while its sprites are made.
+    private const int MOST_FRAMES_WAITED = 2;
+
     private Camera[] cameras = new Camera[4];
     private Item[] items = new Item[256];
+    private readonly SpriteNeeds needs = new();
+    private readonly List<Renderer2D> arrivals = [];
 
     public int Order => 0;
 
@@ -50,6 +55,7 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
         var context = new DrawContext(camera, matrix, ppu, camera.VisibleWorldRect, time);
 
         int n = Gather(camera);
+        PrepareNew(n, context);
         canvas.Save();
         canvas.ClipRect(clip);
         if (camera.clear)
@@ -57,6 +63,8 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
         for (int i = 0; i < n; i++)
         {
             var renderer = items[i].Renderer;
+            if (renderer.WaitingFor is { } making && !Ready(renderer, making))
+                continue;
             try
             {
                 renderer.Draw(canvas, context);
@@ -68,6 +76,46 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
         }
         canvas.Restore();
         Array.Clear(items, 0, n);
+    }
+
+    /// <summary>
+    /// Has the sprites of renderers drawing for the first time since they were enabled made side by side. Where the
+    /// host lets it, the frame does not wait for them: those renderers are left out, all together so that a new
+    /// board does not show in pieces, until the pictures are made or <see cref="MOST_FRAMES_WAITED"/> have passed.
+    /// </summary>
+    private void PrepareNew(int n, in DrawContext context)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var renderer = items[i].Renderer;
+            if (renderer.NeedsGathered)
+                continue;
+            renderer.NeedsGathered = true;
+            arrivals.Add(renderer);
+            try
+            {
+                renderer.AddNeeds(needs, context);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, renderer);
+            }
+        }
+        if (!EngineRuntime.Current.Host.DrawsNewSpritesWhenReady)
+            needs.MakeNow();
+        else if (needs.Start() is { } making)
+            foreach (var renderer in arrivals)
+                renderer.WaitingFor = making;
+        arrivals.Clear();
+    }
+
+    private static bool Ready(Renderer2D renderer, Task making)
+    {
+        if (!making.IsCompleted && renderer.FramesWaited++ < MOST_FRAMES_WAITED)
+            return false;
+        making.Wait();
+        renderer.WaitingFor = null;
+        return true;
     }
 
     private int Gather(Camera camera)

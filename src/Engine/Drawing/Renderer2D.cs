@@ -44,11 +44,29 @@ public abstract class Renderer2D : SceneComponent
         set => SharedMaterial = value;
     }
 
+    /// <summary>Whether the sprites of its first draw since it was enabled have been gathered.</summary>
+    internal bool NeedsGathered { get; set; }
+
+    /// <summary>The making of its sprites, while it is left out of frames for it, and how many it has missed.</summary>
+    internal Task? WaitingFor { get; set; }
+
+    internal int FramesWaited { get; set; }
+
     /// <summary>Draws onto a canvas whose matrix the context gives; called only while enabled.</summary>
     public abstract void Draw(SKCanvas canvas, in DrawContext context);
 
+    /// <summary>
+    /// Notes the sprites it draws, and those it will soon draw by itself, such as an animation's frames, each
+    /// through the matrix it will draw it with. Called before its first draw after being enabled, so that
+    /// they are ready in time.
+    /// </summary>
+    public virtual void AddNeeds(SpriteNeeds needs, in DrawContext context) { }
+
     protected override void OnEnable()
     {
+        NeedsGathered = false;
+        WaitingFor = null;
+        FramesWaited = 0;
         Sequence = World2D.Current.NextSequence();
         World2D.Current.renderers.Add(this);
     }

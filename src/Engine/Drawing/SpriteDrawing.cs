@@ -29,8 +29,7 @@ internal static class SpriteDrawing
         if (colour.A <= 0)
             return;
         var m = svgToCanvas;
-        float pixelsPerUnit = MathF.Max(MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY),
-            MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
+        float pixelsPerUnit = PixelsPerUnit(m);
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
             return;
         var image = sprite.Raster.Get(sprite, pixelsPerUnit, out float scale, canvas);
@@ -38,6 +37,10 @@ internal static class SpriteDrawing
             DrawOne(canvas, sprite, image, scale, m, underlay);
         DrawOne(canvas, sprite, image, scale, m, Tint(colour));
     }
+
+    /// <summary>Canvas pixels per SVG unit along the matrix's more stretched axis.</summary>
+    public static float PixelsPerUnit(in SKMatrix m) => MathF.Max(MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY),
+        MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
 
     private static void DrawOne(SKCanvas canvas, Sprite sprite, SKImage? image, float scale, SKMatrix m, SKPaint paint)
     {

@@ -29,10 +29,10 @@ internal sealed class SpriteRaster
     /// </summary>
     public SKImage? Get(Sprite sprite, float pixelsPerUnit, out float scale, SKCanvas? canvas = null)
     {
-        int step = (int)MathF.Ceiling(MathF.Log2(MathF.Max(pixelsPerUnit, 1e-4f)) * STEPS_PER_OCTAVE - 1e-3f);
+        int step = StepOf(pixelsPerUnit);
         scale = MathF.Pow(2, step / (float)STEPS_PER_OCTAVE);
         var bounds = sprite.Bounds;
-        if (bounds.Width * scale > MAX_SIDE || bounds.Height * scale > MAX_SIDE)
+        if (TooLarge(bounds, scale))
             return null;
         var gpu = canvas is null ? null : GpuImages.Of(canvas);
         lock (entries)
@@ -73,6 +73,25 @@ internal sealed class SpriteRaster
         // Kept as it is when the GPU refuses it, so that it is not offered again every frame.
         e.Gpu = gpu;
     }
+
+    /// <summary>The size step that drawing at these pixels per SVG unit is rasterised at.</summary>
+    public static int StepOf(float pixelsPerUnit) =>
+        (int)MathF.Ceiling(MathF.Log2(MathF.Max(pixelsPerUnit, 1e-4f)) * STEPS_PER_OCTAVE - 1e-3f);
+
+    /// <summary>Whether drawing at these pixels per SVG unit finds its image made, or needs none.</summary>
+    public bool Has(Sprite sprite, float pixelsPerUnit)
+    {
+        int step = StepOf(pixelsPerUnit);
+        if (TooLarge(sprite.Bounds, MathF.Pow(2, step / (float)STEPS_PER_OCTAVE)))
+            return true;
+        lock (entries)
+            foreach (var e in entries)
+                if (e.Image is not null && e.Step == step)
+                    return true;
+        return false;
+    }
+
+    private static bool TooLarge(SKRect bounds, float scale) => bounds.Width * scale > MAX_SIDE || bounds.Height * scale > MAX_SIDE;
 
     /// <summary>Where the image's top-left pixel lies, in SVG units from the pivot.</summary>
     public static SKPoint Origin(Sprite sprite, float scale) =>

@@ -29,7 +29,11 @@ public sealed class SpriteRenderer : Renderer2D
     {
         if (!EngineObject.Exists(sprite))
             return;
-        var m = context.For(Transform.LocalToWorld).PreConcat(SpriteDrawing.SvgToLocal(flipX, flipY));
-        SpriteDrawing.Draw(canvas, sprite!, m, colour, material);
+        SpriteDrawing.Draw(canvas, sprite!, ToCanvas(context), colour, material);
     }
+
+    public override void AddNeeds(SpriteNeeds needs, in DrawContext context) => needs.Add(sprite, ToCanvas(context));
+
+    private SKMatrix ToCanvas(in DrawContext context) =>
+        context.For(Transform.LocalToWorld).PreConcat(SpriteDrawing.SvgToLocal(flipX, flipY));
 }

@@ -40,6 +40,12 @@ public interface IHost
 
     void WriteLog(LogLevel level, string line);
 
+    /// <summary>
+    /// Whether a renderer new to the view may be left out of a frame while worker threads make its sprites, rather
+    /// than the frame waiting for them. A host whose frames must each show all that is enabled, as a test's, says no.
+    /// </summary>
+    bool DrawsNewSpritesWhenReady => false;
+
     /// <summary>Where the engine's sound goes; null for a host without sound, which runs silent.</summary>
     IAudioSink? AudioSink => null;
 

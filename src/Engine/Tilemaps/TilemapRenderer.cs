@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class TilemapRenderer : Renderer2D
 {
+    private static readonly SKMatrix s_svgToLocal = SpriteDrawing.SvgToLocal();
+
     private Vector3Int[] order = [];
     private int count;
     private int builtVersion = -1;
@@ -15,29 +17,61 @@ public sealed class TilemapRenderer : Renderer2D
 
     public override void Draw(SKCanvas canvas, in DrawContext context)
     {
-        tilemap ??= GetComponent<Tilemap>();
-        if (tilemap is null || !Exists(tilemap))
+        if (Map() is not { } map)
             return;
-        if (builtVersion != tilemap.Version)
-            Rebuild(tilemap);
         var toCanvas = context.For(Transform.LocalToWorld);
-        var svg = SpriteDrawing.SvgToLocal();
-        var tint = tilemap.colour;
+        var tint = map.colour;
         for (int i = 0; i < count; i++)
         {
             var cell = order[i];
-            if (!tilemap.TryGetCell(cell, out var state))
+            if (!map.TryGetCell(cell, out var state))
                 continue;
             var sprite = state.SpriteAt(context.Time);
             if (!Exists(sprite))
                 continue;
             var data = state.Data;
-            var at = tilemap.GetCellCenterLocal(cell);
-            var m = toCanvas.PreConcat(SKMatrix.CreateTranslation(at.X, at.Y));
-            if (!data.Transform.IsIdentity)
-                m = m.PreConcat(DrawContext.ToSkia(data.Transform));
-            SpriteDrawing.Draw(canvas, sprite!, m.PreConcat(svg), tint * data.Colour, material);
+            SpriteDrawing.Draw(canvas, sprite!, CellToCanvas(map, cell, data, toCanvas), tint * data.Colour, material);
         }
+    }
+
+    /// <summary>Each cell's sprite, and every frame of an animated cell.</summary>
+    public override void AddNeeds(SpriteNeeds needs, in DrawContext context)
+    {
+        if (Map() is not { } map)
+            return;
+        var toCanvas = context.For(Transform.LocalToWorld);
+        for (int i = 0; i < count; i++)
+        {
+            var cell = order[i];
+            if (!map.TryGetCell(cell, out var state))
+                continue;
+            var data = state.Data;
+            var m = CellToCanvas(map, cell, data, toCanvas);
+            if (state.Animation is { AnimatedSprites: { Length: > 0 } frames })
+                foreach (var frame in frames)
+                    needs.Add(frame, m);
+            else
+                needs.Add(data.Sprite, m);
+        }
+    }
+
+    private Tilemap? Map()
+    {
+        tilemap ??= GetComponent<Tilemap>();
+        if (tilemap is null || !Exists(tilemap))
+            return null;
+        if (builtVersion != tilemap.Version)
+            Rebuild(tilemap);
+        return tilemap;
+    }
+
+    private static SKMatrix CellToCanvas(Tilemap map, Vector3Int cell, in TileData data, in SKMatrix toCanvas)
+    {
+        var at = map.GetCellCenterLocal(cell);
+        var m = toCanvas.PreConcat(SKMatrix.CreateTranslation(at.X, at.Y));
+        if (!data.Transform.IsIdentity)
+            m = m.PreConcat(DrawContext.ToSkia(data.Transform));
+        return m.PreConcat(s_svgToLocal);
     }
 
     private void Rebuild(Tilemap map)

@@ -46,6 +46,9 @@ internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFol
 
     public IAudioSink AudioSink => audio;
 
+    // A new board then shows a frame later, its pictures made on workers, and the frame that builds it stays short.
+    public bool DrawsNewSpritesWhenReady => true;
+
     public SKCanvas? BeginDraw()
     {
         if (window.Minimised)

@@ -190,10 +190,15 @@ public sealed class BoardBuilder(BoardLook look)
         foreach (var placed in level.Switches)
         {
             var actions = placed.States.SelectMany(s => s).ToList();
-            int? known = actions.Select(a => a.OnDoor
-                    ? doorFamily.TryGetValue(a.Target[0], out int d) ? d : (int?)null
-                    : laserFamily.TryGetValue(a.Target, out int l) ? l : null)
-                .FirstOrDefault(f => f is not null);
+            // A plain loop: a query over nullable numbers would be compiled on first use, inside the frame that
+            // builds the first level with switches.
+            int? known = null;
+            foreach (var a in actions)
+                if (a.OnDoor ? doorFamily.TryGetValue(a.Target[0], out int f) : laserFamily.TryGetValue(a.Target, out f))
+                {
+                    known = f;
+                    break;
+                }
             int family = known ?? next++;
             switchFamily[placed.Letter] = family;
             foreach (var action in actions)
@@ -341,7 +346,7 @@ public sealed class BoardBuilder(BoardLook look)
                 SwitchVerb.Close => look.closeDoor,
                 _ => look.toggleDoor,
             };
-            door.door = doorsByLetter.GetValueOrDefault(action.Target[0]);
+            door.door = doorsByLetter.TryGetValue(action.Target[0], out var target) ? target : null;
             return door;
         }
         LaserModifier laser = action.Verb switch
@@ -356,7 +361,7 @@ public sealed class BoardBuilder(BoardLook look)
             SwitchVerb.Deactivate => look.deactivateLaser,
             _ => look.toggleLaser,
         };
-        laser.laser = lasersByName.GetValueOrDefault(action.Target);
+        laser.laser = lasersByName.TryGetValue(action.Target, out var beam) ? beam : null;
         return laser;
     }
 

@@ -81,10 +81,12 @@ public sealed class SpriteRendererTests
         Stage.Near(SKColors.Blue, game.At(40, 50));
     }
 
-    [Fact]
-    public void An_idle_frame_with_400_sprites_allocates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_frame_with_400_sprites_allocates_nothing(bool drawsNewSpritesWhenReady)
     {
-        using var game = new TestGame(640, 360);
+        using var game = new TestGame(640, 360) { DrawsNewSpritesWhenReady = drawsNewSpritesWhenReady };
         Stage.Camera(6);
         var sprites = new[] { Stage.Square("#ff0000"), Stage.Square("#00ff00"), Stage.Square("#0000ff") };
         for (int i = 0; i < 400; i++)
@@ -95,5 +97,27 @@ public sealed class SpriteRendererTests
         }
         game.Step(3);
         Assert.Equal(0, Allocations.Quietest(() => game.Step()));
+    }
+
+    [Fact]
+    public void Renderers_new_in_one_frame_show_together_once_their_sprites_are_made_and_by_the_third_frame()
+    {
+        using var game = new TestGame(200, 100) { DrawsNewSpritesWhenReady = true };
+        Stage.Camera(1);
+        var made = Stage.Square("#00ff00");
+        Stage.Put(made, 0, 5);
+        game.Step();
+
+        // One finds its picture made, the other needs a new one: neither shows without the other.
+        Stage.Put(made, -1, 0);
+        Stage.Put(Stage.Square("#ff0000"), 1, 0);
+        var seen = new List<(SKColor Left, SKColor Right)>();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Step();
+            seen.Add((game.At(50, 50), game.At(150, 50)));
+        }
+        Assert.All(seen, s => Assert.Equal(s.Left == SKColors.Lime, s.Right == SKColors.Red));
+        Assert.Equal((SKColors.Lime, SKColors.Red), seen[^1]);
     }
 }

@@ -150,6 +150,25 @@ public sealed class TilemapTests
     }
 
     [Fact]
+    public void A_new_tilemap_has_every_frame_of_its_animations_made_before_its_first_draw()
+    {
+        using var game = new TestGame(100, 100);
+        // 100 pixels show two world units: 50 pixels to one, half a pixel to an SVG unit.
+        Stage.Camera(1, 0.5f, 0.5f);
+        var tile = Asset.Create<ProbeTile>();
+        tile.frames = [Stage.Square("#ff0000"), Stage.Square("#00ff00"), Stage.Square("#0000ff")];
+        tile.speed = 1;
+        var (_, map) = Board();
+        map.GameObject.AddComponent<TilemapRenderer>();
+        map.SetTile(Vector3Int.Zero, tile);
+        game.Step();
+
+        // The frames not yet shown are ready for when the animation reaches them, at the size it draws them.
+        Assert.All(tile.frames, f => Assert.True(f.Raster.Has(f, 0.5f)));
+        Assert.All(tile.frames, f => Assert.False(f.Raster.Has(f, 1)));
+    }
+
+    [Fact]
     public void Cell_colours_tint_the_tile_unless_the_tile_locks_them()
     {
         using var game = new TestGame(200, 100);
