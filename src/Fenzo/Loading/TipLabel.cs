@@ -6,8 +6,8 @@ namespace Fenzo.Loading;
 
 /// <summary>
 /// Shows the loading screen's tip in the current language. The tips record draws names, not texts, so that one
-/// record serves every language: the value names one of the listed keys, and the label follows a change of
-/// language with it. Before the languages have loaded, the key's fallback shows.
+/// record serves every language: the value names one of the listed keys. Before the languages have loaded, the
+/// key's fallback shows.
 /// </summary>
 [MenuPath("Fenzo/Loading/Tip Label")]
 public sealed class TipLabel : SceneComponent
@@ -25,12 +25,19 @@ public sealed class TipLabel : SceneComponent
     protected override void OnEnable()
     {
         tip.AddValueChangedCallback(OnTipChanged);
+        text.currentLanguage?.AddValueChangedCallback(OnLanguageChanged);
         Show();
     }
 
-    protected override void OnDisable() => tip.RemoveValueChangedCallback(OnTipChanged);
+    protected override void OnDisable()
+    {
+        tip.RemoveValueChangedCallback(OnTipChanged);
+        text.currentLanguage?.RemoveValueChangedCallback(OnLanguageChanged);
+    }
 
     private void OnTipChanged(ValueChangedArgs<string?> args) => Show();
+
+    private void OnLanguageChanged(ValueChangedArgs<Language?> args) => Show();
 
     private void Show()
     {

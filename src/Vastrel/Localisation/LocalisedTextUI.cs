@@ -5,7 +5,7 @@ namespace Vastrel.Localisation;
 
 /// <summary>
 /// Shows a key in the current language on a label, and again whenever the language changes. A dynamic label shows
-/// the key that code last chose, never the authored one, and follows a change of language with that key.
+/// what code last chose and is left alone on a change.
 /// </summary>
 [MenuPath("Vastrel/Localisation/Localised Text UI")]
 public sealed class LocalisedTextUI : SceneComponent
@@ -35,9 +35,8 @@ public sealed class LocalisedTextUI : SceneComponent
 
     public void Localise()
     {
-        var shown = dynamic ? Key : key;
-        if (EngineObject.Exists(shown) && EngineObject.Exists(currentLanguage))
-            Localise(shown, currentLanguage!.Value);
+        if (!dynamic && EngineObject.Exists(key) && EngineObject.Exists(currentLanguage))
+            Localise(key, currentLanguage!.Value);
     }
 
     public void Localise(LocalisationKey? shown) => Localise(shown, currentLanguage?.Value);
