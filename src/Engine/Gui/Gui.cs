@@ -85,7 +85,10 @@ public static class Gui
         }
         bool focused = f.Focus == id && f.Enabled;
         if (focused)
+        {
             text = Edit(f, text);
+            f.FocusShown |= f.Focus == id;
+        }
         f.DrawBox(r, focused ? style.Active : over ? style.Hover : style.Background, style);
         f.DrawText(r, text, style);
         if (focused && (int)(f.Caret / 0.53f) % 2 == 0)

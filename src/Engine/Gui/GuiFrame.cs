@@ -90,6 +90,9 @@ public sealed class GuiFrame : IGuiFrame
     internal int NextId;
     internal int ActiveId = -1;
     internal int Focus = -1;
+
+    /// <summary>Whether the field with the keyboard was laid out in this pass; when it was not, it has gone.</summary>
+    internal bool FocusShown;
     internal Vector2 Mouse;
     internal bool Down;
     internal bool Up;
@@ -102,6 +105,7 @@ public sealed class GuiFrame : IGuiFrame
         Canvas = canvas;
         display = d;
         NextId = 0;
+        FocusShown = false;
         groupCount = 0;
         groups.Clear();
         texts.Clear();
@@ -123,6 +127,14 @@ public sealed class GuiFrame : IGuiFrame
         (drawnTexts, texts) = (texts, drawnTexts);
         if (Up)
             ActiveId = -1;
+        // A field keeps the keyboard from one pass to the next while it is shown; a page that closes with its
+        // field focused gives the keyboard back.
+        if (!FocusShown)
+            Focus = -1;
+        if (Focus >= 0)
+            Runtime.Input.TakeKeyboard(this);
+        else
+            Runtime.Input.ReleaseKeyboard(this);
     }
 
     private void ReadPointer()

@@ -15,6 +15,8 @@ public sealed class InputDevices
     private readonly bool[] keysHeld = new bool[128];
     private readonly bool[] keysDown = new bool[128];
     private readonly bool[] keysUp = new bool[128];
+    private readonly bool[] keysTyped = new bool[128];
+    private readonly HashSet<object> keyboardOwners = [];
     private readonly bool[] buttonsHeld = new bool[3];
     private readonly bool[] buttonsDown = new bool[3];
     private readonly bool[] buttonsUp = new bool[3];
@@ -50,6 +52,36 @@ public sealed class InputDevices
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
     public bool GetKeyUp(Key key) => keysUp[(int)key];
+
+    /// <summary>Whether a text field has the keyboard, so that keys type into it and steer nothing else.</summary>
+    public bool KeyboardTaken => keyboardOwners.Count > 0;
+
+    /// <summary>
+    /// Whether a key is held for play rather than for typing: never while a text field has the keyboard, and not
+    /// for a key that was held while one had it until that key is let go, so that the Escape or Enter that ends
+    /// an edit does nothing more.
+    /// </summary>
+    public bool GetGameKey(Key key) => keysHeld[(int)key] && !keysTyped[(int)key] && !KeyboardTaken;
+
+    /// <summary>Gives the keyboard to a text field until it lets go; the keys held now count as typed.</summary>
+    public void TakeKeyboard(object owner)
+    {
+        if (keyboardOwners.Add(owner))
+            MarkHeldTyped();
+    }
+
+    /// <summary>A text field lets go of the keyboard; the keys still held stay typed until they come up.</summary>
+    public void ReleaseKeyboard(object owner)
+    {
+        if (keyboardOwners.Remove(owner))
+            MarkHeldTyped();
+    }
+
+    private void MarkHeldTyped()
+    {
+        for (int i = 0; i < keysHeld.Length; i++)
+            keysTyped[i] |= keysHeld[i];
+    }
 
     public bool AnyKey
     {
@@ -123,6 +155,8 @@ public sealed class InputDevices
         MousePosition = mouse;
         Wheel = wheelAccumulated;
         TextTyped = text.Length == 0 ? "" : text.ToString();
+        if (KeyboardTaken)
+            MarkHeldTyped();
         BuildTouches();
     }
 
@@ -146,6 +180,8 @@ public sealed class InputDevices
                 if (!e.Down && keysHeld[e.Code])
                     keysUp[e.Code] = true;
                 keysHeld[e.Code] = e.Down;
+                if (!e.Down)
+                    keysTyped[e.Code] = false;
                 break;
             case Kind.Text:
                 text.Append((char)e.Code);
@@ -179,6 +215,7 @@ public sealed class InputDevices
                     {
                         keysHeld[i] = false;
                         keysUp[i] = true;
+                        keysTyped[i] = false;
                     }
                 for (int i = 0; i < buttonsHeld.Length; i++)
                     if (buttonsHeld[i])

@@ -60,6 +60,7 @@ public sealed class TextInput : Selectable, ISelectHandler
         if (!IsInteractable)
             return;
         IsEditing = true;
+        EngineRuntime.Current.Input.TakeKeyboard(this);
         caretIndex = text.Length;
         blink = 0;
         Show();
@@ -70,6 +71,7 @@ public sealed class TextInput : Selectable, ISelectHandler
         if (!IsEditing)
             return;
         IsEditing = false;
+        EngineRuntime.Current.Input.ReleaseKeyboard(this);
         Show();
         onEndEdit.Invoke(text);
     }

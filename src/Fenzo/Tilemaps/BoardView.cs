@@ -85,6 +85,16 @@ public sealed class BoardView : SceneComponent
             Fit();
     }
 
+    /// <summary>Where the space kept for the top bar (and the counts' row under it) ends, in pixels from the bottom.</summary>
+    public float TopBarEdge
+    {
+        get
+        {
+            var display = Device.Display;
+            return display.PixelHeight - HudTop * HudUnit(display);
+        }
+    }
+
     private float HudTop => hudTop + (counts.OrNull()?.ExtraTop ?? 0);
 
     /// <summary>Pixels in one unit of the HUD's measures.</summary>

@@ -6,7 +6,9 @@ namespace Vastrel.FSMNodes;
 
 /// <summary>
 /// A state that takes "True" or "False" by comparing its input with a target for equality; ordering operators
-/// always give "False". It never stays. Unconnected, it compares its own authored input value.
+/// always give "False". It never stays. Unconnected, it compares its own authored input value. Unlike the states
+/// that write through a hidden parameter, it only reads its target: a copy reads the same one, so a graph copied
+/// for a sub-state machine makes no asset per comparer, and removing the state leaves the target where it is.
 /// </summary>
 public abstract class ValueComparerNode<T, TValue, TReference> : FSMNode
     where TValue : Asset, IValue<T>

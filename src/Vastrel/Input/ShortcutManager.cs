@@ -4,7 +4,8 @@ namespace Vastrel.Input;
 
 /// <summary>
 /// Polls the keyboard for its shortcuts. It asks whether the keys are held, not whether they went down this frame,
-/// so a shortcut fires in every frame its keys are held; whoever needs one press to act once wires for that.
+/// so a shortcut fires in every frame its keys are held; whoever needs one press to act once wires for that. Keys
+/// that go into a text field are typing, not shortcuts.
 /// </summary>
 [MenuPath("Vastrel/Input/Shortcut Manager")]
 public sealed class ShortcutManager : SceneComponent
@@ -43,7 +44,7 @@ public sealed class ShortcutManager : SceneComponent
     }
 
     public static bool CheckKey(KeyReference? keyReference) =>
-        keyReference && EngineRuntime.Current.Input.GetKey(keyReference!.Value);
+        keyReference && EngineRuntime.Current.Input.GetGameKey(keyReference!.Value);
 
     // The last flag to check: the highest one asked for, or all three for none or for bits above them.
     private static Modifiers HighestFlag(Modifiers modifiers)

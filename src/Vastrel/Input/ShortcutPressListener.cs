@@ -26,11 +26,9 @@ public sealed class ShortcutPressListener : SceneComponent, IEventListener
         long frame = EngineRuntime.Current.Time.FrameCount;
         bool held = frame - lastFiredFrame <= 1;
         lastFiredFrame = frame;
-        if (!held && !notWhileActive.Exists(o => o && o.ActiveInHierarchy) && !PopupUp)
+        if (!held && !notWhileActive.Exists(o => o && o.ActiveInHierarchy) && !PopupRecord.IsUp(notWhilePopup))
             response.Invoke();
     }
-
-    private bool PopupUp => notWhilePopup && notWhilePopup!.currentPopup.IsValid;
 
     protected override void OnEnable()
     {

@@ -1,9 +1,13 @@
 using Engine.UI;
+using Vastrel.Events;
 using Vastrel.Localisation;
 
 namespace Vastrel.LiveOps;
 
-/// <summary>Shows how far a live operation has come, as a text and a filled bar, and follows its progress changes.</summary>
+/// <summary>
+/// Shows how far a live operation has come, as a text and a filled bar, and follows its progress changes and a
+/// change of language.
+/// </summary>
 [MenuPath("Vastrel/Live Ops/UI/Live Op Progress View")]
 public sealed class LiveOpProgressView : SceneComponent, ILiveOpView
 {
@@ -28,7 +32,17 @@ public sealed class LiveOpProgressView : SceneComponent, ILiveOpView
         Refresh(liveOp);
     }
 
+    protected override void OnEnable() => currentLanguage?.AddValueChangedCallback(OnLanguageChanged);
+
+    protected override void OnDisable() => currentLanguage?.RemoveValueChangedCallback(OnLanguageChanged);
+
     protected override void OnDestroy() => Forget();
+
+    private void OnLanguageChanged(ValueChangedArgs<Language?> args)
+    {
+        if (shown is not null)
+            Refresh(shown);
+    }
 
     private void Refresh(LiveOp liveOp)
     {

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Vastrel.Components;
 using Vastrel.Core;
+using Vastrel.Events;
 using Vastrel.Localisation;
 
 namespace Vastrel.LiveOps;
@@ -22,6 +23,9 @@ public sealed class LiveOpRemainingTime : SceneComponent, ILiveOpView
     private InterfaceHandle<ILiveOpTimer> hookedTimer;
     private long hookedStart;
 
+    // What the label says now: the seconds left when it was made, or none once the time is out.
+    private long? shownRemaining;
+
     public bool IsCounting => timerTickCoroutine is { IsDone: false };
 
     public override void OnValidate() => remainingTimeText ??= GetComponent<RichTextLabel>()!;
@@ -42,14 +46,25 @@ public sealed class LiveOpRemainingTime : SceneComponent, ILiveOpView
     // A widget on a screen that is hidden and shown again counts on from the clock, not from where it stopped.
     protected override void OnEnable()
     {
+        currentLanguage.AddValueChangedCallback(OnLanguageChanged);
         if (hookedTimer.IsValid && timerTickCoroutine is null)
             timerTickCoroutine = StartTask(TimerTick(hookedTimer, hookedStart));
     }
 
     protected override void OnDisable()
     {
+        currentLanguage.RemoveValueChangedCallback(OnLanguageChanged);
         StopTask(timerTickCoroutine);
         timerTickCoroutine = null;
+    }
+
+    // The words around the time change with the language at once, not at the next change of the time shown.
+    private void OnLanguageChanged(ValueChangedArgs<Language?> args)
+    {
+        if (timerTickCoroutine is null)
+            return;
+        remainingTimeText.Text = shownRemaining is { } remaining
+            ? Remaining(TimeUtility.FormatTimeString(remaining)) : Localise(outOfTimeKey);
     }
 
     // The clock is read once: each tick takes a second off, so a frame that stalls does not skip a number.
@@ -67,11 +82,13 @@ public sealed class LiveOpRemainingTime : SceneComponent, ILiveOpView
             if (showing != shown)
             {
                 shown = showing;
+                shownRemaining = remaining;
                 remainingTimeText.Text = Remaining(TimeUtility.FormatTimeString(remaining));
             }
             yield return second;
             remaining--;
         }
+        shownRemaining = null;
         remainingTimeText.Text = Localise(outOfTimeKey);
     }
 

@@ -19,6 +19,9 @@ public sealed class PopupRecord : Asset
     public PopupEntry currentPopup;
     public readonly Stack<PopupEntry> popupStack = new();
 
+    /// <summary>Whether a popup of this stack is up, closing included: what lies below it then keeps still.</summary>
+    public static bool IsUp(PopupRecord? record) => record && record!.currentPopup.IsValid;
+
     /// <summary>
     /// Makes a popup the top one. The one it replaces closes and is kept below, unless it is the same popup shown
     /// again or is already closing, in which case it has nothing to come back to.

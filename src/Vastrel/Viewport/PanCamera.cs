@@ -1,5 +1,6 @@
 using Vastrel.Parameters;
 using Vastrel.Parameters.Input;
+using Vastrel.UI;
 
 namespace Vastrel.Viewport;
 
@@ -20,6 +21,9 @@ public sealed class PanCamera : SceneComponent
     [Authored] public KeyCodeReference? upKey;
     [Authored] public KeyCodeReference? rightKey;
     [Authored] public KeyCodeReference? downKey;
+
+    /// <summary>Popups of this stack hold the camera still while one of them is up.</summary>
+    [Authored] public PopupRecord? notWhilePopup;
 
     /// <summary>Called after each frame's move, so that the scene can keep the camera within its own limits.</summary>
     [Authored] public BindableEvent onPanned = new();
@@ -44,7 +48,7 @@ public sealed class PanCamera : SceneComponent
 
     protected override void OnAfterUpdate()
     {
-        if (!cameraToPan)
+        if (!cameraToPan || PopupRecord.IsUp(notWhilePopup))
             return;
         var camera = cameraToPan!;
         var display = Device.Display;

@@ -43,7 +43,7 @@ public static class ViewportMath
     }
 
     public static bool Held(Parameters.Input.KeyCodeReference? key) =>
-        key && EngineRuntime.Current.Input.GetKey(key!.Value);
+        key && EngineRuntime.Current.Input.GetGameKey(key!.Value);
 
     /// <summary>Clamps without complaint when the limits are the wrong way round: the upper one then wins.</summary>
     public static float Clamp(float value, float min, float max) => value < min ? MathF.Min(min, max) : value > max ? max : value;

@@ -60,4 +60,40 @@ public sealed class GuiTests
         game.Click(2 * 40, 2 * 111);
         Assert.True(menu.Flag);
     }
+
+    [Fact]
+    public void A_focused_field_has_the_keyboard_until_its_edit_ends_or_its_page_stops_drawing_it()
+    {
+        using var game = new TestGame(800, 1000);
+        var menu = new GameObject("Menu").Add(new Menu());
+        game.Step(2);
+        float fieldX = 2 * 300, rowY = 2 * 71;
+
+        game.Click(fieldX, rowY);
+        game.Input.PushKey(Key.A, true);
+        game.Step();
+        Assert.True(game.Input.KeyboardTaken);
+        Assert.False(game.Input.GetGameKey(Key.A));
+        game.Press(Key.Enter);
+        Assert.False(game.Input.KeyboardTaken);
+        // A key held down through the edit stays typed until it is let go, then it is the game's again.
+        Assert.False(game.Input.GetGameKey(Key.A));
+        game.Input.PushKey(Key.A, false);
+        game.Step();
+        game.Input.PushKey(Key.A, true);
+        game.Step();
+        Assert.True(game.Input.GetGameKey(Key.A));
+        game.Input.PushKey(Key.A, false);
+
+        // A page that closes with its field focused gives the keyboard back, and does not take it again when it
+        // opens once more.
+        game.Click(fieldX, rowY);
+        Assert.True(game.Input.KeyboardTaken);
+        menu.Enabled = false;
+        game.Step();
+        Assert.False(game.Input.KeyboardTaken);
+        menu.Enabled = true;
+        game.Step(2);
+        Assert.False(game.Input.KeyboardTaken);
+    }
 }

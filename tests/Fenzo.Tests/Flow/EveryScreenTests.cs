@@ -56,6 +56,11 @@ public sealed class EveryScreenTests : IDisposable
                     problems.Add($"{Name(button)} overlaps {Name(other)}");
             placed.Add((button, rect));
         }
+        // A text of its own never lies under a button, where the button would hide it.
+        foreach (var label in labels.Where(l => Shown(l) && l.Text.Length > 0 && l.GameObject.GetComponentInParent<Selectable>() is null))
+            foreach (var (button, at) in placed)
+                if (Overlap(Bounds(label.RectTransform), at) > 1)
+                    problems.Add($"\"{label.Text}\" in {Name(label)} lies under {Name(button)}");
     }
 
     // Shown, and not scrolled out of sight behind a list's mask.

@@ -2,6 +2,7 @@ using Engine.UI;
 using Vastrel.Components;
 using Vastrel.Events;
 using Vastrel.LiveOps;
+using Vastrel.Localisation;
 using Vastrel.Parameters;
 
 namespace Fenzo.Tests.LiveOps;
@@ -105,6 +106,11 @@ public sealed class WeeklyWidgetTests : IDisposable
         Assert.Equal("67% done", home.Text(home.Panel, body + "Progress"));
         var fill = At(home.Panel, body + "Bar/Fill").Rect();
         Assert.Equal(2f / 3, fill.AnchorMax.X, 3);
+        // Another language shows at once, not when the progress or the minute next changes.
+        var language = game.Runtime.Content.Load<LanguageValue>("texts/CurrentLanguage")!;
+        language.Value = game.Runtime.Content.Load<Language>("texts/Dutch");
+        Assert.Equal(("67% klaar", "Eindigt over 1h 59m"), (home.Text(home.Panel, body + "Progress"), home.Text(home.Panel, body + "TimeLeft")));
+        language.Value = game.Runtime.Content.Load<Language>("texts/English");
         if (snapshots is not null)
             game.SaveSnapshot(Path.Combine(snapshots, $"weekly-panel-{width}x{height}.png"));
 
@@ -208,6 +214,8 @@ public sealed class WeeklyWidgetTests : IDisposable
         Assert.Equal(("Ended", false), (label.Text, countdown.IsCounting));
         game.Step(5, seconds: 1);
         Assert.Equal("Ended", label.Text);
+        content.Load<LanguageValue>("texts/CurrentLanguage")!.Value = content.Load<Language>("texts/Dutch");
+        Assert.Equal("Afgelopen", label.Text);
     }
 
     [Fact]

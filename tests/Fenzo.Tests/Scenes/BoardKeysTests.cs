@@ -1,5 +1,7 @@
 using Engine.Content;
+using Engine.UI;
 using Fenzo.Tests.Flow;
+using Vastrel.Events;
 using Vastrel.Parameters;
 using Vastrel.Tilemaps;
 
@@ -61,6 +63,65 @@ public sealed class BoardKeysTests : IDisposable
         Assert.Equal(1, ContentLoader.Current.Load<IntValue>("level/WaypointsPlaced")!.Value);
         Hold(game, 3, Key.Space, Key.UpArrow);
         Assert.True(ContentLoader.Current.Load<BoolValue>("level/IsProgramRunning")!.Value);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void Under_a_popup_or_while_a_text_field_has_the_keyboard_no_key_of_the_board_acts()
+    {
+        using var game = new TestGame(1280, 720);
+        var level = LevelSceneTests.Begin(game, 0);
+        var content = ContentLoader.Current;
+        int restarts = 0, leaves = 0;
+        content.Load<Event>("level/Restart")!.AddListener(() => restarts++);
+        content.Load<Event>("level/Leave")!.AddListener(() => leaves++);
+        var placed = content.Load<IntValue>("level/WaypointsPlaced")!;
+        var running = content.Load<BoolValue>("level/IsProgramRunning")!;
+        LevelSceneTests.ClickCell(game, level.solutionWaypoints[0]);
+        var home = CameraAt;
+        Key[] boardKeys = [Key.RightArrow, Key.DownArrow, Key.Space, Key.Backspace, Key.R];
+
+        void NothingMoved()
+        {
+            Assert.Equal(home, CameraAt);
+            Assert.Equal(1, placed.Value);
+            Assert.False(running.Value);
+            Assert.Equal((0, 0), (restarts, leaves));
+        }
+
+        // The options popup over the board: the keys are its own, and its Escape closes it and nothing more.
+        GameObject.Instantiate(content.LoadTemplate("options/Options")!);
+        var canvas = UiObjects.CreateCanvas("Popups", 30);
+        GameObject.Instantiate(content.LoadTemplate("options/OptionsPopup")!, canvas.Transform);
+        game.Step();
+        content.Load<Vastrel.UI.ShowPopupEvent>("options/ShowOptions")!.InvokeNoArgs();
+        game.Step(20);
+        var popups = content.Load<Vastrel.UI.PopupRecord>("ui/Popups")!;
+        Assert.True(popups.currentPopup.IsValid);
+        foreach (var key in boardKeys)
+            Hold(game, 10, key);
+        NothingMoved();
+        game.Press(Key.Escape);
+        Assert.True(game.StepUntil(() => !popups.currentPopup.IsValid, 120));
+        NothingMoved();
+
+        // A text field that has the keyboard takes the keys; the Escape that ends its edit does nothing more,
+        // not even in the frames it is still held.
+        var field = UiObjects.Create("Field", canvas.Transform).AddComponent<TextInput>();
+        UiSystem.Current.Events.Select(field);
+        Assert.True(game.Input.KeyboardTaken);
+        foreach (var key in boardKeys)
+            Hold(game, 10, key);
+        NothingMoved();
+        Hold(game, 10, Key.Escape);
+        Assert.False(field.IsEditing);
+        NothingMoved();
+
+        // Let go, the keys are the board's again.
+        Hold(game, 10, Key.RightArrow);
+        Assert.True(CameraAt.X > home.X);
+        game.Press(Key.R);
+        Assert.Equal(1, restarts);
         Assert.Empty(game.Problems);
     }
 

@@ -38,4 +38,41 @@ public sealed class BoosterBarTests
         economy.game.Step();
         Assert.All(new[] { "Waypoint", "DoorToggle", "Interact" }, n => Assert.False(Slot(n).GetComponent<Button>()!.Interactable));
     }
+
+    [Fact]
+    public void The_boosters_rise_in_when_shown_and_give_way_to_a_popping_cancel_that_stays_until_called_off()
+    {
+        using var economy = new Economy(1280, 720);
+        var canvas = UiObjects.CreateCanvas("Hud");
+        var bar = GameObject.Instantiate(economy.game.Runtime.Content.LoadTemplate("boosters/BoosterBar")!, canvas.Transform);
+        var controller = bar.GetComponent<Fenzo.Boosters.BoostersBarController>()!;
+        var animator = bar.GetComponent<Engine.Animation.Animator>()!;
+        var boosters = bar.Transform.Find("Boosters")!.GameObject;
+        var cancel = bar.Transform.Find("Cancel")!;
+        var fade = boosters.GetComponent<CanvasGroup>()!;
+        economy.game.Step();
+
+        for (int shown = 0; shown < 2; shown++)
+        {
+            // Shown at a level's start, and again when a booster is done: the boosters rise and fade in.
+            controller.OnLevelBegun();
+            economy.game.Step(2);
+            Assert.True(fade.Alpha < 1 && boosters.Rect().AnchoredPosition.Y != 0);
+            economy.game.Step(30);
+            Assert.Equal((1f, 0f), (fade.Alpha, boosters.Rect().AnchoredPosition.Y));
+
+            // A door booster taken: the cancel button pops up in their place and stays, the boosters' own trigger
+            // long used up.
+            controller.HideBoostersShowCancel();
+            economy.game.Step(2);
+            Assert.True(cancel.GameObject.ActiveSelf && cancel.LocalScale.X < 1);
+            economy.game.Step(30);
+            Assert.Equal(("cancel", 1f), (animator.CurrentState().Name, cancel.LocalScale.X));
+        }
+        controller.ShowBoostersHideCancel();
+        economy.game.Step();
+        Assert.Equal("boosters", animator.CurrentState().Name);
+        Assert.False(cancel.GameObject.ActiveSelf);
+        Assert.Empty(economy.game.Problems);
+    }
 }

@@ -79,6 +79,39 @@ public sealed class LevelPiecesTests : IDisposable
         Assert.Equal(2, restarts);
     }
 
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(720, 1280, false)]
+    public void The_bubble_hangs_below_Fenzo_where_above_him_it_would_reach_the_top_bar(int width, int height, bool belowOnTopRow)
+    {
+        using var game = new TestGame(width, height, dataFolder: folder);
+        LevelSceneTests.Begin(game, 0);
+        var fenzo = GameObject.Find("Fenzo")!.Transform;
+        var emoji = fenzo.Find("Emoji")!.GameObject;
+        var bubble = emoji.GetComponent<EmojiController>()!;
+        var placement = emoji.GetComponent<BubblePlacement>()!;
+        var edge = Camera.Main!.GetComponent<Fenzo.Tilemaps.BoardView>()!.TopBarEdge;
+        var bounds = Asset<Vastrel.Tilemaps.TilemapValue>(game, "board/CorridorsTilemap").Value!.LocalBounds;
+        float topRow = bounds.Center.Y + bounds.Extents.Y - 0.5f, bottomRow = bounds.Center.Y - bounds.Extents.Y + 0.5f;
+
+        // Upright, the board leaves room above its top row.
+        foreach (var (row, below) in new[] { (topRow, belowOnTopRow), (bottomRow, false), (topRow, belowOnTopRow) })
+        {
+            var at = Asset<Vector3Value>(game, "level/PlayerPosition");
+            at.Value = at.Value with { Y = row };
+            bubble.TryShowWaypointAddedEmoji();
+            game.Step(30);
+            Assert.Equal(below, placement.IsBelow);
+            // The art's top, with the tail when it hangs below, stays under the bar.
+            var back = emoji.Transform.Find("Bubble")!.Find("Back")!;
+            float top = back.Position.Y + 0.52f;
+            Assert.True(Camera.Main!.WorldToScreenPoint(new Vector3(back.Position.X, top, 0)).Y <= edge);
+            Assert.Equal(below ? -1.1f : 1.1f, back.LocalScale.Y, 3);
+        }
+        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), $"emoji-bubble-top-row-{width}x{height}.png"));
+        Assert.Empty(game.Problems);
+    }
+
     [Fact]
     public void A_new_emoji_replaces_the_one_showing_and_gets_its_full_time()
     {

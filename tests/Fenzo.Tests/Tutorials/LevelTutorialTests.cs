@@ -26,6 +26,7 @@ public sealed class LevelTutorialTests
     [InlineData(9u, 9u, 1280, 720, true)]
     [InlineData(9u, 12u, 1280, 720, false)]
     [InlineData(15u, 15u, 360, 640, true)]
+    [InlineData(4u, 4u, 360, 640, true)]
     [InlineData(3u, 3u, 3440, 1440, true)]
     public void The_hint_shows_its_level_text_only_on_the_newest_level_and_the_board_stays_above_it(
         uint number, uint latest, int width, int height, bool shown)
