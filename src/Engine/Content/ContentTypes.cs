@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 
 namespace Engine.Content;
 
@@ -95,33 +97,43 @@ public static class ContentTypes
 
     private static (Dictionary<string, List<Type>>, Dictionary<string, Type>) Scan()
     {
+        // Looking at a type costs reflection over its fields, so the types are looked at in parallel; the tables
+        // are then filled in the assemblies' order and each one's own, as if one thread had done it all.
+        var assemblies = EngineAssemblies().ToArray();
+        var perAssembly = new Type?[assemblies.Length][];
+        Parallel.For(0, assemblies.Length, i => perAssembly[i] = TypesOf(assemblies[i]));
+        var types = perAssembly.SelectMany(t => t).ToArray();
+        var eligible = new bool[types.Length];
+        Parallel.For(0, types.Length, i => eligible[i] = types[i] is { FullName: not null } t && Eligible(t));
         var byShort = new Dictionary<string, List<Type>>();
         var byFull = new Dictionary<string, Type>();
-        foreach (var assembly in EngineAssemblies())
+        for (int i = 0; i < types.Length; i++)
         {
-            Type?[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types;
-            }
-            foreach (var type in types)
-            {
-                if (type is null || !Eligible(type) || type.FullName is null)
-                    continue;
-                byFull[type.FullName] = type;
-                if (!byShort.TryGetValue(type.Name, out var list))
-                    byShort[type.Name] = list = [];
-                list.Add(type);
-            }
+            if (!eligible[i])
+                continue;
+            var type = types[i]!;
+            byFull[type.FullName!] = type;
+            if (!byShort.TryGetValue(type.Name, out var list))
+                byShort[type.Name] = list = [];
+            list.Add(type);
         }
         return (byShort, byFull);
     }
 
-    // Loaded assemblies and those they reference, so that a type is found before anything has touched its assembly.
+    private static Type?[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types;
+        }
+    }
+
+    // Loaded assemblies built on the engine and those they reference, so that a type is found before anything has
+    // touched its assembly. Only assemblies built on the engine can hold content types, and only they are loaded here.
     private static IEnumerable<Assembly> EngineAssemblies()
     {
         var engine = typeof(Asset).Assembly;
@@ -129,15 +141,15 @@ public static class ContentTypes
         var seen = new Dictionary<string, Assembly>();
         var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
         // A library whose types only content names is no reference of the code that ships it; it lies beside it.
+        // Its file tells what it references without loading it.
         foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
         {
             try
             {
-                var name = AssemblyName.GetAssemblyName(file);
-                if (!IsPlatform(name) && !seen.ContainsKey(name.FullName))
+                if (BuiltOnEngine(file, engineName) is { } name)
                     queue.Enqueue(Assembly.Load(name));
             }
-            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+            catch (Exception e) when (e is IOException or BadImageFormatException or FileLoadException)
             {
                 // Native libraries and assemblies of another runtime hold no content types.
             }
@@ -145,7 +157,7 @@ public static class ContentTypes
         while (queue.Count > 0)
         {
             var assembly = queue.Dequeue();
-            if (assembly.IsDynamic || !seen.TryAdd(assembly.FullName!, assembly))
+            if (assembly.IsDynamic || !seen.TryAdd(assembly.FullName!, assembly) || !References(assembly, engineName))
                 continue;
             foreach (var reference in assembly.GetReferencedAssemblies())
             {
@@ -161,8 +173,27 @@ public static class ContentTypes
                 }
             }
         }
-        return seen.Values.Where(a => a == engine ||
-                                      a.GetReferencedAssemblies().Any(r => r.Name == engineName));
+        return seen.Values.Where(a => References(a, engineName));
+    }
+
+    private static bool References(Assembly assembly, string engineName) =>
+        assembly.GetName().Name == engineName || assembly.GetReferencedAssemblies().Any(r => r.Name == engineName);
+
+    // The name of the assembly in the file when it is the engine or references it; null for any other file.
+    private static AssemblyName? BuiltOnEngine(string file, string engineName)
+    {
+        using var stream = File.OpenRead(file);
+        using var pe = new PEReader(stream);
+        if (!pe.HasMetadata)
+            return null;
+        var metadata = pe.GetMetadataReader();
+        if (!metadata.IsAssembly)
+            return null;
+        var definition = metadata.GetAssemblyDefinition();
+        bool built = metadata.StringComparer.Equals(definition.Name, engineName) ||
+                     metadata.AssemblyReferences.Any(r =>
+                         metadata.StringComparer.Equals(metadata.GetAssemblyReference(r).Name, engineName));
+        return built ? definition.GetAssemblyName() : null;
     }
 
     private static bool IsPlatform(AssemblyName name) =>
