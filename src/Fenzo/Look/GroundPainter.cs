@@ -9,13 +9,29 @@ public sealed class GroundPainter : IFramePainter, IDisposable
     public static readonly SKColor Bottom = new(0x1d, 0x26, 0x52);
 
     private SKImage? ground;
+    private Task<SKImage>? drawing;
 
     public int Order => int.MinValue;
+
+    /// <summary>
+    /// Starts drawing the ground for a window of this size on a worker, so that the first frame only copies it.
+    /// </summary>
+    public void PrepareFor(Display display)
+    {
+        int width = display.PixelWidth, height = display.PixelHeight;
+        if (drawing is null && ground is null && width > 0 && height > 0)
+            drawing = Task.Run(() => Draw(width, height));
+    }
 
     public void Paint(SKCanvas canvas, Display display)
     {
         // A dithered gradient costs a processor-drawn frame 20 ms, a copy of it well under one; so it is drawn
         // once for each window size.
+        if (drawing is not null)
+        {
+            ground = drawing.GetAwaiter().GetResult();
+            drawing = null;
+        }
         if (ground is null || ground.Width != display.PixelWidth || ground.Height != display.PixelHeight)
         {
             ground?.Dispose();
@@ -35,5 +51,11 @@ public sealed class GroundPainter : IFramePainter, IDisposable
         return surface.Snapshot();
     }
 
-    public void Dispose() => ground?.Dispose();
+    public void Dispose()
+    {
+        if (drawing is not null)
+            ground = drawing.GetAwaiter().GetResult();
+        drawing = null;
+        ground?.Dispose();
+    }
 }
