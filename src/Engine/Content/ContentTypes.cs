@@ -13,8 +13,48 @@ public static class ContentTypes
     private static readonly Lazy<(Dictionary<string, List<Type>> Short, Dictionary<string, Type> Full)> s_types =
         new(Scan, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Looks through the assemblies now, on whichever thread calls it, so that the first lookup need not.</summary>
-    public static void Prepare() => _ = s_types.Value;
+    // What reading a type's fields asks of reflection, worked out for every content type ahead of the first scene.
+    private static readonly Lazy<bool> s_prepared = new(PrepareTypes, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// Looks through the assemblies now, on whichever thread calls it, so that the first lookup need not; then
+    /// works out, for every type found, what building it from content asks of reflection: its authored and
+    /// required fields, their readers, and a component's hooks. Lookups can start as soon as the first part is done.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = s_types.Value;
+        _ = s_prepared.Value;
+    }
+
+    private static bool PrepareTypes()
+    {
+        Parallel.ForEach(s_types.Value.Full.Values, type =>
+        {
+            try
+            {
+                foreach (var field in Copier.AuthoredFields(type))
+                {
+                    var read = field.FieldType;
+                    ContentReaders.Find(read);
+                    // The items of a list, an array or a dictionary are read as values of their own type.
+                    if (read.IsArray)
+                        ContentReaders.Find(read.GetElementType()!);
+                    else if (read.IsGenericType)
+                        foreach (var item in read.GetGenericArguments())
+                            ContentReaders.Find(item);
+                }
+                RequiredFields.Prepare(type);
+                if (typeof(SceneComponent).IsAssignableFrom(type))
+                    HookTable.For(type);
+            }
+            catch (InvalidOperationException)
+            {
+                // A type whose reader is wrong is reported where content reads it, on the main thread.
+            }
+        });
+        return true;
+    }
 
     /// <summary>
     /// Finds a type by its short or full name that fits the expected type; a short name that several types share
