@@ -20,7 +20,9 @@ public static class GameStart
     public static void Prepare(EngineRuntime runtime)
     {
         Install(runtime);
-        runtime.AddPainter(new GroundPainter());
+        var ground = new GroundPainter();
+        ground.PrepareFor(runtime.Host.Display);
+        runtime.AddPainter(ground);
     }
 
     /// <summary>Teaches the content loader and keyed content the game's own kinds of file: its levels and texts.</summary>

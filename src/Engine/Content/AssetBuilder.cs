@@ -12,7 +12,11 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
     private readonly Dictionary<string, Asset?> byKey = [];
     private readonly List<(Asset Asset, ContentNode? Node)> pending = [];
     private readonly Dictionary<string, IContentImporter> importers = new(StringComparer.OrdinalIgnoreCase);
-    private readonly ConcurrentDictionary<string, (Sprite? Sprite, string? Error)> prepared = new();
+    // SVG files by content path, parsed by whichever thread comes first: a worker ahead of use, or the main thread
+    // when it needs one before the workers are there. A file the main thread has taken is marked taken, so that
+    // neither a worker nor this table holds on to its picture afterwards.
+    private static readonly Lazy<(Sprite?, string?)> s_taken = new((null, null));
+    private readonly ConcurrentDictionary<string, Lazy<(Sprite? Sprite, string? Error)>> prepared = new();
     private int depth;
 
     public void AddImporter(string extension, IContentImporter importer) =>
@@ -134,25 +138,30 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
     /// <summary>Parses every SVG file; safe on worker threads, as sprites are only named and enabled when asked for.</summary>
     public void PrepareSprites() => Parallel.ForEach(index.Files.Where(f => ContentPaths.Extension(f) == ".svg"), file =>
     {
-        string text;
         try
         {
-            text = index.ReadText(file);
+            _ = Parsed(file).Value;
         }
         catch (IOException)
         {
-            return; // Read again, and reported, on the main thread.
+            // Read again, and reported, on the main thread.
+            prepared.TryRemove(file, out _);
         }
-        var sprite = PreparedPictures.SpriteFor(index.Folder, file, text, ContentPaths.NameOf(ContentPaths.WithoutExtension(file)),
-            out string? error);
-        prepared.TryAdd(file, (sprite, error));
     });
+
+    private Lazy<(Sprite? Sprite, string? Error)> Parsed(string file) => prepared.GetOrAdd(file, f =>
+        new Lazy<(Sprite?, string?)>(() =>
+        {
+            var sprite = PreparedPictures.SpriteFor(index.Folder, f, index.ReadText(f),
+                ContentPaths.NameOf(ContentPaths.WithoutExtension(f)), out string? error);
+            return (sprite, error);
+        }));
 
     private Sprite? Svg(string file, string path)
     {
-        var (sprite, error) = prepared.TryRemove(file, out var ready) ? ready
-            : (PreparedPictures.SpriteFor(index.Folder, file, index.ReadText(file), ContentPaths.NameOf(path),
-                out string? parseError), parseError);
+        // Waits for a worker that is parsing this very file rather than parsing it a second time.
+        var (sprite, error) = Parsed(file).Value;
+        prepared[file] = s_taken;
         if (sprite is null)
             loader.Report(new ContentProblem(file, 1, $"not a picture: {error}"));
         return sprite;

@@ -15,15 +15,17 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     private readonly ConcurrentDictionary<string, Lazy<(ContentNode? Node, ContentProblem? Error)>> parsed = new();
     private readonly Dictionary<string, Dictionary<string, (string File, ContentNode Node)>> namesByFolder = [];
     private readonly HashSet<string> reported = [];
-    private HashSet<string>? files;
+    private readonly Lazy<HashSet<string>> files = new(() => ListFiles(folder), LazyThreadSafetyMode.ExecutionAndPublication);
     private ILookup<string, string>? byPath;
 
-    public string Folder { get; } = folder;
+    public string Folder => folder;
 
-    /// <summary>Content-relative files with their extensions, in ordinal order.</summary>
-    public IReadOnlySet<string> Files => files ??= Directory.Exists(Folder)
-        ? Directory.EnumerateFiles(Folder, "*", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(Folder, f).Replace('\\', '/')).Order(StringComparer.Ordinal).ToHashSet()
+    /// <summary>Content-relative files with their extensions, in ordinal order; listed once, by whichever thread asks first.</summary>
+    public IReadOnlySet<string> Files => files.Value;
+
+    private static HashSet<string> ListFiles(string folder) => Directory.Exists(folder)
+        ? Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/')).Order(StringComparer.Ordinal).ToHashSet()
         : [];
 
     /// <summary>The files whose path without extension is the given one.</summary>

@@ -81,7 +81,6 @@ public sealed class ContentLoader : ISceneSource
     {
         var index = Index;
         var builder = Assets;
-        _ = index.Files;
         return Task.WhenAll(Task.Run(index.ParseAll), Task.Run(builder.PrepareSprites), Task.Run(builder.PrepareSounds),
             Task.Run(ContentTypes.Prepare));
     }

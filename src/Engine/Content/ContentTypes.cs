@@ -11,8 +11,48 @@ public static class ContentTypes
     private static readonly Lazy<(Dictionary<string, List<Type>> Short, Dictionary<string, Type> Full)> s_types =
         new(Scan, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Looks through the assemblies now, on whichever thread calls it, so that the first lookup need not.</summary>
-    public static void Prepare() => _ = s_types.Value;
+    // What reading a type's fields asks of reflection, worked out for every content type ahead of the first scene.
+    private static readonly Lazy<bool> s_prepared = new(PrepareTypes, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// Looks through the assemblies now, on whichever thread calls it, so that the first lookup need not; then
+    /// works out, for every type found, what building it from content asks of reflection: its authored and
+    /// required fields, their readers, and a component's hooks. Lookups can start as soon as the first part is done.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = s_types.Value;
+        _ = s_prepared.Value;
+    }
+
+    private static bool PrepareTypes()
+    {
+        Parallel.ForEach(s_types.Value.Full.Values, type =>
+        {
+            try
+            {
+                foreach (var field in Copier.AuthoredFields(type))
+                {
+                    var read = field.FieldType;
+                    ContentReaders.Find(read);
+                    // The items of a list, an array or a dictionary are read as values of their own type.
+                    if (read.IsArray)
+                        ContentReaders.Find(read.GetElementType()!);
+                    else if (read.IsGenericType)
+                        foreach (var item in read.GetGenericArguments())
+                            ContentReaders.Find(item);
+                }
+                RequiredFields.Prepare(type);
+                if (typeof(SceneComponent).IsAssignableFrom(type))
+                    HookTable.For(type);
+            }
+            catch (InvalidOperationException)
+            {
+                // A type whose reader is wrong is reported where content reads it, on the main thread.
+            }
+        });
+        return true;
+    }
 
     /// <summary>
     /// Finds a type by its short or full name that fits the expected type; a short name that several types share
@@ -95,30 +135,39 @@ public static class ContentTypes
 
     private static (Dictionary<string, List<Type>>, Dictionary<string, Type>) Scan()
     {
+        // Looking at a type costs reflection over its fields, so the types are looked at in parallel; the tables
+        // are then filled in the assemblies' order and each one's own, as if one thread had done it all.
+        var assemblies = EngineAssemblies().ToArray();
+        var perAssembly = new Type?[assemblies.Length][];
+        Parallel.For(0, assemblies.Length, i => perAssembly[i] = TypesOf(assemblies[i]));
+        var types = perAssembly.SelectMany(t => t).ToArray();
+        var eligible = new bool[types.Length];
+        Parallel.For(0, types.Length, i => eligible[i] = types[i] is { FullName: not null } t && Eligible(t));
         var byShort = new Dictionary<string, List<Type>>();
         var byFull = new Dictionary<string, Type>();
-        foreach (var assembly in EngineAssemblies())
+        for (int i = 0; i < types.Length; i++)
         {
-            Type?[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types;
-            }
-            foreach (var type in types)
-            {
-                if (type is null || !Eligible(type) || type.FullName is null)
-                    continue;
-                byFull[type.FullName] = type;
-                if (!byShort.TryGetValue(type.Name, out var list))
-                    byShort[type.Name] = list = [];
-                list.Add(type);
-            }
+            if (!eligible[i])
+                continue;
+            var type = types[i]!;
+            byFull[type.FullName!] = type;
+            if (!byShort.TryGetValue(type.Name, out var list))
+                byShort[type.Name] = list = [];
+            list.Add(type);
         }
         return (byShort, byFull);
+    }
+
+    private static Type?[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types;
+        }
     }
 
     // Loaded assemblies and those beside the game that may build on the engine, so that a type is found before

@@ -20,6 +20,9 @@ internal static class RequiredFields
         }
     }
 
+    /// <summary>Works out which of a type's fields are required, ahead of the first check; safe on any thread.</summary>
+    public static void Prepare(Type type) => For(type);
+
     private static FieldInfo[] For(Type type) => s_required.GetOrAdd(type, static t =>
     {
         lock (s_nullability)

@@ -31,7 +31,11 @@ public sealed class EngineRuntime
     private Preferences? preferences;
     private double lastRealTime;
 
-    public EngineRuntime(IHost host)
+    /// <summary>
+    /// An engine on the host. A host that knows its content folder early may hand in a loader of it that it made
+    /// before the engine, so that its files are already being read while the window opens.
+    /// </summary>
+    public EngineRuntime(IHost host, ContentLoader? content = null)
     {
         Host = host;
         Logger = new Logger(host);
@@ -43,7 +47,7 @@ public sealed class EngineRuntime
         t_current = this;
         s_main = this;
         Scenes = new Scenes();
-        Content = new ContentLoader(() => host.ContentFolder);
+        Content = content ?? new ContentLoader(() => host.ContentFolder);
         Scenes.AddSource(Content);
         Time.Start(host.RealTime);
         lastRealTime = host.RealTime;

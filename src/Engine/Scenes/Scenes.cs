@@ -76,8 +76,8 @@ public sealed class Scenes
     }
 
     /// <summary>
-    /// Opens a scene beside those already open. It is built in the next frame and starts, all of it, before any
-    /// of its first-frame hooks run.
+    /// Opens a scene beside those already open. It is built in the next frame and starts in that same frame, all
+    /// of it, before any of its first-frame hooks run.
     /// </summary>
     public SceneOperation LoadAdditive(string name) => LoadAdditive(name, sources);
 
@@ -110,8 +110,6 @@ public sealed class Scenes
             operation.Finish(failed: true);
             yield break;
         }
-        operation.Progress = 0.9f;
-        yield return null;
         open.Add(scene);
         operation.Scene = scene;
         scene.GoLive();

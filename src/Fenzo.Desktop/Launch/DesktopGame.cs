@@ -53,10 +53,13 @@ internal static unsafe class DesktopGame
         // Signals are taken by the game itself, see TerminationSignals.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetAppMetadata("Fenzo", Version, "fenzo");
-        // Every new paint asks for the system's default face, and finding it scans the installed fonts; the first
-        // scene needs the types content can name. Workers find both while the window opens.
-        _ = Task.Run(() => SkiaSharp.SKTypeface.Default);
+        // The first scene needs the types content can name, and every new paint asks for the system's default
+        // face, whose finding scans the installed fonts. Workers find both, and read the whole content folder,
+        // while the window opens; the type scan is the longest of these, so it goes first.
         _ = Task.Run(Engine.Content.ContentTypes.Prepare);
+        _ = Task.Run(() => SkiaSharp.SKTypeface.Default);
+        var contentLoader = new Engine.Content.ContentLoader(content);
+        _ = contentLoader.ParseInBackground();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"cannot open a window, no display is available: {SDL_GetError()}");
         try
@@ -65,9 +68,7 @@ internal static unsafe class DesktopGame
             using var audio = new SdlAudioSink();
             var meter = new FrameMeter();
             var host = new DesktopHost(window, log, dataFolder, content, audio, meter);
-            var runtime = new EngineRuntime(host);
-            // The content is parsed on worker threads while the window opens and the first scenes are made.
-            _ = runtime.Content.ParseInBackground();
+            var runtime = new EngineRuntime(host, contentLoader);
             runtime.FrameEnded += log.Flush;
             // A load ends by releasing what it no longer uses; the allocator then holds the pages it freed.
             runtime.Scenes.UnusedAssetsReleased += NativeHeap.Release;

@@ -9,19 +9,36 @@ public sealed class GroundPainter : IFramePainter, IDisposable
     public static readonly SKColor Bottom = new(0x1d, 0x26, 0x52);
 
     private SKImage? ground;
+    private Task<SKImage>? drawing;
 
     public int Order => int.MinValue;
+
+    /// <summary>
+    /// Starts drawing the ground for a window of this size on a worker, so that the first frame only copies it.
+    /// </summary>
+    public void PrepareFor(Display display)
+    {
+        int width = display.PixelWidth, height = display.PixelHeight;
+        if (drawing is null && ground is null && width > 0 && height > 0)
+            drawing = Task.Run(() => Draw(width, height));
+    }
 
     public void Paint(SKCanvas canvas, Display display)
     {
         // A dithered gradient costs a processor-drawn frame 20 ms, a copy of it well under one; so it is drawn
         // once for each window size.
+        if (drawing is not null)
+        {
+            ground = drawing.GetAwaiter().GetResult();
+            drawing = null;
+        }
         if (ground is null || ground.Width != display.PixelWidth || ground.Height != display.PixelHeight)
         {
             GpuImages.Drop(ground);
-            // On a GPU the copy is drawn from its memory alone.
-            ground = GpuImages.MoveTo(Draw(display.PixelWidth, display.PixelHeight), canvas);
+            ground = Draw(display.PixelWidth, display.PixelHeight);
         }
+        // On a GPU the copy is drawn from its memory alone.
+        ground = GpuImages.MoveTo(ground, canvas);
         canvas.DrawImage(ground, 0, 0, SKSamplingOptions.Default);
     }
 
@@ -36,5 +53,11 @@ public sealed class GroundPainter : IFramePainter, IDisposable
         return surface.Snapshot();
     }
 
-    public void Dispose() => GpuImages.Drop(ground);
+    public void Dispose()
+    {
+        if (drawing is not null)
+            ground = drawing.GetAwaiter().GetResult();
+        drawing = null;
+        GpuImages.Drop(ground);
+    }
 }

@@ -50,6 +50,8 @@ public sealed class LevelDebugPageTests : IDisposable
         Press(player, "Complete Level");
         host.Visible = false;
         Assert.True(player.WaitFor(() => player.Asset<UIntValue>("progress/LatestUnlockedLevel").Value == 1, 60 * 20));
+        // The win's saves reach the disk before the data folder is removed.
+        player.Settle(1);
         Assert.Empty(player.game.Problems);
     }
 

@@ -18,6 +18,14 @@ public sealed class BootTests : IDisposable
         }), string.Join("\n", player.game.Log.Select(l => l.Line).TakeLast(30)));
         Assert.True(screenShown);
         Assert.Equal(0u, player.Asset<Vastrel.Parameters.UIntValue>("progress/CurrentLevel").Value);
+        // The level did not wait for the live events, which it does not show: they open once, after its screen is up.
+        Assert.True(player.WaitFor(() => player.IsOpen("liveops/LiveOps"), 30));
+        player.game.Step(30);
+        var lines = player.game.Log.Select(l => l.Line).ToList();
+        int shown = lines.FindIndex(l => l.StartsWith("Event LoadEnded was raised", StringComparison.Ordinal));
+        var opened = lines.Index().Where(l => l.Item.StartsWith("Beginning to load scene liveops/LiveOps", StringComparison.Ordinal));
+        Assert.True(shown >= 0 && opened.Single().Index > shown);
+        Assert.Null(Player.Find("LoadingScreen"));
         player.Snapshot("level-0");
         Assert.Empty(player.game.Problems);
     }

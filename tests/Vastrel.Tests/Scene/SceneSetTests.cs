@@ -23,8 +23,8 @@ public sealed class SceneSetTests
         Assert.True(game.StepUntil(() => task.IsDone));
 
         // chunk = 1 / (1 to unload + 2 entries - 1 open) = 0.5. Each frame of an engine operation reports once: the
-        // load stands at 0 for two polls and at 0.9 before it opens; the unload at 0 until it is done.
-        Assert.Equal([0f, 0f, 0.45f, 0.5f, 0.5f, 0.5f, 1f], scenes.Progress);
+        // load stands at 0 for two polls, the second in the frame it opens; the unload at 0 until it is done.
+        Assert.Equal([0f, 0f, 0.5f, 0.5f, 0.5f, 1f], scenes.Progress);
         Assert.Equal(["Loading B"], scenes.Output);
         Assert.Equal(1, scenes.Completions);
         Assert.Equal(["A", "B"], scenes.OpenNames);
@@ -47,7 +47,7 @@ public sealed class SceneSetTests
 
         var task = scenes.Load(set, LoadSceneMode.Additive);
         Assert.True(game.StepUntil(() => task.IsDone));
-        Assert.Equal([0f, 0f, 0.9f, 1f], scenes.Progress);
+        Assert.Equal([0f, 0f, 1f], scenes.Progress);
         Assert.Equal(["A", "C", "B"], scenes.OpenNames);
         Assert.Equal(["Beginning to load scene B.", "Successfully loaded scene B."], scenes.LoadLog(0));
     }
