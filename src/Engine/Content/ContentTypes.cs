@@ -25,9 +25,13 @@ public static class ContentTypes
         _ = s_prepared.Value;
     }
 
+    // Few threads: the work runs beside a starting game whose own loads and saves need the pool, and the nullability
+    // reading of required fields takes one lock, so more threads would only wait on it.
+    private static readonly ParallelOptions s_preparing = new() { MaxDegreeOfParallelism = 2 };
+
     private static bool PrepareTypes()
     {
-        Parallel.ForEach(s_types.Value.Full.Values, type =>
+        Parallel.ForEach(s_types.Value.Full.Values, s_preparing, type =>
         {
             try
             {
