@@ -33,10 +33,10 @@ public sealed class ContentSite : IDisposable
     public LoopbackFileServer Server { get; }
 
     /// <summary>Points a game's keyed content at this site.</summary>
-    public void Serve(TestGame game, double timeoutSeconds = 5) =>
+    public void Serve(TestGame game, double deadlineSeconds = 5) =>
         game.Runtime.KeyedContent.UseServer(new RemoteContentOptions(Server.Url, CacheFolder)
         {
-            Timeout = TimeSpan.FromSeconds(timeoutSeconds),
+            Deadline = TimeSpan.FromSeconds(deadlineSeconds),
         });
 
     /// <summary>Steps frames until the task or operation ends; network work runs on the thread pool meanwhile.</summary>

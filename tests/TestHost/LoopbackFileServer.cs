@@ -4,13 +4,14 @@ namespace Engine.Testing;
 
 /// <summary>
 /// A static file server on 127.0.0.1 that can misbehave per file: answer 404, cut the connection half-way, send
-/// different bytes of the same length, or stall after the headers.
+/// different bytes of the same length, stall half-way, or trickle one byte at a time and never reach the end in a test's
+/// time.
 /// </summary>
 public sealed class LoopbackFileServer(string folder) : LoopbackHttpServer
 {
     private const string ROOT = "/content/";
 
-    public enum Fault { None, NotFound, Cut, WrongBytes, Stall }
+    public enum Fault { None, NotFound, Cut, WrongBytes, Stall, Trickle }
 
     public Uri Url => new($"http://127.0.0.1:{Port}{ROOT}");
 
@@ -45,6 +46,13 @@ public sealed class LoopbackFileServer(string folder) : LoopbackHttpServer
             case Fault.Stall:
                 await stream.WriteAsync(body.AsMemory(0, body.Length / 2));
                 await Task.Delay(Timeout.Infinite, Stopping);
+                return;
+            case Fault.Trickle:
+                foreach (byte b in body)
+                {
+                    await stream.WriteAsync(new[] { b }, Stopping);
+                    await Task.Delay(200, Stopping);
+                }
                 return;
         }
         await stream.WriteAsync(body);

@@ -7,7 +7,7 @@ namespace Engine;
 /// <summary>
 /// Fetches files from a web server that the game takes content or configuration from, under one set of rules:
 /// HTTPS anywhere, plain HTTP only on this machine, no redirects, no cookies, a size limit for every file, and a
-/// time-out both for the answer and for every stretch without data, so that a stalled server fails the fetch.
+/// deadline for the whole fetch, so that a server that stalls or trickles fails it however it sends its bytes.
 /// </summary>
 public sealed class ContentHttp : IDisposable
 {
@@ -37,7 +37,7 @@ public sealed class ContentHttp : IDisposable
     /// <summary>The address that names are fetched under; it ends with a slash.</summary>
     public Uri Root => root;
 
-    /// <summary>How long the answer, and then each stretch without data, may take; read at each fetch.</summary>
+    /// <summary>How long one fetch may take from its request to its last byte; read at each fetch.</summary>
     public TimeSpan Timeout { get; set; }
 
     /// <summary>Whether files may come from this address; the reason when it may not.</summary>
@@ -70,8 +70,8 @@ public sealed class ContentHttp : IDisposable
 
     /// <summary>
     /// Copies a file into a stream, reporting the bytes so far. With an exact size the file must have just that many
-    /// bytes, else at most that many; a connection cut early, a longer body, an error status or a stall fails with
-    /// the reason. A cancelled token ends the fetch with the cancellation itself.
+    /// bytes, else at most that many; a connection cut early, a longer body, an error status or a fetch past the
+    /// deadline fails with the reason. A cancelled token ends the fetch with the cancellation itself.
     /// </summary>
     public async Task DownloadAsync(string name, long size, bool exactSize, Stream into, Action<long> progress,
         CancellationToken cancel)
@@ -99,8 +99,6 @@ public sealed class ContentHttp : IDisposable
                 long total = 0;
                 while (true)
                 {
-                    // The time-out starts again with every read: a slow server is fine, a silent one is not.
-                    watch.CancelAfter(timeout);
                     int read = await body.ReadAsync(chunk, watch.Token).ConfigureAwait(false);
                     if (read == 0)
                         break;
@@ -117,7 +115,7 @@ public sealed class ContentHttp : IDisposable
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
             throw new TimeoutException(answered
-                ? $"the server sent nothing for {timeout.TotalSeconds:0.##} s of {name}"
+                ? $"{name} did not arrive within {timeout.TotalSeconds:0.##} s"
                 : $"no answer within {timeout.TotalSeconds:0.##} s for {name}");
         }
         catch (HttpRequestException e) when (e.StatusCode is null)

@@ -55,30 +55,49 @@ public sealed class KeyedContent
     }
 
     /// <summary>
-    /// Readies keyed content. With a server, its catalogue is fetched first; when that fails the catalogue of the
-    /// last run stays in use, the failure is logged, and initialisation still succeeds with the server's locator.
+    /// Readies keyed content at once, with the catalogue of the last run in use, and touches no network itself.
+    /// With a server, its catalogue is fetched behind the game (<see cref="Refresh"/>); when that fails the last
+    /// one stays in use and the failure is logged.
     /// </summary>
     public ContentOperation InitializeAsync()
     {
         var operation = new ContentOperation();
-        if (Remote is not { } remote)
+        var remote = Remote;
+        if (remote is not null && Refresh is not { IsDone: false })
+            Refresh = RefreshAsync(remote);
+        Later(operation, () =>
         {
-            Later(operation, () =>
-            {
-                IsInitialised = true;
-                operation.Succeed(null);
-            });
-            return operation;
-        }
-        OffThread(operation, () => remote.FetchCatalogueAsync(), fetch =>
-        {
-            if (fetch.IsCompletedSuccessfully)
-                remote.Accept();
-            else
-                EngineLog.Warning($"The content catalogue could not be fetched ({Reason(fetch)}); " +
-                                  (remote.Catalogue is null ? "only shipped content is used." : "the last one is used."));
             IsInitialised = true;
             operation.Succeed(remote);
+        }, afterRefresh: false);
+        return operation;
+    }
+
+    /// <summary>
+    /// The fetch of the server's catalogue that initialisation starts; done once a changed catalogue is in use,
+    /// or was refused and the one before kept. Size queries and downloads wait for it.
+    /// </summary>
+    public ContentOperation? Refresh { get; private set; }
+
+    private ContentOperation RefreshAsync(RemoteContent remote)
+    {
+        var operation = new ContentOperation();
+        var labels = remote.LabelsInUse();
+        OffThread(operation, async () =>
+        {
+            await remote.FetchCatalogueAsync().ConfigureAwait(false);
+            await remote.FetchUpdateAsync(labels).ConfigureAwait(false);
+        }, fetch =>
+        {
+            if (fetch.IsCompletedSuccessfully)
+            {
+                remote.Accept();
+                operation.Succeed(remote);
+                return;
+            }
+            EngineLog.Warning($"The content catalogue could not be fetched ({Reason(fetch)}); " +
+                              (remote.Catalogue is null ? "only shipped content is used." : "the last one is used."));
+            operation.Fail(Reason(fetch));
         });
         return operation;
     }
@@ -102,16 +121,29 @@ public sealed class KeyedContent
         return operation;
     }
 
-    /// <summary>Takes in use the catalogues that a check found changed; their bundles download again as needed.</summary>
+    /// <summary>
+    /// Takes in use the catalogues that a check found changed, once their bundles of the labels in use have been
+    /// fetched and checked; when one fails, the update fails and replaces nothing.
+    /// </summary>
     public ContentOperation UpdateCataloguesAsync(IEnumerable<string> catalogues)
     {
         var operation = new ContentOperation();
-        bool ours = catalogues.Contains(RemoteContent.ID);
-        Later(operation, () =>
+        if (!catalogues.Contains(RemoteContent.ID) || Remote is not { } remote)
         {
-            if (ours)
-                Remote?.Accept();
-            operation.Succeed(null);
+            Later(operation, () => operation.Succeed(null));
+            return operation;
+        }
+        var labels = remote.LabelsInUse();
+        OffThread(operation, () => remote.FetchUpdateAsync(labels), fetch =>
+        {
+            if (fetch.IsCompletedSuccessfully)
+            {
+                remote.Accept();
+                operation.Succeed(null);
+                return;
+            }
+            EngineLog.Error($"Updating the content catalogue failed, the one in use is kept: {Reason(fetch)}");
+            operation.Fail(Reason(fetch));
         });
         return operation;
     }
@@ -125,46 +157,56 @@ public sealed class KeyedContent
     public ContentOperation<long> GetDownloadSizeAsync(string label)
     {
         var operation = new ContentOperation<long>();
-        Later(operation, () => operation.Succeed(Remote?.BytesToFetch(label) ?? 0L));
+        Later(operation, () => operation.Succeed(Remote?.BytesToFetch(label) ?? 0L), afterRefresh: true);
         return operation;
     }
 
     /// <summary>
     /// Fetches the bundles under a label that are not in the cache, with the fraction of their bytes as progress.
-    /// A bundle that fails (no answer, a cut connection, a wrong hash, a stall) fails the operation, is logged, and
+    /// A bundle that fails (no answer, a cut connection, a wrong hash, the deadline passed) fails the operation, is logged, and
     /// leaves nothing behind; bundles fetched before it stay.
     /// </summary>
     public ContentOperation DownloadDependenciesAsync(string label)
     {
         var operation = new ContentOperation();
-        if (Remote is not { } remote || remote.BytesToFetch(label) == 0)
-        {
-            Later(operation, () => operation.Succeed(null));
-            return operation;
-        }
         var runtime = EngineRuntime.Current;
-        var copies = remote.Missing(label).Select(b => (b.Name, Id: Transform(b.Name, isBundle: true)))
-            .Where(b => b.Id != b.Name).ToDictionary(b => b.Name, b => b.Id);
-        var notes = new List<string>();
-        OffThread(operation, () => remote.FetchAsync(label, copies, notes, p => runtime.Post(() =>
-        {
-            if (!operation.IsDone)
-                operation.PercentComplete = p;
-        })), fetch =>
-        {
-            foreach (string note in notes)
-                EngineLog.Warning(note);
-            if (fetch.IsCompletedSuccessfully)
-                operation.Succeed(null);
-            else
-            {
-                EngineLog.Error($"Downloading '{label}' failed: {Reason(fetch)}");
-                operation.Fail(Reason(fetch));
-            }
-        });
+        runtime.Tasks.Start(Run());
         return operation;
-    }
 
+        IEnumerator Run()
+        {
+            yield return null;
+            // What is missing depends on the catalogue, which may still be on its way.
+            while (Refresh is { IsDone: false } && operation.IsValid)
+                yield return null;
+            if (!operation.IsValid)
+                yield break;
+            if (Remote is not { } remote || remote.BytesToFetch(label) == 0)
+            {
+                operation.Succeed(null);
+                yield break;
+            }
+            var copies = remote.Missing(label).Select(b => (b.Name, Id: Transform(b.Name, isBundle: true)))
+                .Where(b => b.Id != b.Name).ToDictionary(b => b.Name, b => b.Id);
+            var notes = new List<string>();
+            OffThread(operation, () => remote.FetchAsync(label, copies, notes, p => runtime.Post(() =>
+            {
+                if (!operation.IsDone)
+                    operation.PercentComplete = p;
+            })), fetch =>
+            {
+                foreach (string note in notes)
+                    EngineLog.Warning(note);
+                if (fetch.IsCompletedSuccessfully)
+                    operation.Succeed(null);
+                else
+                {
+                    EngineLog.Error($"Downloading '{label}' failed: {Reason(fetch)}");
+                    operation.Fail(Reason(fetch));
+                }
+            });
+        }
+    }
 
     public ContentOperation<T> LoadAssetAsync<T>(string key) where T : class
     {
@@ -290,13 +332,15 @@ public sealed class KeyedContent
         }
     }
 
-    private static void Later(ContentOperation operation, Action work)
+    private void Later(ContentOperation operation, Action work, bool afterRefresh = false)
     {
         EngineRuntime.Current.Tasks.Start(Run());
 
         IEnumerator Run()
         {
             yield return null;
+            while (afterRefresh && Refresh is { IsDone: false } && operation.IsValid)
+                yield return null;
             if (!operation.IsValid)
                 yield break;
             try

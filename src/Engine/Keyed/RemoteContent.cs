@@ -2,10 +2,11 @@ using Engine.Content;
 
 namespace Engine;
 
-/// <summary>Where a content server is and where its bundles are kept; a stall longer than the time-out fails a fetch.</summary>
+/// <summary>Where a content server is and where its bundles are kept; a fetch that outlasts the deadline fails.</summary>
 public sealed record RemoteContentOptions(Uri ContentUrl, string CacheFolder)
 {
-    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(15);
+    /// <summary>How long one file may take, from its request to its last byte.</summary>
+    public TimeSpan Deadline { get; init; } = TimeSpan.FromSeconds(60);
 }
 
 /// <summary>
@@ -20,13 +21,15 @@ public sealed class RemoteContent : IContentLocator, ISceneSource, IDisposable
     private readonly ContentHttp http;
     private readonly Dictionary<string, ContentLoader> loaders = [];
     private string? currentText;
-    private string? pendingText;
-    private ContentCatalogue? pending;
+    // Written by a fetch on the thread pool, read on the main thread: one reference, swapped whole.
+    private volatile Fetched? pending;
+
+    private sealed record Fetched(ContentCatalogue Catalogue, string Text);
 
     public RemoteContent(RemoteContentOptions options)
     {
         Options = options;
-        http = new ContentHttp(options.ContentUrl, options.Timeout);
+        http = new ContentHttp(options.ContentUrl, options.Deadline);
         Cache = new BundleCache(options.CacheFolder);
         // The catalogue of the last run lets its bundles load before, or without, the network.
         if (File.Exists(Cache.CatalogueFile))
@@ -86,28 +89,50 @@ public sealed class RemoteContent : IContentLocator, ISceneSource, IDisposable
             .ConfigureAwait(false);
         var catalogue = ContentCatalogue.Parse(text, out string? error)
             ?? throw new InvalidDataException($"{Options.ContentUrl}{ContentCatalogue.FILE_NAME}: {error}");
-        pendingText = text;
-        pending = catalogue;
+        pending = new Fetched(catalogue, text);
         return catalogue;
     }
 
     /// <summary>Whether the fetched catalogue differs from the one in use.</summary>
-    public bool HasUpdate => pendingText is not null && (Catalogue is null || pendingText != currentText);
+    public bool HasUpdate => pending is { } fetched && HasUpdateOver(fetched);
 
-    /// <summary>Puts the fetched catalogue in use and keeps it for the next run; on the main thread.</summary>
+    /// <summary>The labels whose bundles are in the cache under the catalogue in use; on the main thread.</summary>
+    public IReadOnlySet<string> LabelsInUse() =>
+        Catalogue?.Bundles.Where(Cache.Has).SelectMany(b => b.Labels).ToHashSet(StringComparer.Ordinal) ?? [];
+
+    /// <summary>
+    /// Fetches into the cache, beside the bundles in use, the fetched catalogue's bundles of the labels in use, so
+    /// that taking it in use loses nothing that works now. A bundle that fails fails the whole update, which then
+    /// replaces nothing: the catalogue in use and its bundles stay as they are.
+    /// </summary>
+    public Task FetchUpdateAsync(IReadOnlySet<string> labelsInUse, CancellationToken cancel = default)
+    {
+        if (pending is not { } fetched)
+            return Task.CompletedTask;
+        var needed = fetched.Catalogue.Bundles.Where(b => b.Labels.Any(labelsInUse.Contains) && !Cache.Has(b)).ToList();
+        return FetchBundlesAsync(needed, new Dictionary<string, string>(), [], _ => { }, cancel);
+    }
+
+    /// <summary>
+    /// Puts the fetched catalogue in use and keeps it for the next run, once <see cref="FetchUpdateAsync"/> has
+    /// fetched what it needs; on the main thread.
+    /// </summary>
     public void Accept()
     {
-        if (pending is null || pendingText is null)
+        if (pending is not { } fetched)
             return;
-        Cache.StoreCatalogue(pendingText);
-        Catalogue = pending;
-        currentText = pendingText;
+        pending = null;
+        if (!HasUpdateOver(fetched))
+            return;
+        Cache.StoreCatalogue(fetched.Text);
+        Catalogue = fetched.Catalogue;
+        currentText = fetched.Text;
         // Bundles of the old catalogue only take room now; one still listed keeps its folder, named by its hash.
         Cache.RemoveAllBut(Catalogue.Bundles);
-        pending = null;
-        pendingText = null;
         loaders.Clear();
     }
+
+    private bool HasUpdateOver(Fetched fetched) => Catalogue is null || fetched.Text != currentText;
 
     /// <summary>The bundles of a label under the catalogue in use that are not in the cache.</summary>
     public IEnumerable<CatalogueBundle> Missing(string label) =>
@@ -118,10 +143,13 @@ public sealed class RemoteContent : IContentLocator, ISceneSource, IDisposable
     /// with a local copy (by name) is taken from it; a copy that is missing or fails its check is noted, and the
     /// bundle comes from the server instead.
     /// </summary>
-    public async Task FetchAsync(string label, IReadOnlyDictionary<string, string> copies, List<string> notes,
-        Action<float> progress, CancellationToken cancel = default)
+    public Task FetchAsync(string label, IReadOnlyDictionary<string, string> copies, List<string> notes,
+        Action<float> progress, CancellationToken cancel = default) =>
+        FetchBundlesAsync(Missing(label).ToList(), copies, notes, progress, cancel);
+
+    private async Task FetchBundlesAsync(List<CatalogueBundle> missing, IReadOnlyDictionary<string, string> copies,
+        List<string> notes, Action<float> progress, CancellationToken cancel)
     {
-        var missing = Missing(label).ToList();
         long total = missing.Sum(b => b.Size), before = 0;
         foreach (var bundle in missing)
         {

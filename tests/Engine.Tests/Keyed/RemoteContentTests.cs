@@ -33,12 +33,12 @@ public sealed class RemoteContentTests : IDisposable
     private string BundleOf(string label) =>
         Path.GetFileName(Directory.GetFiles(Served, label + "-*.zip").Single());
 
-    private TestGame Game(Uri url, double timeoutSeconds = 5)
+    private TestGame Game(Uri url, double deadlineSeconds = 5)
     {
         var game = new TestGame(draw: false) { ContentFolder = Shipped };
         game.Runtime.KeyedContent.UseServer(new RemoteContentOptions(url, CacheFolder)
         {
-            Timeout = TimeSpan.FromSeconds(timeoutSeconds),
+            Deadline = TimeSpan.FromSeconds(deadlineSeconds),
         });
         return game;
     }
@@ -58,6 +58,9 @@ public sealed class RemoteContentTests : IDisposable
         Wait(game, init);
         if (init.Result is IContentLocator remote)
             content.AddLocator(remote);
+        // The server's catalogue arrives behind the game; what a test checks next depends on it.
+        if (content.Refresh is { } refresh)
+            Wait(game, refresh);
         return init;
     }
 
@@ -101,13 +104,14 @@ public sealed class RemoteContentTests : IDisposable
     [InlineData(LoopbackFileServer.Fault.NotFound, "404")]
     [InlineData(LoopbackFileServer.Fault.Cut, "connection")]
     [InlineData(LoopbackFileServer.Fault.WrongBytes, "SHA-256")]
-    [InlineData(LoopbackFileServer.Fault.Stall, "sent nothing for")]
+    [InlineData(LoopbackFileServer.Fault.Stall, "did not arrive within 1 s")]
+    [InlineData(LoopbackFileServer.Fault.Trickle, "did not arrive within 1 s")]
     public void A_bundle_that_fails_to_arrive_is_a_logged_failure_leaves_nothing_and_the_game_goes_on(
         LoopbackFileServer.Fault fault, string reason)
     {
         using var server = new LoopbackFileServer(Served);
         server.Faults[BundleOf("counters")] = fault;
-        using var game = Game(server.Url, timeoutSeconds: 1);
+        using var game = Game(server.Url, deadlineSeconds: 1);
         var content = game.Runtime.KeyedContent;
         Initialise(game);
 
@@ -152,7 +156,48 @@ public sealed class RemoteContentTests : IDisposable
     }
 
     [Fact]
-    public void A_changed_catalogue_is_found_taken_in_use_and_its_changed_bundle_fetched_again()
+    public void A_new_catalogue_whose_bundle_fails_its_check_replaces_nothing_until_the_bundle_passes()
+    {
+        string catalogueFile = Path.Combine(CacheFolder, ContentCatalogue.FILE_NAME);
+        string bundles = Path.Combine(CacheFolder, "bundles");
+        using (var server = new LoopbackFileServer(Served))
+        using (var game = Game(server.Url))
+        {
+            Initialise(game);
+            Wait(game, game.Runtime.KeyedContent.DownloadDependenciesAsync("more"));
+        }
+        string keptCatalogue = File.ReadAllText(catalogueFile);
+        var keptBundles = Directory.GetDirectories(bundles);
+        Write("source/more/more.assets", "Seven: !Counter {start: 70}\n");
+        Directory.Delete(Served, recursive: true);
+        ContentPacker.Pack(Path.Combine(root, "source"), Served, out _);
+
+        int Seven(LoopbackFileServer.Fault catalogueFault, LoopbackFileServer.Fault bundleFault)
+        {
+            using var server = new LoopbackFileServer(Served);
+            server.Faults[ContentCatalogue.FILE_NAME] = catalogueFault;
+            server.Faults[BundleOf("more")] = bundleFault;
+            using var game = Game(server.Url);
+            Initialise(game);
+            var load = game.Runtime.KeyedContent.LoadAssetAsync<Counter>("more/Seven");
+            Wait(game, load);
+            return load.Result!.start;
+        }
+
+        // The new catalogue parses, but its bundle for a label in use is damaged: the old one stays, on disk too.
+        Assert.Equal(7, Seven(LoopbackFileServer.Fault.None, LoopbackFileServer.Fault.WrongBytes));
+        Assert.Equal(keptCatalogue, File.ReadAllText(catalogueFile));
+        Assert.Equal(keptBundles, Directory.GetDirectories(bundles));
+        // So an offline start still has the downloaded content, not only what ships.
+        Assert.Equal(7, Seven(LoopbackFileServer.Fault.NotFound, LoopbackFileServer.Fault.None));
+        // Once the bundle arrives whole, the new catalogue takes over and the old bundle goes.
+        Assert.Equal(70, Seven(LoopbackFileServer.Fault.None, LoopbackFileServer.Fault.None));
+        Assert.NotEqual(keptCatalogue, File.ReadAllText(catalogueFile));
+        Assert.Empty(Directory.GetDirectories(bundles).Intersect(keptBundles));
+    }
+
+    [Fact]
+    public void A_changed_catalogue_is_found_and_taken_in_use_with_its_changed_bundle()
     {
         using var server = new LoopbackFileServer(Served);
         using var game = Game(server.Url);
@@ -171,10 +216,11 @@ public sealed class RemoteContentTests : IDisposable
         Assert.Equal([RemoteContent.ID], check.Result!);
         Wait(game, content.UpdateCataloguesAsync(check.Result!));
 
+        // The changed bundle of a label in use comes with the update, before the catalogue is taken in use.
+        Assert.Contains(BundleOf("more"), server.Requests);
         var size = content.GetDownloadSizeAsync("more");
         Wait(game, size);
-        Assert.True(size.Result > 0);
-        Wait(game, content.DownloadDependenciesAsync("more"));
+        Assert.Equal(0, size.Result);
         var load = content.LoadAssetAsync<Counter>("more/Seven");
         Wait(game, load);
         Assert.Equal(70, load.Result!.start);

@@ -1,4 +1,6 @@
 using Fenzo.Levels;
+using Fenzo.Tests.Flow;
+using Vastrel.FSM;
 using Vastrel.Loading;
 
 namespace Fenzo.Tests.Levels;
@@ -31,5 +33,49 @@ public sealed class DownloadedLevelTests
         // A level the server does not have still comes from what ships.
         Assert.Same(game.Runtime.Content.Load<Level>("levels/06"), other.Result);
         Assert.Empty(game.Problems);
+    }
+
+    private static string? LevelFlow() => Player.Find("LevelFlow")?.GetComponent<FSMRuntime>()?.CurrentNode?.Name;
+
+    [Fact]
+    public void The_first_screen_never_waits_on_the_content_server_and_the_served_levels_arrive_behind_it()
+    {
+        string content = TestGame.FindContent();
+        string shipped = File.ReadAllText(Path.Combine(content, "levels", "01.level"));
+        using var site = new ContentSite(GameStart.AddImporters,
+            ("levels/01.level", shipped.Replace("waypoints: 2\n", "waypoints: 7\n", StringComparison.Ordinal)));
+        var data = Directory.CreateTempSubdirectory("fenzo-served-").FullName;
+        Directory.CreateDirectory(Path.Combine(data, "slow"));
+        Directory.CreateDirectory(Path.Combine(data, "quick"));
+        try
+        {
+            // A server that trickles its catalogue, under a deadline no test outlasts: the first screen comes
+            // up and is played while the catalogue is still on its way.
+            site.Server.Faults[ContentCatalogue.FILE_NAME] = LoopbackFileServer.Fault.Trickle;
+            using (var game = new TestGame(dataFolder: Path.Combine(data, "slow"), draw: false) { NetworkReachable = true })
+            {
+                site.Serve(game, deadlineSeconds: 3600);
+                GameStart.Run(game.Runtime);
+                Assert.True(game.StepUntil(() => LevelFlow() == "Playing", 1200), string.Join("\n", game.Problems));
+                Assert.False(game.Runtime.KeyedContent.Refresh!.IsDone);
+            }
+
+            site.Server.Faults.Clear();
+            using (var game = new TestGame(dataFolder: Path.Combine(data, "quick"), draw: false) { NetworkReachable = true })
+            {
+                site.Serve(game);
+                GameStart.Run(game.Runtime);
+                Assert.True(game.StepUntil(() => LevelFlow() == "Playing", 1200), string.Join("\n", game.Problems));
+                Assert.True(game.StepUntilDone(() => game.Runtime.KeyedContent.Remote!.Has(Level.KeyOf(1))));
+                var served = Level.LoadAsync(1);
+                ContentSite.Wait(game, () => served.IsDone);
+                Assert.Equal(7, served.Result!.maxWaypointsPlaceable);
+                Assert.Empty(game.Problems);
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 }
