@@ -142,7 +142,7 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
         {
             _ = Parsed(file).Value;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ContentException)
         {
             // Read again, and reported, on the main thread.
             prepared.TryRemove(file, out _);

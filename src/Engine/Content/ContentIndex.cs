@@ -48,7 +48,15 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
         return node;
     }
 
-    public string ReadText(string file) => File.ReadAllText(Path.Combine(Folder, file));
+    /// <summary>A file's text; one longer than any content file is refused before it is read.</summary>
+    public string ReadText(string file)
+    {
+        using var stream = File.OpenRead(Path.Combine(Folder, file));
+        if (stream.Length > YamlText.MAX_LENGTH)
+            throw new ContentException(file, 1, $"the file is {stream.Length} bytes long; content files hold at most {YamlText.MAX_LENGTH}");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
 
     /// <summary>The named asset entry for "folder/Name": the given file's own first, then the folder's files in order.</summary>
     public (string File, ContentNode Node)? FindNamed(string path, string? preferFile)

@@ -17,7 +17,8 @@ public sealed class ContentNode
     private static readonly IReadOnlyList<KeyValuePair<ContentNode, ContentNode>> s_noEntries = [];
 
     public ContentNode(NodeKind kind, string file, int line, string? tag = null, string value = "", bool plain = true,
-        IReadOnlyList<ContentNode>? items = null, IReadOnlyList<KeyValuePair<ContentNode, ContentNode>>? entries = null)
+        IReadOnlyList<ContentNode>? items = null, IReadOnlyList<KeyValuePair<ContentNode, ContentNode>>? entries = null,
+        bool literal = false)
     {
         Kind = kind;
         File = file;
@@ -25,6 +26,7 @@ public sealed class ContentNode
         Tag = tag;
         Value = value;
         IsPlain = plain;
+        IsLiteral = literal;
         Items = items ?? s_none;
         Entries = entries ?? s_noEntries;
     }
@@ -44,6 +46,9 @@ public sealed class ContentNode
 
     /// <summary>False for a quoted or block scalar, whose text is never taken for null.</summary>
     public bool IsPlain { get; }
+
+    /// <summary>A scalar written as a "|" block: each of its lines is a line of the file, from the one after its "|".</summary>
+    public bool IsLiteral { get; }
 
     public IReadOnlyList<ContentNode> Items { get; }
 

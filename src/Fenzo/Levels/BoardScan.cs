@@ -1,4 +1,4 @@
-using YamlDotNet.RepresentationModel;
+using Engine.Content;
 
 namespace Fenzo.Levels;
 
@@ -10,17 +10,17 @@ internal sealed class BoardScan
     private readonly int firstRowLine;
     private readonly bool rowsHaveLines;
 
-    private BoardScan(YamlNode node, IReadOnlyList<string> rows, int width)
+    private BoardScan(ContentNode node, IReadOnlyList<string> rows, int width)
     {
         Node = node;
         Rows = rows;
         Width = width;
         // Only a block picture keeps one row a line; its rows begin on the line after the '|'.
-        rowsHaveLines = node is YamlScalarNode { Style: YamlDotNet.Core.ScalarStyle.Literal };
-        firstRowLine = (int)node.Start.Line + (rowsHaveLines ? 1 : 0);
+        rowsHaveLines = node.IsLiteral;
+        firstRowLine = node.Line + (rowsHaveLines ? 1 : 0);
     }
 
-    public YamlNode Node { get; }
+    public ContentNode Node { get; }
 
     /// <summary>From the bottom up, padded with '#', spaces made '#'.</summary>
     public IReadOnlyList<string> Rows { get; }
@@ -37,10 +37,11 @@ internal sealed class BoardScan
 
     private Dictionary<char, List<BoardCell>> Symbols { get; } = [];
 
-    public static BoardScan Read(YamlNode node, string file)
+    public static BoardScan Read(ContentNode node, string file)
     {
-        if (node is not YamlScalarNode { Value: { } text } || text.Trim().Length == 0)
-            throw new LevelFormatException(file, (int)node.Start.Line, "the board is a picture of rows, written after 'board: |'");
+        if (node.Kind != NodeKind.Scalar || node.Value.Trim().Length == 0)
+            throw new ContentException(node, "the board is a picture of rows, written after 'board: |'");
+        string text = node.Value;
         var lines = text.TrimEnd('\n').Split('\n');
         int width = lines.Max(line => line.Length);
         var rows = lines.Reverse().Select(line => line.Replace(' ', '#').PadRight(width, '#')).ToList();
@@ -58,7 +59,7 @@ internal sealed class BoardScan
 
     private void Scan(string file)
     {
-        LevelFormatException At(BoardCell cell, string reason) => new(file, LineOf(cell), reason);
+        ContentException At(BoardCell cell, string reason) => new(file, LineOf(cell), reason);
 
         for (int y = 0; y < Rows.Count; y++)
         {
@@ -90,9 +91,9 @@ internal sealed class BoardScan
             Portals.Add(new PortalPair(symbol, cells[0], cells[1]));
         }
         if (Cells('@') is not [var start])
-            throw new LevelFormatException(file, (int)Node.Start.Line, "the board has no start '@'");
+            throw new ContentException(file, Node.Line, "the board has no start '@'");
         Start = start;
         if (Cells('>').Count == 0)
-            throw new LevelFormatException(file, (int)Node.Start.Line, "the board has no exit '>'");
+            throw new ContentException(file, Node.Line, "the board has no exit '>'");
     }
 }

@@ -1,4 +1,4 @@
-using YamlDotNet.RepresentationModel;
+using Engine.Content;
 
 namespace Fenzo.Levels;
 
@@ -57,7 +57,7 @@ public sealed class LevelDescription
     public required IReadOnlyList<BoardCell> Solution { get; init; }
 
     /// <summary>Keys the reader has no use for, such as a tutorial, left for whoever wants them.</summary>
-    public required IReadOnlyDictionary<string, YamlNode> Extras { get; init; }
+    public required IReadOnlyDictionary<string, ContentNode> Extras { get; init; }
 
     public char Symbol(BoardCell cell) =>
         cell.X >= 0 && cell.Y >= 0 && cell.X < Width && cell.Y < Height ? Rows[cell.Y][cell.X] : '#';

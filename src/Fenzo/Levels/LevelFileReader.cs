@@ -1,11 +1,10 @@
-using YamlDotNet.Core;
-using YamlDotNet.RepresentationModel;
+using Engine.Content;
 
 namespace Fenzo.Levels;
 
 /// <summary>
-/// Reads a level file into a <see cref="LevelDescription"/>, refusing anything that could not be played as
-/// written with the file, the line and the reason.
+/// Reads a level file into a <see cref="LevelDescription"/> through the content reader, refusing anything that
+/// could not be played as written with the file, the line and the reason.
 /// </summary>
 public sealed class LevelFileReader
 {
@@ -13,7 +12,7 @@ public sealed class LevelFileReader
         ["waypoints", "prize", "fuel", "collect", "board", "doors", "lasers", "switches", "solution"];
 
     private readonly string file;
-    private YamlMappingNode root = new();
+    private ContentNode root = null!;
     private BoardScan board = null!;
 
     private LevelFileReader(string file) => this.file = file;
@@ -21,22 +20,13 @@ public sealed class LevelFileReader
     public static LevelDescription Read(string path) => Parse(System.IO.File.ReadAllText(path), path);
 
     /// <param name="file">Named in messages only.</param>
+    /// <exception cref="ContentException">The file cannot be played as written.</exception>
     public static LevelDescription Parse(string text, string file)
     {
-        var reader = new LevelFileReader(file);
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new LevelFormatException(file, (int)e.Start.Line, e.InnerException?.Message ?? e.Message);
-        }
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-            throw new LevelFormatException(file, 1, "a level file is a mapping of keys such as board and waypoints");
-        reader.root = root;
-        return reader.ReadLevel();
+        var root = YamlText.Parse(text, file);
+        if (root.Kind != NodeKind.Mapping)
+            throw new ContentException(file, 1, "a level file is a mapping of keys such as board and waypoints");
+        return new LevelFileReader(file) { root = root }.ReadLevel();
     }
 
     private LevelDescription ReadLevel()
@@ -69,9 +59,9 @@ public sealed class LevelFileReader
             Lasers = lasers,
             Switches = ReadSwitches(doors, lasers),
             Solution = ReadSolution(),
-            Extras = root.Children
-                .Where(pair => !s_knownKeys.Contains(Text(pair.Key)))
-                .ToDictionary(pair => Text(pair.Key), pair => pair.Value),
+            Extras = root.Entries
+                .Where(pair => !s_knownKeys.Contains(pair.Key.Value))
+                .ToDictionary(pair => pair.Key.Value, pair => pair.Value),
         };
     }
 
@@ -151,7 +141,7 @@ public sealed class LevelFileReader
         {
             var entry = listed.FirstOrDefault(pair => Text(pair.Key) == $"{letter}").Value
                 ?? throw Fail(board.LineOf(cell), $"switch {letter} at {cell} has no entry under switches");
-            if (entry is YamlSequenceNode)
+            if (entry.Kind == NodeKind.Sequence)
             {
                 switches.Add(new SwitchPlacement(letter, cell, [ReadActions(entry, doors, lasers)], false, true));
                 continue;
@@ -167,7 +157,7 @@ public sealed class LevelFileReader
         return switches;
     }
 
-    private List<SwitchAction> ReadActions(YamlNode node, List<DoorPlacement> doors, List<LaserBeam> lasers)
+    private List<SwitchAction> ReadActions(ContentNode node, List<DoorPlacement> doors, List<LaserBeam> lasers)
     {
         var actions = new List<SwitchAction>();
         foreach (var item in Items(node))
@@ -211,44 +201,45 @@ public sealed class LevelFileReader
         return cells;
     }
 
-    private BoardCell ReadCell(YamlNode node)
+    private BoardCell ReadCell(ContentNode node)
     {
-        if (node is not YamlSequenceNode { Children: [var x, var y] })
+        if (node is not { Kind: NodeKind.Sequence, Items: [var x, var y] })
             throw Fail(node, "a cell is written [x, y]");
         return new BoardCell(Number(x, least: int.MinValue), Number(y, least: int.MinValue));
     }
 
-    private int Number(YamlNode node, int least)
+    private int Number(ContentNode node, int least)
     {
-        if (node is not YamlScalarNode { Value: { } text } || !int.TryParse(text, out var value))
+        if (node.Kind != NodeKind.Scalar || !int.TryParse(node.Value, out var value))
             throw Fail(node, $"'{Text(node)}' is not a whole number");
         if (value < least)
             throw Fail(node, $"{value} is too small here: at least {least}");
         return value;
     }
 
-    private bool Flag(YamlNode node) => Text(node) switch
+    private ContentException Fail(ContentNode node, string reason) => Fail(node.Line, reason);
+
+    private bool Flag(ContentNode node) => Text(node) switch
     {
         "true" => true,
         "false" => false,
         _ => throw Fail(node, $"'{Text(node)}' is not true or false"),
     };
 
-    private YamlNode Required(YamlNode parent, string key) =>
+    private ContentNode Required(ContentNode parent, string key) =>
         Child(parent, key) ?? throw Fail(parent, $"'{key}' is missing");
 
-    private static YamlNode? Child(YamlNode parent, string key) =>
-        parent is YamlMappingNode map && map.Children.TryGetValue(new YamlScalarNode(key), out var child) ? child : null;
+    private static ContentNode? Child(ContentNode parent, string key) =>
+        parent.Kind == NodeKind.Mapping ? parent[key] : null;
 
-    private IEnumerable<KeyValuePair<YamlNode, YamlNode>> Pairs(YamlNode node) =>
-        node as YamlMappingNode ?? throw Fail(node, "a mapping of keys was expected here");
+    private IEnumerable<KeyValuePair<ContentNode, ContentNode>> Pairs(ContentNode node) =>
+        node.Kind == NodeKind.Mapping ? node.Entries : throw Fail(node, "a mapping of keys was expected here");
 
-    private IEnumerable<YamlNode> Items(YamlNode node) =>
-        node as YamlSequenceNode ?? throw Fail(node, "a list in [ ] was expected here");
+    private IEnumerable<ContentNode> Items(ContentNode node) =>
+        node.Kind == NodeKind.Sequence ? node.Items : throw Fail(node, "a list in [ ] was expected here");
 
-    private static string Text(YamlNode node) => node is YamlScalarNode { Value: { } value } ? value : $"{node}";
+    // A list or mapping is named by where it is, never written out: its text could be any length.
+    private static string Text(ContentNode node) => node.Kind == NodeKind.Scalar ? node.Value : $"{node}";
 
-    private LevelFormatException Fail(YamlNode node, string reason) => Fail((int)node.Start.Line, reason);
-
-    private LevelFormatException Fail(int line, string reason) => new(file, line, reason);
+    private ContentException Fail(int line, string reason) => new(file, line, reason);
 }

@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Engine.Content;
 using Fenzo.Board;
 using Vastrel.Localisation;
-using YamlDotNet.RepresentationModel;
 
 namespace Fenzo.Levels;
 
@@ -18,15 +17,7 @@ public sealed partial class LevelImporter : IContentImporter
 
     public Asset? Import(string text, ReadContext context)
     {
-        LevelDescription description;
-        try
-        {
-            description = LevelFileReader.Parse(text, context.File);
-        }
-        catch (LevelFormatException e)
-        {
-            throw new ContentException(e.File, e.Line, e.Reason);
-        }
+        var description = LevelFileReader.Parse(text, context.File);
         if (context.Loader.Load<BoardLook>(LOOK) is not { } look)
             throw new ContentException(context.File, 1, $"the board's look {LOOK} could not be read");
         var name = NumberOf(context.File) is { } number ? Level.KeyOf(number) : Path.GetFileNameWithoutExtension(context.File);
@@ -45,23 +36,21 @@ public sealed partial class LevelImporter : IContentImporter
         BoardCell? point = null;
         if (description.Extras.TryGetValue("tutorial", out var named))
         {
-            if (named is not YamlScalarNode { Value: { Length: > 0 } key })
-                throw new ContentException(context.File, LineOf(named), "a tutorial is the name of one text, such as TutorialFuel");
+            if (named is not { Kind: NodeKind.Scalar, Value: { Length: > 0 } key })
+                throw new ContentException(named, "a tutorial is the name of one text, such as TutorialFuel");
             text = context.Loader.Load<LocalisationKey>($"{TEXTS}/{key}")
-                ?? throw new ContentException(context.File, LineOf(named), $"there is no text {TEXTS}/{key}");
+                ?? throw new ContentException(named, $"there is no text {TEXTS}/{key}");
         }
         if (description.Extras.TryGetValue("point", out var cell))
         {
-            if (cell is not YamlSequenceNode { Children: [YamlScalarNode x, YamlScalarNode y] } ||
+            if (cell is not { Kind: NodeKind.Sequence, Items: [{ Kind: NodeKind.Scalar } x, { Kind: NodeKind.Scalar } y] } ||
                 !int.TryParse(x.Value, out int px) || !int.TryParse(y.Value, out int py) ||
                 !description.HasFloor(new BoardCell(px, py)))
-                throw new ContentException(context.File, LineOf(cell), "a point is a cell [x, y] with floor");
+                throw new ContentException(cell, "a point is a cell [x, y] with floor");
             point = new BoardCell(px, py);
         }
         return new BoardTutorial(text, point);
     }
-
-    private static int LineOf(YamlNode node) => (int)node.Start.Line;
 
     /// <summary>The level's number from its file name, without leading zeros; null for a name that is not one.</summary>
     public static uint? NumberOf(string file) =>

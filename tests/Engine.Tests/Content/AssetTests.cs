@@ -83,6 +83,23 @@ public sealed class AssetTests
         Assert.Contains(content.Game.Log, l => l.Level == LogLevel.Error && l.Line == problem);
     }
 
+    public static TheoryData<string, int, string> PastTheBounds => new()
+    {
+        { "X: !Counter\n  start: " + new string('[', 5000) + new string(']', 5000) + "\n", 2, "nest more than 100 deep" },
+        { "X: !Counter {}\n# " + new string('x', Engine.Content.YamlText.MAX_LENGTH) + "\n", 1, "content files hold at most" },
+        { "X: !Counter {start: *three}\n", 1, "anchors and aliases are not used" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PastTheBounds))]
+    public void A_file_past_the_readers_bounds_is_refused_with_file_line_and_reason(string yaml, int line, string reason)
+    {
+        using var content = new ContentFolder(("a/a.assets", yaml));
+        Assert.Null(content.Loader.Load<Counter>("a/X"));
+        Assert.Contains(content.Problems, p => p.StartsWith($"a/a.assets:{line}: ", StringComparison.Ordinal) && p.Contains(reason));
+        Assert.All(content.Game.Log, l => Assert.True(l.Line.Length < 300, l.Line));
+    }
+
     [Theory]
     [InlineData("X: !Nothing {}", "unknown type !Nothing")]
     [InlineData("X: !Door {}", "!Door is not a Asset")]

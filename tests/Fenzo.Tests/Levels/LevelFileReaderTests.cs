@@ -1,3 +1,4 @@
+using Engine.Content;
 using Fenzo.Levels;
 
 namespace Fenzo.Tests.Levels;
@@ -133,13 +134,14 @@ public sealed class LevelFileReaderTests
     [InlineData("broken yaml", "waypoints: 1\nboard: [\n", 3, "")]
     [InlineData("key twice", "waypoints: 1\nwaypoints: 2\nboard: |\n  @>\n", 2, "")]
     [InlineData("not a mapping", "- 1\n- 2\n", 1, "a level file is a mapping")]
+    [InlineData("aliases", "a: &a [x, x, x]\nb: &b [*a, *a, *a]\nwaypoints: 1\nboard: |\n  @>\n", 1, "anchors and aliases are not used")]
     public void Refuses_a_level_that_cannot_be_played_as_written(string why, string text, int line, string reason)
     {
-        var error = Assert.Throws<LevelFormatException>(() => LevelFileReader.Parse(text, "bad.level"));
+        var error = Assert.Throws<ContentException>(() => LevelFileReader.Parse(text, "bad.level"));
 
-        Assert.True(error.Reason.Contains(reason), $"{why}: got \"{error.Reason}\"");
+        Assert.True(error.Message.Contains(reason), $"{why}: got \"{error.Message}\"");
         Assert.Equal((why, line), (why, error.Line));
-        Assert.StartsWith($"bad.level:{line}: ", error.Message);
+        Assert.StartsWith($"bad.level:{line}: ", error.Problem.ToString());
     }
 
     [Fact]
