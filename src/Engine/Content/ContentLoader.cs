@@ -131,7 +131,10 @@ public sealed class ContentLoader : ISceneSource
     {
         if (Index.Files.Contains(key + ContentIndex.TEMPLATE))
             return LoadTemplate(key);
-        var asset = ImportedFileWithKey(key) is { } file ? Assets.FromFile(file) : Assets.Load(key);
+        // An imported file that fails has been reported with its own line and reason.
+        if (ImportedFileWithKey(key) is { } file)
+            return Assets.FromFile(file);
+        var asset = Assets.Load(key);
         if (asset is null)
             Report(new ContentProblem(key, 0, $"no asset '{key}' in {Folder}"));
         return asset;

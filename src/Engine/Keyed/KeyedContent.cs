@@ -292,16 +292,30 @@ public sealed class KeyedContent
 
     public void Release(ContentOperation? operation) => operation?.Release();
 
+    /// <summary>
+    /// The content of a key from the first locator that can make it. A downloaded copy that fails the checks its
+    /// kind of file is put to (the loader has logged where and why) leaves the one behind it, what ships, in use.
+    /// </summary>
     internal object? LoadNow(string key, out string? error)
     {
         string id = Transform(key);
-        var locator = Find(id);
-        if (locator is null)
+        error = null;
+        IContentLocator? failed = null;
+        foreach (var locator in locators)
         {
-            error = $"No content has the key '{key}'.";
-            return null;
+            if (!locator.Has(id))
+                continue;
+            if (locator.Load(id, out string? why) is { } loaded)
+            {
+                if (failed is not null)
+                    EngineLog.Warning($"'{key}' from {failed.Id} could not be made ({error}); the one from {locator.Id} is used.");
+                return loaded;
+            }
+            failed ??= locator;
+            error ??= why;
         }
-        return locator.Load(id, out error);
+        error ??= $"No content has the key '{key}'.";
+        return null;
     }
 
     private string Transform(string key, bool isBundle = false) => InternalIdTransform?.Invoke(key, isBundle) ?? key;
