@@ -32,6 +32,7 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
             self = GCHandle.Alloc(this);
         if (!subsystem)
         {
+            AlsaMessages.Silence();
             if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             {
                 reason = $"SDL has no audio: {SDL_GetError()}";

@@ -33,17 +33,23 @@ internal sealed unsafe class GameWindow : IDisposable
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         if (!raster)
         {
+            // A GL driver that cannot work on this X server can raise X errors anywhere in here.
+            using var trap = XErrorTrap.Open();
             GlCanvas.PrepareAttributes();
             var glWindow = SDL_CreateWindow(TITLE, size.Width, size.Height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
             if (glWindow is null)
             {
-                gpuFailure = $"no OpenGL window: {SDL_GetError()}";
+                gpuFailure = $"no OpenGL window: {trap?.Error ?? SDL_GetError()}";
             }
             else
             {
                 var gl = GlCanvas.Create(glWindow, out gpuFailure);
-                if (gl is not null)
+                trap?.Sync(glWindow);
+                if (gl is not null && trap?.Error is null)
                     return new GameWindow(glWindow, gl);
+                if (trap?.Error is { } error)
+                    gpuFailure = $"OpenGL does not work on this X server: {error}";
+                gl?.Dispose();
                 SDL_DestroyWindow(glWindow);
             }
         }
