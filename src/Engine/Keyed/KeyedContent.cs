@@ -95,8 +95,10 @@ public sealed class KeyedContent
                 operation.Succeed(remote);
                 return;
             }
-            EngineLog.Warning($"The content catalogue could not be fetched ({Reason(fetch)}); " +
-                              (remote.Catalogue is null ? "only shipped content is used." : "the last one is used."));
+            string kept = remote.Catalogue is null ? "only shipped content is used." : "the last one is used.";
+            EngineLog.Warning(remote.HasUpdate
+                ? $"The server's new content catalogue was not taken in use, since a bundle of it failed ({Reason(fetch)}); {kept}"
+                : $"The content catalogue could not be fetched ({Reason(fetch)}); {kept}");
             operation.Fail(Reason(fetch));
         });
         return operation;
@@ -163,8 +165,8 @@ public sealed class KeyedContent
 
     /// <summary>
     /// Fetches the bundles under a label that are not in the cache, with the fraction of their bytes as progress.
-    /// A bundle that fails (no answer, a cut connection, a wrong hash, the deadline passed) fails the operation, is logged, and
-    /// leaves nothing behind; bundles fetched before it stay.
+    /// A bundle that fails (no answer, a cut connection, a wrong hash, the deadline passed) fails the operation, is
+    /// logged, and leaves nothing behind; bundles fetched before it stay.
     /// </summary>
     public ContentOperation DownloadDependenciesAsync(string label)
     {

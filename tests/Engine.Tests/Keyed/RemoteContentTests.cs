@@ -172,7 +172,7 @@ public sealed class RemoteContentTests : IDisposable
         Directory.Delete(Served, recursive: true);
         ContentPacker.Pack(Path.Combine(root, "source"), Served, out _);
 
-        int Seven(LoopbackFileServer.Fault catalogueFault, LoopbackFileServer.Fault bundleFault)
+        int Seven(LoopbackFileServer.Fault catalogueFault, LoopbackFileServer.Fault bundleFault, string? warning = null)
         {
             using var server = new LoopbackFileServer(Served);
             server.Faults[ContentCatalogue.FILE_NAME] = catalogueFault;
@@ -181,11 +181,14 @@ public sealed class RemoteContentTests : IDisposable
             Initialise(game);
             var load = game.Runtime.KeyedContent.LoadAssetAsync<Counter>("more/Seven");
             Wait(game, load);
+            if (warning is not null)
+                Assert.Contains(game.Problems, p => p.Contains(warning, StringComparison.Ordinal) &&
+                                                    p.Contains("SHA-256", StringComparison.Ordinal));
             return load.Result!.start;
         }
 
         // The new catalogue parses, but its bundle for a label in use is damaged: the old one stays, on disk too.
-        Assert.Equal(7, Seven(LoopbackFileServer.Fault.None, LoopbackFileServer.Fault.WrongBytes));
+        Assert.Equal(7, Seven(LoopbackFileServer.Fault.None, LoopbackFileServer.Fault.WrongBytes, "not taken in use"));
         Assert.Equal(keptCatalogue, File.ReadAllText(catalogueFile));
         Assert.Equal(keptBundles, Directory.GetDirectories(bundles));
         // So an offline start still has the downloaded content, not only what ships.
