@@ -33,6 +33,28 @@ public sealed class FrameTests
     }
 
     [Fact]
+    public async Task Outside_every_engine_asking_for_one_is_an_error_while_a_game_runs_its_own_frames_from_any_flow()
+    {
+        using var game = new TestGame(draw: false);
+        var ticking = new GameObject("Ticking").AddComponent<Ticking>();
+        Task outside;
+        using (ExecutionContext.SuppressFlow())
+            outside = Task.Run(() =>
+            {
+                Assert.False(EngineRuntime.IsRunning);
+                Assert.Throws<InvalidOperationException>(() => EngineRuntime.Current);
+                // The engine's frame and its shutdown reach their own objects whoever calls them.
+                game.Step();
+                Assert.Same(game.Runtime, EngineRuntime.Current);
+                EngineObject.Destroy(ticking.GameObject);
+                game.Step();
+            });
+        await outside;
+        Assert.Equal(2, ticking.ticks);
+        Assert.True(ticking.IsDestroyed);
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         using var game = new TestGame();
