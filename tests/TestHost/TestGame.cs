@@ -13,15 +13,6 @@ public sealed class TestGame : IHost, IDisposable
     private double realTime;
     private readonly string? ownedDataFolder;
 
-    // Tests run games side by side in one process, and each starts reading its whole content on the pool, some of
-    // it waiting on the others. The pool adds threads slowly once all are busy, so a save or a load that a test
-    // waits for could queue behind that for many seconds; with more threads from the start it does not.
-    static TestGame()
-    {
-        ThreadPool.GetMinThreads(out int workers, out int completions);
-        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), completions);
-    }
-
     public TestGame(int width = 1280, int height = 720, float scale = 1, string? dataFolder = null,
         string language = "en", int seed = 1, bool draw = true, bool temporaryDataFolder = false, bool audioDevice = true)
     {

@@ -26,6 +26,7 @@ public sealed class EngineRuntime
     private readonly List<EngineObject> destroying = [];
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<IFramePainter> painters = [];
+    private readonly ConcurrentDictionary<Type, object> perEngine = new();
     private Preferences? preferences;
     private double lastRealTime;
 
@@ -118,6 +119,13 @@ public sealed class EngineRuntime
 
     public void RemovePainter(IFramePainter painter) => painters.Remove(painter);
 
+    /// <summary>
+    /// This engine's one instance of a layer's state (its caches, its interface, a framework singleton's slot),
+    /// made on first request; two engines side by side never share one.
+    /// </summary>
+    public T PerEngine<T>(Func<EngineRuntime, T> make) where T : class =>
+        (T)perEngine.GetOrAdd(typeof(T), static (_, made) => made.make(made.runtime), (make, runtime: this));
+
     /// <summary>Runs an action on the main thread in the next frame's task phase; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
@@ -157,7 +165,7 @@ public sealed class EngineRuntime
         var display = Host.Display;
         if (canvas is not null)
         {
-            GpuImages.FreeDropped();
+            GpuImages.FreeDropped(this);
             canvas.Clear(SKColors.Black);
             foreach (var painter in painters)
                 painter.Paint(canvas, display);
@@ -270,6 +278,7 @@ public sealed class EngineRuntime
         Scenes.DestroyEverything();
         Tasks.StopAll();
         Audio.Close();
+        Content.Sounds.Streamer.Stop();
         if (s_flow.Value == this)
             s_flow.Value = null;
     }

@@ -55,6 +55,22 @@ public sealed class FrameTests
     }
 
     [Fact]
+    public async Task Engines_side_by_side_share_no_sprite_default_font_world_or_interface()
+    {
+        static (TestGame Game, object[] Held) Start()
+        {
+            var game = new TestGame(draw: false);
+            return (game, [Sprites.Get("art/board/floor")!, Engine.UI.Font.Regular, World2D.Current, Engine.UI.UiSystem.Current]);
+        }
+
+        var (first, mine) = await Task.Run(Start);
+        var (second, theirs) = await Task.Run(Start);
+        using (first)
+        using (second)
+            Assert.All(mine.Zip(theirs), pair => Assert.NotSame(pair.First, pair.Second));
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         using var game = new TestGame();

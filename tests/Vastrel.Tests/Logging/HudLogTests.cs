@@ -4,7 +4,6 @@ using Vastrel.Memory;
 
 namespace Vastrel.Tests.Logging;
 
-[Collection(LoggingCollection.NAME)]
 public sealed class HudLogTests
 {
     private static readonly Colour s_info = Colour.FromHex("#eef3ff");
