@@ -30,7 +30,7 @@ public sealed class HudLogTests
         [
             .. Messages.Transform.Children.Where(c => c.GameObject.ActiveSelf)
                 .Select(c => c.GameObject.GetComponentInChildren<RichTextLabel>()!)
-                .Select(l => (l.Text, l.Color)),
+                .Select(l => (l.Text, l.Colour)),
         ];
 
         public void Dispose() => Game.Dispose();
