@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using SkiaSharp;
 
 namespace Engine.Testing;
@@ -75,6 +78,33 @@ public sealed class TestGame : IHost, IDisposable
     public bool IsEditor { get; set; }
 
     public bool NetworkReachable { get; set; }
+
+    /// <summary>Numbers and dates as any machine writes them, whatever this one's culture, unless a test picks one.</summary>
+    public CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;
+
+    /// <summary>Fetches under the game's rules that reach this machine only: an address elsewhere fails before any connection.</summary>
+    public HttpMessageHandler CreateHttpHandler()
+    {
+        var handler = ContentHttp.NewHandler();
+        handler.ConnectCallback = static async (context, cancel) =>
+        {
+            var addresses = await Dns.GetHostAddressesAsync(context.DnsEndPoint.Host, cancel).ConfigureAwait(false);
+            if (addresses.Length == 0 || !addresses.All(IPAddress.IsLoopback))
+                throw new HttpRequestException($"a test reaches only this machine, not {context.DnsEndPoint.Host}");
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                await socket.ConnectAsync(addresses, context.DnsEndPoint.Port, cancel).ConfigureAwait(false);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        };
+        return handler;
+    }
 
     public Display Display { get; private set; }
 
