@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using SkiaSharp;
 
 namespace Engine.Testing;
@@ -12,15 +15,6 @@ public sealed class TestGame : IHost, IDisposable
     private SKSurface? surface;
     private double realTime;
     private readonly string? ownedDataFolder;
-
-    // Tests run games side by side in one process, and each starts reading its whole content on the pool, some of
-    // it waiting on the others. The pool adds threads slowly once all are busy, so a save or a load that a test
-    // waits for could queue behind that for many seconds; with more threads from the start it does not.
-    static TestGame()
-    {
-        ThreadPool.GetMinThreads(out int workers, out int completions);
-        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), completions);
-    }
 
     public TestGame(int width = 1280, int height = 720, float scale = 1, string? dataFolder = null,
         string language = "en", int seed = 1, bool draw = true, bool temporaryDataFolder = false, bool audioDevice = true)
@@ -84,6 +78,33 @@ public sealed class TestGame : IHost, IDisposable
     public bool IsEditor { get; set; }
 
     public bool NetworkReachable { get; set; }
+
+    /// <summary>Numbers and dates as any machine writes them, whatever this one's culture, unless a test picks one.</summary>
+    public CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;
+
+    /// <summary>Fetches under the game's rules that reach this machine only: an address elsewhere fails before any connection.</summary>
+    public HttpMessageHandler CreateHttpHandler()
+    {
+        var handler = ContentHttp.NewHandler();
+        handler.ConnectCallback = static async (context, cancel) =>
+        {
+            var addresses = await Dns.GetHostAddressesAsync(context.DnsEndPoint.Host, cancel).ConfigureAwait(false);
+            if (addresses.Length == 0 || !addresses.All(IPAddress.IsLoopback))
+                throw new HttpRequestException($"a test reaches only this machine, not {context.DnsEndPoint.Host}");
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                await socket.ConnectAsync(addresses, context.DnsEndPoint.Port, cancel).ConfigureAwait(false);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        };
+        return handler;
+    }
 
     public Display Display { get; private set; }
 

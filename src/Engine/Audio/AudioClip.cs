@@ -60,8 +60,8 @@ public sealed class AudioClip : Asset
     /// A clip of an .ogg file, whose decoding starts now on a worker thread unless it is streamed; null, with the
     /// reason, when the file is not a sound.
     /// </summary>
-    internal static AudioClip? FromFile(string file, string name, out string? error) =>
-        AudioClips.Loaded(file, out error) is { } sound ? new AudioClip(sound.Pcm, sound.Streamed) { Name = name } : null;
+    internal static AudioClip? FromFile(SoundFiles sounds, string file, string name, out string? error) =>
+        AudioClips.Loaded(sounds, file, out error) is { } sound ? new AudioClip(sound.Pcm, sound.Streamed) { Name = name } : null;
 
     /// <summary>Starts the clip on the mixer from its beginning: a streamed clip with a stream of its own.</summary>
     internal VoiceId Start(AudioMixer mixer, float volume, bool loop) =>

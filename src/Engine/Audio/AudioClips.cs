@@ -14,37 +14,45 @@ public static class AudioClips
     /// <summary>Sounds longer than this are streamed: whole, a minute of stereo would take 20 MB.</summary>
     public const double STREAMED_FROM_SECONDS = 10;
 
-    private static readonly ConcurrentDictionary<string, Lazy<(LoadedSound? Sound, string? Error)>> s_loaded = new();
-
     /// <summary>The clip at a content path, through the content loader, so that files and code share one asset.</summary>
     public static AudioClip? Get(string path) => EngineRuntime.Current.Content.Load<AudioClip>(path);
 
     /// <summary>Starts decoding the sounds at these content paths; the task ends when all are decoded.</summary>
-    public static Task Preload(IEnumerable<string> paths) => Task.WhenAll(paths
-        .Select(p => Loaded(Path.Combine(Device.ContentFolder, p + EXTENSION), out _)?.Pcm?.Completion ?? Task.CompletedTask));
+    public static Task Preload(IEnumerable<string> paths)
+    {
+        var sounds = EngineRuntime.Current.Content.Sounds;
+        return Task.WhenAll(paths.Select(p =>
+            Loaded(sounds, Path.Combine(Device.ContentFolder, p + EXTENSION), out _)?.Pcm?.Completion ?? Task.CompletedTask));
+    }
 
     /// <summary>
     /// The file's sound, read on first request from any thread: decoding starts then for a short one. Null, with
     /// the reason, when the file is not a sound.
     /// </summary>
-    internal static LoadedSound? Loaded(string file, out string? error)
+    internal static LoadedSound? Loaded(SoundFiles sounds, string file, out string? error)
     {
-        (var sound, error) = s_loaded.GetOrAdd(Path.GetFullPath(file),
-            f => new Lazy<(LoadedSound?, string?)>(() => Read(f))).Value;
+        (var sound, error) = sounds.GetOrAdd(Path.GetFullPath(file),
+            f => new Lazy<(LoadedSound?, string?)>(() => Read(f, sounds.Streamer))).Value;
         return sound;
     }
 
-    private static (LoadedSound?, string?) Read(string file)
+    private static (LoadedSound?, string?) Read(string file, SoundStreamer streamer)
     {
         if (OggDecoder.ReadHeader(file, out string? error) is not { } header)
             return (null, error ?? "it is not Ogg Vorbis");
         if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
             return (new LoadedSound(null, new StreamedSound(File.ReadAllBytes(file), header.Channels, header.SampleRate,
-                (int)header.Frames)), null);
+                (int)header.Frames, streamer)), null);
         var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
         Task.Run(() => OggDecoder.Fill(made, file));
         return (new LoadedSound(made, null), null);
     }
+}
+
+/// <summary>The sound files a content loader has read, each once, and the thread that streams the long ones.</summary>
+internal sealed class SoundFiles : ConcurrentDictionary<string, Lazy<(LoadedSound? Sound, string? Error)>>
+{
+    public SoundStreamer Streamer { get; } = new();
 }
 
 /// <summary>A sound file as it is held: decoded samples, or the compressed file that is decoded as it plays.</summary>

@@ -88,7 +88,7 @@ public sealed class AudioMixer
             {
                 if (Stopwatch.GetTimestamp() > deadline)
                     return false;
-                SoundStreamer.Wake();
+                stream.Wake();
                 spin.SpinOnce();
             }
         }

@@ -29,6 +29,9 @@ internal sealed class SoundStream
 
     public int Channels => sound.Channels;
 
+    /// <summary>Has the streaming thread fill the ring now.</summary>
+    public void Wake() => sound.Streamer.Wake();
+
     public int SampleRate => sound.SampleRate;
 
     /// <summary>The decoded frames, at frame index modulo <see cref="RING_FRAMES"/>; read only below <see cref="Written"/>.</summary>
@@ -147,48 +150,63 @@ internal sealed class SoundStream
 }
 
 /// <summary>
-/// The one background thread that decodes every <see cref="SoundStream"/> ahead of the mixer. It holds streams
-/// weakly, so a stream that nothing plays any more is forgotten with its voice, and sleeps while every ring is full.
+/// The background thread that decodes every <see cref="SoundStream"/> of one content folder ahead of the mixer. It
+/// holds streams weakly, so a stream that nothing plays any more is forgotten with its voice, sleeps while every
+/// ring is full, and ends when its engine does.
 /// </summary>
-internal static class SoundStreamer
+internal sealed class SoundStreamer
 {
     private const int IDLE_WAIT_MS = 15;
 
-    private static readonly List<WeakReference<SoundStream>> s_streams = [];
-    private static readonly AutoResetEvent s_wake = new(false);
-    private static Thread? s_thread;
+    private readonly List<WeakReference<SoundStream>> streams = [];
+    private readonly AutoResetEvent wake = new(false);
+    private Thread? thread;
+    private volatile bool stopping;
 
-    public static SoundStream Add(SoundStream stream)
+    public SoundStream Add(SoundStream stream)
     {
-        lock (s_streams)
+        lock (streams)
         {
-            s_streams.Add(new WeakReference<SoundStream>(stream));
-            if (s_thread is null)
+            streams.Add(new WeakReference<SoundStream>(stream));
+            if (thread is null && !stopping)
             {
-                s_thread = new Thread(Run) { IsBackground = true, Name = "Sound streaming" };
-                s_thread.Start();
+                thread = new Thread(Run) { IsBackground = true, Name = "Sound streaming" };
+                thread.Start();
             }
         }
-        s_wake.Set();
+        wake.Set();
         return stream;
     }
 
     /// <summary>Has the thread look at the streams now rather than after its nap.</summary>
-    public static void Wake() => s_wake.Set();
+    public void Wake() => wake.Set();
 
-    private static void Run()
+    /// <summary>Ends the thread once its present pass is done; streams added later are not filled.</summary>
+    public void Stop()
+    {
+        Thread? running;
+        lock (streams)
+        {
+            stopping = true;
+            running = thread;
+        }
+        wake.Set();
+        running?.Join();
+    }
+
+    private void Run()
     {
         var live = new List<SoundStream>();
-        while (true)
+        while (!stopping)
         {
-            lock (s_streams)
+            lock (streams)
             {
-                for (int i = s_streams.Count - 1; i >= 0; i--)
+                for (int i = streams.Count - 1; i >= 0; i--)
                 {
-                    if (s_streams[i].TryGetTarget(out var stream))
+                    if (streams[i].TryGetTarget(out var stream))
                         live.Add(stream);
                     else
-                        s_streams.RemoveAt(i);
+                        streams.RemoveAt(i);
                 }
             }
             bool decoded = false;
@@ -200,14 +218,14 @@ internal static class SoundStreamer
             }
             live.Clear();
             if (!decoded)
-                s_wake.WaitOne(IDLE_WAIT_MS);
+                wake.WaitOne(IDLE_WAIT_MS);
         }
     }
 
-    private static void Forget(SoundStream stream)
+    private void Forget(SoundStream stream)
     {
         stream.Drop();
-        lock (s_streams)
-            s_streams.RemoveAll(w => !w.TryGetTarget(out var s) || s == stream);
+        lock (streams)
+            streams.RemoveAll(w => !w.TryGetTarget(out var s) || s == stream);
     }
 }

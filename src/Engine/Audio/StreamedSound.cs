@@ -16,14 +16,17 @@ public sealed class StreamedSound
     private readonly byte[] file;
     private SoundStream ready;
 
-    internal StreamedSound(byte[] file, int channels, int sampleRate, int frames)
+    internal StreamedSound(byte[] file, int channels, int sampleRate, int frames, SoundStreamer streamer)
     {
         this.file = file;
+        Streamer = streamer;
         Channels = channels;
         SampleRate = sampleRate;
         Frames = frames;
-        ready = SoundStreamer.Add(new SoundStream(this));
+        ready = streamer.Add(new SoundStream(this));
     }
+
+    internal SoundStreamer Streamer { get; }
 
     public int Channels { get; }
 
@@ -44,7 +47,7 @@ public sealed class StreamedSound
     internal SoundStream Open(bool loop)
     {
         var stream = ready;
-        ready = SoundStreamer.Add(new SoundStream(this));
+        ready = Streamer.Add(new SoundStream(this));
         stream.Claim(loop);
         stream.WaitForHead(HEAD_WAIT);
         return stream;

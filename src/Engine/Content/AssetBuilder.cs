@@ -133,7 +133,7 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
     /// kept by file and a problem is reported when the sound is asked for.
     /// </summary>
     public void PrepareSounds() => Parallel.ForEach(index.Files.Where(f => ContentPaths.Extension(f) == AudioClips.EXTENSION),
-        file => AudioClips.Loaded(Path.Combine(index.Folder, file), out _));
+        file => AudioClips.Loaded(loader.Sounds, Path.Combine(index.Folder, file), out _));
 
     /// <summary>Parses every SVG file; safe on worker threads, as sprites are only named and enabled when asked for.</summary>
     public void PrepareSprites() => Parallel.ForEach(index.Files.Where(f => ContentPaths.Extension(f) == ".svg"), file =>
@@ -169,7 +169,7 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
 
     private AudioClip? Sound(string file, string path)
     {
-        var clip = AudioClip.FromFile(Path.Combine(index.Folder, file), ContentPaths.NameOf(path), out string? error);
+        var clip = AudioClip.FromFile(loader.Sounds, Path.Combine(index.Folder, file), ContentPaths.NameOf(path), out string? error);
         if (clip is null)
             loader.Report(new ContentProblem(file, 1, $"not a sound: {error}"));
         return clip;

@@ -29,11 +29,14 @@ public sealed class ContentLoader : ISceneSource
     /// </summary>
     public ContentLoader ForFolder(string otherFolder)
     {
-        var other = new ContentLoader(otherFolder) { fallback = this };
+        var other = new ContentLoader(otherFolder) { fallback = this, Sounds = Sounds };
         foreach (var (extension, importer) in importers)
             other.AddImporter(extension, importer);
         return other;
     }
+
+    /// <summary>The sound files read so far, shared with the loaders of other folders made from this one.</summary>
+    internal SoundFiles Sounds { get; private init; } = new();
 
     /// <summary>The running engine's loader.</summary>
     public static ContentLoader Current => EngineRuntime.Current.Content;

@@ -23,15 +23,22 @@ public readonly record struct Colour(float R, float G, float B, float A = 1)
     }
 
     /// <summary>Reads "#rrggbb" or "#rrggbbaa" (the hash may be left out).</summary>
-    public static Colour FromHex(string hex)
+    public static Colour FromHex(string hex) => TryFromHex(hex, out var colour)
+        ? colour
+        : throw new FormatException($"\"{hex}\" is not a colour; write #rrggbb or #rrggbbaa.");
+
+    /// <summary>Reads "#rrggbb" or "#rrggbbaa" (the hash may be left out); false for anything else.</summary>
+    public static bool TryFromHex(string hex, out Colour colour)
     {
+        colour = default;
         var s = hex.AsSpan().TrimStart('#');
         if ((s.Length != 6 && s.Length != 8) ||
-            !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v))
-            throw new FormatException($"\"{hex}\" is not a colour; write #rrggbb or #rrggbbaa.");
+            !uint.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint v))
+            return false;
         if (s.Length == 6)
             v = (v << 8) | 0xff;
-        return new((v >> 24) / 255f, ((v >> 16) & 0xff) / 255f, ((v >> 8) & 0xff) / 255f, (v & 0xff) / 255f);
+        colour = new((v >> 24) / 255f, ((v >> 16) & 0xff) / 255f, ((v >> 8) & 0xff) / 255f, (v & 0xff) / 255f);
+        return true;
     }
 
     public static Colour FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);

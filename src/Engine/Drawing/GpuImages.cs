@@ -10,7 +10,8 @@ namespace Engine;
 /// </summary>
 public static class GpuImages
 {
-    private static readonly ConcurrentQueue<SKImage> s_dropped = new();
+    // Images an engine's drawing thread has still to free; only images on the GPU wait there.
+    private static ConcurrentQueue<SKImage> DroppedIn(EngineRuntime runtime) => runtime.PerEngine(static _ => new Dropped());
 
     /// <summary>The GPU context that draws the canvas; null for a canvas drawn by the processor.</summary>
     public static GRContext? Of(SKCanvas canvas) => canvas.Context as GRContext;
@@ -36,15 +37,18 @@ public static class GpuImages
         if (image is null)
             return;
         if (image.IsTextureBacked)
-            s_dropped.Enqueue(image);
+            DroppedIn(EngineRuntime.Current).Enqueue(image);
         else
             image.Dispose();
     }
 
     /// <summary>Frees the GPU images dropped so far; on the drawing thread only, as each frame's drawing begins.</summary>
-    public static void FreeDropped()
+    public static void FreeDropped(EngineRuntime runtime)
     {
-        while (s_dropped.TryDequeue(out var image))
+        var dropped = DroppedIn(runtime);
+        while (dropped.TryDequeue(out var image))
             image.Dispose();
     }
+
+    private sealed class Dropped : ConcurrentQueue<SKImage>;
 }

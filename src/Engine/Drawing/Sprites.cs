@@ -9,7 +9,9 @@ namespace Engine;
 /// </summary>
 public static class Sprites
 {
-    private static readonly ConcurrentDictionary<string, Task<Parsed>> s_files = new();
+    // Each engine parses its own files: an engine's sprites are its assets, not another's.
+    private static ConcurrentDictionary<string, Task<Parsed>> Files =>
+        EngineRuntime.Current.PerEngine(static _ => new ParsedFiles());
 
     /// <summary>The sprite at a content path, parsed now unless a preload has done it; null, logged, when missing.</summary>
     public static Sprite? Get(string path)
@@ -65,7 +67,7 @@ public static class Sprites
     {
         string content = Device.ContentFolder;
         string file = Path.GetFullPath(FileOf(path));
-        return s_files.GetOrAdd(file, f => Task.Run(() => Parse(content, f, path)));
+        return Files.GetOrAdd(file, f => Task.Run(() => Parse(content, f, path)));
     }
 
     private static Parsed Parse(string content, string file, string path)
@@ -78,4 +80,6 @@ public static class Sprites
     }
 
     private readonly record struct Parsed(Sprite? Sprite, string? Error);
+
+    private sealed class ParsedFiles : ConcurrentDictionary<string, Task<Parsed>>;
 }

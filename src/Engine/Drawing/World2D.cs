@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine;
 
 /// <summary>
@@ -8,7 +6,6 @@ namespace Engine;
 /// </summary>
 public sealed class World2D
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, World2D> s_worlds = new();
     private long nextSequence;
 
     private World2D(EngineRuntime runtime)
@@ -17,18 +14,7 @@ public sealed class World2D
         runtime.AddPainter(Painter);
     }
 
-    public static World2D Current
-    {
-        get
-        {
-            var runtime = EngineRuntime.Current;
-            if (s_worlds.TryGetValue(runtime, out var world))
-                return world;
-            world = new World2D(runtime);
-            s_worlds.Add(runtime, world);
-            return world;
-        }
-    }
+    public static World2D Current => EngineRuntime.Current.PerEngine(static r => new World2D(r));
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;

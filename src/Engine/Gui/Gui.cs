@@ -56,7 +56,7 @@ public static class Gui
         }
         float box = Math.Min(22, r.Height - 4);
         var mark = new UiRect(r.X + 2, r.Y + (r.Height - box) / 2, box, box);
-        f.DrawRect(mark, hot ? style.Hover.Alpha > 0 ? style.Hover : style.Background : style.Background, style.CornerRadius);
+        f.DrawRect(mark, hot ? style.Hover.A > 0 ? style.Hover : style.Background : style.Background, style.CornerRadius);
         if (value)
             f.DrawRect(mark.Inset(5, 5, 5, 5), style.Active, style.CornerRadius / 2);
         f.DrawText(r, text, style);

@@ -283,8 +283,9 @@ public sealed class GuiFrame : IGuiFrame
         font.Size = style.FontSize;
     }
 
-    internal void DrawBox(UiRect r, SKColor color, GuiStyle style, float sink = 0)
+    internal void DrawBox(UiRect r, Colour colour, GuiStyle style, float sink = 0)
     {
+        var color = colour.ToSkia();
         if (Canvas is null || color.Alpha == 0)
             return;
         var c = Enabled ? color : color.WithAlpha((byte)(color.Alpha / 2));
@@ -315,7 +316,7 @@ public sealed class GuiFrame : IGuiFrame
         float h = m.Descent - m.Ascent;
         float x = inner.X + (inner.Width - w) * style.AlignX;
         float y = inner.Y + (inner.Height - h) * style.AlignY - m.Ascent + yOffset;
-        paint.Color = Enabled ? style.Text : style.Text.WithAlpha(110);
+        paint.Color = Enabled ? style.Text.ToSkia() : style.Text.ToSkia().WithAlpha(110);
         Canvas.Save();
         Canvas.ClipRect(r.ToSk());
         Canvas.DrawText(text, x, y, SKTextAlign.Left, font, paint);
@@ -328,10 +329,11 @@ public sealed class GuiFrame : IGuiFrame
         return length <= 0 ? 0 : font.MeasureText(text.AsSpan(0, Math.Min(length, text.Length)));
     }
 
-    internal void DrawRect(UiRect r, SKColor color, float radius)
+    internal void DrawRect(UiRect r, Colour colour, float radius)
     {
         if (Canvas is null)
             return;
+        var color = colour.ToSkia();
         paint.Color = Enabled ? color : color.WithAlpha((byte)(color.Alpha / 2));
         shape.SetRect(r.ToSk(), radius, radius);
         Canvas.DrawRoundRect(shape, paint);

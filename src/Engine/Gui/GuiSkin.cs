@@ -1,5 +1,4 @@
 using Engine.UI;
-using SkiaSharp;
 
 namespace Engine;
 
@@ -28,16 +27,16 @@ public sealed class GuiSkin
 
     private static GuiSkin CreateDefault()
     {
-        var panel = new SKColor(0x1c, 0x24, 0x47);
-        var button = new SKColor(0x3d, 0x4b, 0x86);
+        var panel = Colour.FromBytes(0x1c, 0x24, 0x47);
+        var button = Colour.FromBytes(0x3d, 0x4b, 0x86);
         return new GuiSkin
         {
             Label = new GuiStyle { Padding = new Padding(2, 4, 2, 4) },
             Button = new GuiStyle
             {
                 Background = button,
-                Hover = new SKColor(0x4b, 0x5b, 0x9e),
-                Active = new SKColor(0x33, 0x3f, 0x72),
+                Hover = Colour.FromBytes(0x4b, 0x5b, 0x9e),
+                Active = Colour.FromBytes(0x33, 0x3f, 0x72),
                 Bold = true,
                 Alignment = GuiAlign.MiddleCentre,
                 Padding = new Padding(12, 8, 12, 8),
@@ -45,19 +44,19 @@ public sealed class GuiSkin
                 MinHeight = 34,
                 Depth = 3,
             },
-            Toggle = new GuiStyle { Background = button, Active = new SKColor(0x63, 0xeb, 0xa6), Padding = new Padding(30, 6, 4, 6), MinHeight = 30, CornerRadius = 6 },
+            Toggle = new GuiStyle { Background = button, Active = Colour.FromBytes(0x63, 0xeb, 0xa6), Padding = new Padding(30, 6, 4, 6), MinHeight = 30, CornerRadius = 6 },
             TextField = new GuiStyle
             {
-                Background = new SKColor(0x0f, 0x14, 0x30),
-                Hover = new SKColor(0x15, 0x1b, 0x3c),
-                Active = new SKColor(0x52, 0x63, 0x9c),
+                Background = Colour.FromBytes(0x0f, 0x14, 0x30),
+                Hover = Colour.FromBytes(0x15, 0x1b, 0x3c),
+                Active = Colour.FromBytes(0x52, 0x63, 0x9c),
                 Padding = new Padding(8, 6, 8, 6),
                 CornerRadius = 6,
                 MinHeight = 30,
             },
             Box = new GuiStyle { Background = panel, CornerRadius = 12, Padding = new Padding(10) },
-            Slider = new GuiStyle { Background = new SKColor(0x0f, 0x14, 0x30), Active = new SKColor(0x63, 0xeb, 0xa6), MinHeight = 26, CornerRadius = 4 },
-            ScrollBar = new GuiStyle { Background = new SKColor(0x0f, 0x14, 0x30), Active = new SKColor(0x52, 0x63, 0x9c), CornerRadius = 5 },
+            Slider = new GuiStyle { Background = Colour.FromBytes(0x0f, 0x14, 0x30), Active = Colour.FromBytes(0x63, 0xeb, 0xa6), MinHeight = 26, CornerRadius = 4 },
+            ScrollBar = new GuiStyle { Background = Colour.FromBytes(0x0f, 0x14, 0x30), Active = Colour.FromBytes(0x52, 0x63, 0x9c), CornerRadius = 5 },
         };
     }
 }

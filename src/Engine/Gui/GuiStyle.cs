@@ -1,5 +1,4 @@
 using Engine.UI;
-using SkiaSharp;
 
 namespace Engine;
 
@@ -38,14 +37,14 @@ public sealed class GuiStyle
 
     public GuiAlign Alignment { get; set; } = GuiAlign.MiddleLeft;
 
-    public SKColor Text { get; set; } = new(0xee, 0xf3, 0xff);
+    public Colour Text { get; set; } = Colour.FromBytes(0xee, 0xf3, 0xff);
 
     /// <summary>Transparent draws no background.</summary>
-    public SKColor Background { get; set; } = SKColors.Transparent;
+    public Colour Background { get; set; } = Colour.Clear;
 
-    public SKColor Hover { get; set; } = SKColors.Transparent;
+    public Colour Hover { get; set; } = Colour.Clear;
 
-    public SKColor Active { get; set; } = SKColors.Transparent;
+    public Colour Active { get; set; } = Colour.Clear;
 
     public Padding Padding { get; set; } = new(4);
 

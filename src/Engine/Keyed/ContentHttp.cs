@@ -14,25 +14,32 @@ public sealed class ContentHttp : IDisposable
     private readonly HttpClient client;
     private readonly Uri root;
 
-    public ContentHttp(Uri root, TimeSpan timeout)
+    /// <summary>
+    /// A fetch through the handler given, one the host made (see <see cref="IHost.CreateHttpHandler"/>), or else a
+    /// <see cref="NewHandler"/>; the client owns it.
+    /// </summary>
+    public ContentHttp(Uri root, TimeSpan timeout, HttpMessageHandler? handler = null)
     {
         if (!IsAllowed(root, out string? error))
             throw new ArgumentException(error, nameof(root));
         // A base without a final slash would drop its last segment when names are resolved against it.
         this.root = root.AbsoluteUri.EndsWith('/') ? root : new Uri(root.AbsoluteUri + "/");
         Timeout = timeout;
-        client = new HttpClient(new SocketsHttpHandler
-        {
-            // A redirect could lead from HTTPS or this machine to plain HTTP elsewhere.
-            AllowAutoRedirect = false,
-            UseCookies = false,
-            AutomaticDecompression = DecompressionMethods.None,
-        })
+        client = new HttpClient(handler ?? NewHandler())
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         };
         client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Fenzo", "1"));
     }
+
+    /// <summary>A handler under the fetches' rules, for a host to hand out as it is or with its own connections.</summary>
+    public static SocketsHttpHandler NewHandler() => new()
+    {
+        // A redirect could lead from HTTPS or this machine to plain HTTP elsewhere.
+        AllowAutoRedirect = false,
+        UseCookies = false,
+        AutomaticDecompression = DecompressionMethods.None,
+    };
 
     /// <summary>The address that names are fetched under; it ends with a slash.</summary>
     public Uri Root => root;

@@ -29,7 +29,7 @@ public sealed class RemoteContent : IContentLocator, ISceneSource, IDisposable
     public RemoteContent(RemoteContentOptions options)
     {
         Options = options;
-        http = new ContentHttp(options.ContentUrl, options.Deadline);
+        http = new ContentHttp(options.ContentUrl, options.Deadline, EngineRuntime.Current.Host.CreateHttpHandler());
         Cache = new BundleCache(options.CacheFolder);
         // The catalogue of the last run lets its bundles load before, or without, the network.
         if (File.Exists(Cache.CatalogueFile))

@@ -26,7 +26,12 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj)
     {
         if (Exists(obj))
-            EngineRuntime.Current.QueueDestroy(obj!);
+            (obj switch
+            {
+                GameObject g => g.Runtime,
+                SceneComponent { GameObject: { } g } => g.Runtime,
+                _ => EngineRuntime.Current,
+            }).QueueDestroy(obj!);
     }
 
     /// <summary>Destroys the object now.</summary>

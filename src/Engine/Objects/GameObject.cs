@@ -28,6 +28,9 @@ public sealed class GameObject : EngineObject
 
     public Transform Transform { get; }
 
+    /// <summary>The engine that runs the object's scene; an object of a scene that never runs asks the flow's.</summary>
+    public EngineRuntime Runtime => Scene?.Runtime ?? EngineRuntime.Current;
+
     /// <summary>The scene the object belongs to; null only while a copy is being built.</summary>
     public LoadedScene? Scene { get; private set; }
 
@@ -131,7 +134,7 @@ public sealed class GameObject : EngineObject
                 Copier.CopyAuthoredFields(source, to, map);
         if (!keepActive)
             copy.activeSelf = false;
-        var scene = parent?.GameObject.Scene ?? EngineRuntime.Current.Scenes.Active;
+        var scene = parent?.GameObject.Scene ?? (original.Scene?.Runtime ?? EngineRuntime.Current).Scenes.Active;
         copy.Transform.AttachCopy(parent);
         copy.SetSceneRecursive(scene);
         if (parent is null)
@@ -213,7 +216,7 @@ public sealed class GameObject : EngineObject
 
     private void DeactivateSubtree(bool destroying = false)
     {
-        EngineRuntime.Current.Tasks.StopAllOwnedBy(this);
+        Runtime.Tasks.StopAllOwnedBy(this);
         for (int i = 0; i < components.Count; i++)
             RefreshComponent(components[i], destroying);
         for (int i = 0; i < Transform.ChildCount; i++)
@@ -235,13 +238,13 @@ public sealed class GameObject : EngineObject
         if (run && !c.isEnabledNow)
         {
             c.isEnabledNow = true;
-            EngineRuntime.Current.Register(c);
+            Runtime.Register(c);
             c.CallEnable();
         }
         else if (!run && c.isEnabledNow)
         {
             c.isEnabledNow = false;
-            EngineRuntime.Current.Unregister(c);
+            Runtime.Unregister(c);
             c.CallDisable();
         }
     }
@@ -251,10 +254,10 @@ public sealed class GameObject : EngineObject
         if (c.isEnabledNow)
         {
             c.isEnabledNow = false;
-            EngineRuntime.Current.Unregister(c);
+            Runtime.Unregister(c);
             c.CallDisable();
         }
-        EngineRuntime.Current.Tasks.StopAllOwnedBy(c);
+        Runtime.Tasks.StopAllOwnedBy(c);
         if (c.created)
             c.CallDestroy();
         components.Remove(c);
@@ -274,7 +277,7 @@ public sealed class GameObject : EngineObject
     {
         for (int i = Transform.ChildCount - 1; i >= 0; i--)
             Transform.GetChild(i).GameObject.DestroyTree();
-        EngineRuntime.Current.Tasks.StopAllOwnedBy(this);
+        Runtime.Tasks.StopAllOwnedBy(this);
         foreach (var c in components)
         {
             if (c.created)

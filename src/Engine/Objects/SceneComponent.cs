@@ -52,11 +52,11 @@ public abstract class SceneComponent : EngineObject
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     /// <summary>Starts a task owned by this component's object; it ends when the object is deactivated or destroyed.</summary>
-    public EngineTask StartTask(IEnumerator routine) => EngineRuntime.Current.Tasks.Start(routine, this);
+    public EngineTask StartTask(IEnumerator routine) => GameObject.Runtime.Tasks.Start(routine, this);
 
     public void StopTask(EngineTask? task) => task?.Stop();
 
-    public void StopAllTasks() => EngineRuntime.Current.Tasks.StopAllOwnedBy(this);
+    public void StopAllTasks() => GameObject.Runtime.Tasks.StopAllOwnedBy(this);
 
     // Written out rather than through a shared helper taking a delegate: a method group allocates each call.
     internal void CallCreate()

@@ -17,6 +17,9 @@ public static class Device
 
     public static string Language => R.Host.Language;
 
+    /// <summary>How numbers and dates are written for the player.</summary>
+    public static System.Globalization.CultureInfo Culture => R.Host.Culture;
+
     public static bool NetworkReachable => R.Host.NetworkReachable;
 
     /// <summary>Frames a second the loop aims at; 0 or less means as fast as the display allows.</summary>

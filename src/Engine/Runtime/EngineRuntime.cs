@@ -13,10 +13,8 @@ public sealed class EngineRuntime
 {
     // The engine follows the flow of work that made it: into the tasks it starts and the worker threads they run
     // on, so that a save finishing on the thread pool logs into its own engine even with engines side by side.
-    // A thread that was handed no flow falls back to the engine made on it, then to the last one made.
+    // Nothing else is guessed: work outside every engine's flow has no engine.
     private static readonly AsyncLocal<EngineRuntime?> s_flow = new();
-    [ThreadStatic] private static EngineRuntime? t_current;
-    private static EngineRuntime? s_main;
 
     private readonly HookList physics = new();
     private readonly HookList updates = new();
@@ -28,6 +26,7 @@ public sealed class EngineRuntime
     private readonly List<EngineObject> destroying = [];
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<IFramePainter> painters = [];
+    private readonly ConcurrentDictionary<Type, object> perEngine = new();
     private Preferences? preferences;
     private double lastRealTime;
 
@@ -44,9 +43,7 @@ public sealed class EngineRuntime
         Tasks = new TaskRunner(Time);
         Random = new RandomSource(host.RandomSeed);
         s_flow.Value = this;
-        t_current = this;
-        s_main = this;
-        Scenes = new Scenes();
+        Scenes = new Scenes(this);
         Content = content ?? new ContentLoader(() => host.ContentFolder);
         Scenes.AddSource(Content);
         Time.Start(host.RealTime);
@@ -54,8 +51,12 @@ public sealed class EngineRuntime
         Audio = new AudioOutput(host.AudioSink);
     }
 
-    /// <summary>The running engine. Code that needs one before a host exists gets a headless engine.</summary>
-    public static EngineRuntime Current => s_flow.Value ?? t_current ?? s_main ?? new EngineRuntime(new HeadlessHost());
+    /// <summary>The engine whose flow of work this is; asking for it outside every engine's flow is an error.</summary>
+    public static EngineRuntime Current => s_flow.Value ??
+        throw new InvalidOperationException("No engine runs here: make one on a host first, and reach it from its own flow of work.");
+
+    /// <summary>True while this flow of work belongs to an engine.</summary>
+    public static bool IsRunning => s_flow.Value is not null;
 
     public IHost Host { get; }
 
@@ -118,12 +119,20 @@ public sealed class EngineRuntime
 
     public void RemovePainter(IFramePainter painter) => painters.Remove(painter);
 
+    /// <summary>
+    /// This engine's one instance of a layer's state (its caches, its interface, a framework singleton's slot),
+    /// made on first request; two engines side by side never share one.
+    /// </summary>
+    public T PerEngine<T>(Func<EngineRuntime, T> make) where T : class =>
+        (T)perEngine.GetOrAdd(typeof(T), static (_, made) => made.make(made.runtime), (make, runtime: this));
+
     /// <summary>Runs an action on the main thread in the next frame's task phase; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
     /// <summary>Runs one whole frame.</summary>
     public void Frame()
     {
+        Enter();
         int steps = Time.Advance(Host.RealTime);
         Input.BeginFrame();
         InputRead?.Invoke();
@@ -156,7 +165,7 @@ public sealed class EngineRuntime
         var display = Host.Display;
         if (canvas is not null)
         {
-            GpuImages.FreeDropped();
+            GpuImages.FreeDropped(this);
             canvas.Clear(SKColors.Black);
             foreach (var painter in painters)
                 painter.Paint(canvas, display);
@@ -241,6 +250,14 @@ public sealed class EngineRuntime
         destroying.Clear();
     }
 
+    // The hooks the engine calls run in its flow, whoever called the frame; the flow keeps its engine, so a
+    // frame after the first writes nothing here.
+    private void Enter()
+    {
+        if (s_flow.Value != this)
+            s_flow.Value = this;
+    }
+
     /// <summary>Runs an asset hook, logging a failure in place of passing it on.</summary>
     internal static void Guard(EngineObject context, Action hook)
     {
@@ -257,15 +274,13 @@ public sealed class EngineRuntime
     /// <summary>Ends the run: destroys every scene object and forgets this engine.</summary>
     public void Shutdown()
     {
+        Enter();
         Scenes.DestroyEverything();
         Tasks.StopAll();
         Audio.Close();
+        Content.Sounds.Streamer.Stop();
         if (s_flow.Value == this)
             s_flow.Value = null;
-        if (t_current == this)
-            t_current = null;
-        if (s_main == this)
-            s_main = null;
     }
 }
 

@@ -1,10 +1,12 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Engine;
 
 /// <summary>
 /// Everything that differs between the desktop and a test reaches the engine through this one seam: clocks,
-/// the drawing surface, the audio sink, the data folder, the log sink, device facts and quitting.
+/// the drawing surface, the audio sink, the data folder, the network, the culture, the log sink, device facts and
+/// quitting.
 /// </summary>
 public interface IHost
 {
@@ -48,6 +50,15 @@ public interface IHost
 
     /// <summary>Where the engine's sound goes; null for a host without sound, which runs silent.</summary>
     IAudioSink? AudioSink => null;
+
+    /// <summary>
+    /// Makes the handler that every fetch of content or configuration goes through; it must keep the rules of
+    /// <see cref="ContentHttp.NewHandler"/>, which is what a host that changes nothing hands out.
+    /// </summary>
+    HttpMessageHandler CreateHttpHandler() => ContentHttp.NewHandler();
+
+    /// <summary>How numbers and dates are written for the player: the system's culture unless the host says otherwise.</summary>
+    CultureInfo Culture => CultureInfo.CurrentCulture;
 
     /// <summary>Asks the host to end the run after this frame.</summary>
     void Quit(int exitCode);

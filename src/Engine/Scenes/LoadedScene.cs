@@ -8,11 +8,15 @@ public sealed class LoadedScene
 {
     private readonly List<GameObject> roots = [];
 
-    internal LoadedScene(string name, bool live)
+    internal LoadedScene(string name, bool live, EngineRuntime? runtime = null)
     {
         Name = name;
         IsLive = live;
+        Runtime = runtime;
     }
+
+    /// <summary>The engine that runs the scene; null for one built only to be checked, which never runs.</summary>
+    internal EngineRuntime? Runtime { get; }
 
     public string Name { get; }
 

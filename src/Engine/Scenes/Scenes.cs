@@ -12,12 +12,14 @@ public sealed class Scenes
 {
     private readonly List<LoadedScene> open = [];
     private readonly List<ISceneSource> sources = [];
+    private readonly EngineRuntime runtime;
     private LoadedScene? active;
 
-    internal Scenes()
+    internal Scenes(EngineRuntime runtime)
     {
-        Persistent = new LoadedScene("KeptAcrossScenes", live: true);
-        Templates = new LoadedScene("Templates", live: false);
+        this.runtime = runtime;
+        Persistent = new LoadedScene("KeptAcrossScenes", live: true, runtime);
+        Templates = new LoadedScene("Templates", live: false, runtime);
     }
 
     /// <summary>Objects moved here survive every scene change.</summary>
@@ -58,7 +60,7 @@ public sealed class Scenes
     /// <summary>Makes an empty live scene at once.</summary>
     public LoadedScene Create(string name)
     {
-        var scene = new LoadedScene(name, live: true);
+        var scene = new LoadedScene(name, live: true, runtime);
         open.Add(scene);
         return scene;
     }
@@ -87,14 +89,14 @@ public sealed class Scenes
     private SceneOperation LoadAdditive(string name, IReadOnlyList<ISceneSource> from)
     {
         var operation = new SceneOperation();
-        EngineRuntime.Current.Tasks.Start(LoadTask(name, from, operation));
+        runtime.Tasks.Start(LoadTask(name, from, operation));
         return operation;
     }
 
     private IEnumerator LoadTask(string name, IReadOnlyList<ISceneSource> from, SceneOperation operation)
     {
         yield return null;
-        var scene = new LoadedScene(name, live: false);
+        var scene = new LoadedScene(name, live: false, runtime);
         bool built = false;
         foreach (var source in from)
         {
@@ -122,7 +124,7 @@ public sealed class Scenes
         if (!open.Contains(scene) || open.Count == 1)
             return null;
         var operation = new SceneOperation();
-        EngineRuntime.Current.Tasks.Start(UnloadTask(scene, operation));
+        runtime.Tasks.Start(UnloadTask(scene, operation));
         return operation;
     }
 
@@ -140,7 +142,7 @@ public sealed class Scenes
     public SceneOperation ReleaseUnusedAssets()
     {
         var operation = new SceneOperation();
-        EngineRuntime.Current.Tasks.Start(ReleaseTask(operation));
+        runtime.Tasks.Start(ReleaseTask(operation));
         return operation;
     }
 

@@ -5,9 +5,6 @@ namespace Engine.UI;
 /// <summary>A type face for labels, with the heavier face that bold text switches to.</summary>
 public sealed class Font : Asset
 {
-    private static Font? s_regular;
-    private static Font? s_bold;
-
     /// <summary>The face's file under content/fonts; empty uses the game's text weight.</summary>
     [Authored] public string file = "";
     [Authored] public Font? boldFace;
@@ -15,10 +12,10 @@ public sealed class Font : Asset
     private SKTypeface? typeface;
 
     /// <summary>The game's text weight, whose bold is its heavy weight.</summary>
-    public static Font Regular => s_regular ??= new Font { Name = "Regular", typeface = Fonts.Regular, boldFace = Bold };
+    public static Font Regular => Defaults.Of(EngineRuntime.Current).Regular;
 
     /// <summary>The game's heavy weight, for titles, numbers and buttons.</summary>
-    public static Font Bold => s_bold ??= new Font { Name = "Bold", typeface = Fonts.Bold };
+    public static Font Bold => Defaults.Of(EngineRuntime.Current).Bold;
 
     public SKTypeface Typeface => typeface ??= Load();
 
@@ -33,5 +30,18 @@ public sealed class Font : Asset
         if (face is null)
             EngineLog.Warning($"The font {file} is missing; {Name} uses the text weight.");
         return face ?? Fonts.Regular;
+    }
+
+    // An engine's own pair of default faces: they are assets, and an engine's assets are its own.
+    private sealed class Defaults
+    {
+        private Font? regular;
+        private Font? bold;
+
+        public static Defaults Of(EngineRuntime runtime) => runtime.PerEngine(static _ => new Defaults());
+
+        public Font Regular => regular ??= new Font { Name = "Regular", typeface = Fonts.Regular, boldFace = Bold };
+
+        public Font Bold => bold ??= new Font { Name = "Bold", typeface = Fonts.Bold };
     }
 }

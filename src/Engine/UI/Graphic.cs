@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// <summary>Something a canvas draws inside a rectangle, which a pointer can hit.</summary>
 public abstract class Graphic : UiComponent
 {
-    [Authored] public Colour color = Colour.White;
+    [Authored] public Colour colour = Colour.White;
     [Authored] public bool catchesPointer = true;
 
     /// <summary>What the graphic is drawn with beyond its colour; none draws it plainly.</summary>
@@ -14,7 +14,7 @@ public abstract class Graphic : UiComponent
     // The tint a control lays over the authored colour to show its state.
     private Colour stateTint = Colour.White;
 
-    public Colour Color { get => color; set => color = value; }
+    public Colour Colour { get => colour; set => colour = value; }
 
     public Material? Material { get => material; set => material = value; }
 
@@ -24,7 +24,7 @@ public abstract class Graphic : UiComponent
     /// <summary>The colour to paint with: authored, times state tint, times the alpha of the groups above.</summary>
     protected SKColor EffectiveColor(float alpha)
     {
-        var tinted = color * stateTint;
+        var tinted = colour * stateTint;
         return tinted.WithAlpha(tinted.A * alpha).ToSkia();
     }
 

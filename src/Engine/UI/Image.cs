@@ -18,7 +18,7 @@ public sealed class Image : Graphic, ILayoutSource
     [Authored] public float depth;
 
     /// <summary>Colour of the depth edge; left transparent, it is the face colour darkened.</summary>
-    [Authored] public Colour depthColor = Colour.Clear;
+    [Authored] public Colour depthColour = Colour.Clear;
 
     /// <summary>For nine-slicing: left, top, right and bottom borders in SVG units of the sprite.</summary>
     [Authored] public Padding spriteBorder;
@@ -71,7 +71,7 @@ public sealed class Image : Graphic, ILayoutSource
         float radius = cornerRadius < 0 ? Math.Min(rect.Width, faceHeight) / 2 : cornerRadius;
         if (depth > 0)
         {
-            paint.Color = depthColor.A == 0 ? Darken(c) : depthColor.WithAlpha(depthColor.A * c.Alpha / 255f).ToSkia();
+            paint.Color = depthColour.A == 0 ? Darken(c) : depthColour.WithAlpha(depthColour.A * c.Alpha / 255f).ToSkia();
             shape.SetRect(new SKRect(rect.X, rect.Y + depth, rect.Right, rect.Bottom), radius, radius);
             canvas.DrawRoundRect(shape, paint);
         }

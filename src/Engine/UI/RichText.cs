@@ -74,9 +74,7 @@ internal static class RichText
     private static SKColor? ParseColor(string value)
     {
         value = value.Trim('"');
-        return value.StartsWith('#') && value.Length is 7 or 9 && SKColor.TryParse(value, out var c)
-            ? value.Length == 9 ? new SKColor(c.Alpha, c.Red, c.Green, c.Blue) : c
-            : null;
+        return value.StartsWith('#') && Colour.TryFromHex(value, out var c) ? c.ToSkia() : null;
     }
 
     private static string? SpriteName(string tag)

@@ -161,7 +161,7 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
     }
 
     private SKColor Tinted(SKColor own, float alpha) =>
-        own.WithAlpha((byte)Math.Clamp(own.Alpha * StateTint.A * color.A * alpha, 0, 255));
+        own.WithAlpha((byte)Math.Clamp(own.Alpha * StateTint.A * colour.A * alpha, 0, 255));
 
     protected override void OnDestroy()
     {

@@ -133,7 +133,7 @@ public sealed class TextInput : Selectable, ISelectHandler
             return;
         bool on = IsEditing && (int)(blink / BLINK_SECONDS) % 2 == 0;
         // Blinking only changes a colour, so it never lays the screen out again.
-        caret.color = caret.color.WithAlpha(on ? 1 : 0);
+        caret.colour = caret.colour.WithAlpha(on ? 1 : 0);
         if (label is null || !IsEditing || caretPlacedFor == (caretIndex, text))
             return;
         caretPlacedFor = (caretIndex, text);

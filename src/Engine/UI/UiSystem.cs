@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Engine.UI;
@@ -12,8 +11,6 @@ public sealed class UiSystem : IFramePainter, IUiRaycaster
 {
     /// <summary>Canvases draw after the world's cameras, which use orders below this.</summary>
     public const int PAINT_ORDER = 100;
-
-    private static readonly ConditionalWeakTable<EngineRuntime, UiSystem> s_systems = new();
 
     private readonly List<Canvas> canvases = [];
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
@@ -29,7 +26,7 @@ public sealed class UiSystem : IFramePainter, IUiRaycaster
 
     public static UiSystem Current => For(EngineRuntime.Current);
 
-    public static UiSystem For(EngineRuntime runtime) => s_systems.GetValue(runtime, static r => new UiSystem(r));
+    public static UiSystem For(EngineRuntime runtime) => runtime.PerEngine(static r => new UiSystem(r));
 
     public EngineRuntime Runtime { get; }
 

@@ -33,7 +33,7 @@ public sealed class InitializeLevelNode : FSMNode
         if (!IsDone)
             return this;
         if (HasError)
-            OnScreenLog.LogError("Error loading Level", this);
+            EngineLog.Error("Error loading Level", this);
         else if (GameObject.Find(MANAGERS_NAME)?.GetComponent<LevelRuntimeManagers>() is { } managers)
             levelLoadingHandle!.Result!.Begin(levelData, levelGameObject, managers, collectionTargetRecord);
         return base.OnUpdate();

@@ -1,4 +1,3 @@
-using Fenzo.Runtime;
 using Vastrel.Persistence;
 
 namespace Fenzo.Levels;
@@ -18,8 +17,8 @@ public sealed class LevelManager : PersistentSceneManager<LevelManager, LevelRec
     protected override void Deserialize(LevelRecordDTO dto)
     {
         levelRecord.Initialize(dto.latestUnlockedLevelIndex);
-        OnScreenLog.LogInfo($"Latest Unlocked Level Index: {levelRecord.LatestUnlockedLevel}", this);
-        OnScreenLog.LogInfo($"Latest Available Level Index: {levelRecord.LatestAvailableLevel}", this);
+        EngineLog.Info($"Latest Unlocked Level Index: {levelRecord.LatestUnlockedLevel}", this);
+        EngineLog.Info($"Latest Available Level Index: {levelRecord.LatestAvailableLevel}", this);
     }
 
     protected override void SetDefaultValues() => levelRecord.Initialize(0);

@@ -126,7 +126,7 @@ public sealed class MovementManager : SceneComponent
         remainingWaypointsPlaceable.Value -= 1;
         waypointsPlaced.Value += 1;
         onWaypointPlaced.Invoke(waypointGridPosition);
-        OnScreenLog.LogInfo(string.Format(CultureInfo.InvariantCulture, "Waypoint added at {0}", waypointGridPosition));
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "Waypoint added at {0}", waypointGridPosition));
     }
 
     /// <summary>Removes the waypoint on the cell, if there is one; true when it did.</summary>

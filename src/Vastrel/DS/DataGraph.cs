@@ -1,5 +1,3 @@
-using Engine.Content;
-using Vastrel.FSM;
 using Vastrel.Objects;
 
 namespace Vastrel.DS;
@@ -11,9 +9,6 @@ namespace Vastrel.DS;
 [MenuPath("Vastrel/DS/Data Graph")]
 public class DataGraph : NodeGraph
 {
-    // A data graph may be the first graph a run reads, so it names the graph reader itself.
-    static DataGraph() => ContentReaders.Register(typeof(List<Node>), new FSMGraphReader());
-
     public override void OnAfterRead()
     {
         base.OnAfterRead();

@@ -1,4 +1,3 @@
-using Engine.Content;
 using Vastrel.Objects;
 using Vastrel.Parameters;
 
@@ -32,8 +31,6 @@ public interface IProgressFSMGraph : IFSMGraph
 public class FSMGraph : NodeGraph, IFSMGraph, IParameterContainer
 {
     [Authored] public FSMNode? startNode;
-
-    static FSMGraph() => ContentReaders.Register(typeof(List<Node>), new FSMGraphReader());
 
     /// <summary>Nodes read from a file join the graph as added ones do; a copy's nodes already belong.</summary>
     public override void OnAfterRead()

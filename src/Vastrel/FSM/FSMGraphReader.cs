@@ -184,3 +184,12 @@ public sealed class FSMGraphReader : IContentReader
         return names.Length == 0 ? "none" : string.Join(", ", names);
     }
 }
+
+/// <summary>Names the graph reader for every graph's nodes once, as the framework is loaded, whichever graph comes first.</summary>
+internal static class GraphReaderRegistration
+{
+    // The framework ships inside the game alone, so loading it is the one moment that comes before any graph.
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2255", Justification = "Registers the framework's own reader as it loads.")]
+    internal static void Register() => ContentReaders.Register(typeof(List<Node>), new FSMGraphReader());
+}

@@ -21,7 +21,7 @@ public sealed class GraphicColourLerper : SceneComponent
         if (!graphic)
             graphic = GetComponent<Graphic>();
         if (graphic)
-            graphic!.Color = startingColour;
+            graphic!.Colour = startingColour;
     }
 
     protected override void OnEnable()
@@ -29,14 +29,14 @@ public sealed class GraphicColourLerper : SceneComponent
         currentTime = 0;
         lerpingUp = true;
         if (graphic)
-            graphic!.Color = startingColour;
+            graphic!.Colour = startingColour;
     }
 
     protected override void OnUpdate()
     {
         var (from, to) = lerpingUp ? (startingColour, endingColour) : (endingColour, startingColour);
         if (graphic)
-            graphic!.Color = Colour.Lerp(from, to, FXMath.Clamp01(currentTime / lerpTime));
+            graphic!.Colour = Colour.Lerp(from, to, FXMath.Clamp01(currentTime / lerpTime));
         currentTime += FXMath.FrameTime;
         if (currentTime > lerpTime)
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vastrel.Localisation;
 
 /// <summary>Strips the first listed article that begins a text and is followed by a space and more text.</summary>
@@ -19,7 +17,7 @@ public sealed class ListedPronounFunctor : PronounFunctor
         foreach (var pronoun in pronouns)
         {
             if (pronoun.Length + 1 < text.Length
-                && text.StartsWith(pronoun, false, CultureInfo.CurrentCulture)
+                && text.StartsWith(pronoun, false, Device.Culture)
                 && text[pronoun.Length] == ' ')
                 return text[(pronoun.Length + 1)..];
         }

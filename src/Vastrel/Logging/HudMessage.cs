@@ -18,7 +18,7 @@ public sealed class HudMessage : SceneComponent
         if (text)
         {
             text!.Text = message;
-            text.Color = colour;
+            text.Colour = colour;
         }
         onLifetimeOver = lifetimeOver;
     }

@@ -4,13 +4,18 @@ namespace Vastrel.Logging;
 [MenuPath("Vastrel/Logging/Vastrel Log")]
 public sealed class VastrelLog : SceneComponent
 {
-    private static VastrelLog? s_instance;
-
     [Authored] public SectionLogSettings? coreLogSettings;
 
     /// <summary>The framework's section, or null when no instance was ever created or it is gone.</summary>
-    public static SectionLogSettings? Core => s_instance.OrNull()?.coreLogSettings;
+    public static SectionLogSettings? Core => Slot.Of(EngineRuntime.Current).instance.OrNull()?.coreLogSettings;
 
-    // The last one created wins, and the reference is never cleared.
-    protected override void OnCreate() => s_instance = this;
+    // The last one created in the engine wins, and the reference is never cleared.
+    protected override void OnCreate() => Slot.Of(GameObject.Runtime).instance = this;
+
+    private sealed class Slot
+    {
+        public VastrelLog? instance;
+
+        public static Slot Of(EngineRuntime runtime) => runtime.PerEngine(static _ => new Slot());
+    }
 }

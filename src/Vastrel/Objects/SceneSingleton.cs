@@ -8,12 +8,10 @@ namespace Vastrel.Objects;
 /// </summary>
 public abstract class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>
 {
-    // One instance per engine rather than per process, so that engines side by side (tests) do not see each other's.
-    private static readonly ConditionalWeakTable<EngineRuntime, StrongBox<T?>> s_instances = new();
-
     public static T? Instance => Slot.Value.OrNull();
 
-    private static StrongBox<T?> Slot => s_instances.GetValue(EngineRuntime.Current, static _ => new StrongBox<T?>());
+    // One instance per engine rather than per process, so that engines side by side (tests) do not see each other's.
+    private static StrongBox<T?> Slot => EngineRuntime.Current.PerEngine(static _ => new StrongBox<T?>());
 
     /// <summary>Subclasses that set themselves up here call this first.</summary>
     protected override void OnCreate() => Slot.Value = (T)this;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.UI;
 using Vastrel.UI.Widgets;
 
@@ -46,6 +45,6 @@ public sealed class FloatOptionUIController : SceneComponent
     private void ShowValue(float value)
     {
         if (floatOptionValue)
-            floatOptionValue!.Text = value.ToString(valueFormat.Length > 0 ? valueFormat : "G", CultureInfo.CurrentCulture);
+            floatOptionValue!.Text = value.ToString(valueFormat.Length > 0 ? valueFormat : "G", Device.Culture);
     }
 }

@@ -38,7 +38,7 @@ public sealed class RemoteConfigService
         {
             if (url is null)
                 return null;
-            http ??= new ContentHttp(url, Timeout);
+            http ??= new ContentHttp(url, Timeout, EngineRuntime.Current.Host.CreateHttpHandler());
             http.Timeout = Timeout;
             return http;
         }

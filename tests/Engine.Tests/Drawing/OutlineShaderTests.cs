@@ -47,7 +47,7 @@ public sealed class OutlineShaderTests
         canvas.scaling = CanvasScaling.Fixed;
         var box = UiObjects.Create("Box", canvas.Transform);
         box.Rect().Pin(new Vector2(0.5f), new Vector2(40 / scale, 40 / scale));
-        var image = box.Add(new Image { color = Colour.FromHex("#ff0000"), material = Outline("#00ff00", 5) });
+        var image = box.Add(new Image { colour = Colour.FromHex("#ff0000"), material = Outline("#00ff00", 5) });
         var group = box.Add(new CanvasGroup());
         game.Step();
 

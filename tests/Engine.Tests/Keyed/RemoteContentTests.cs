@@ -133,6 +133,16 @@ public sealed class RemoteContentTests : IDisposable
     }
 
     [Fact]
+    public void Fetches_go_through_the_hosts_handler_which_in_a_test_reaches_this_machine_only()
+    {
+        // A documentation address: the test host refuses it before any connection is tried.
+        using var game = Game(new Uri("https://192.0.2.1/"));
+        Assert.Equal(OperationStatus.Succeeded, Initialise(game).Status);
+        Assert.Contains(game.Problems, p => p.Contains("could not be fetched", StringComparison.Ordinal) &&
+                                            p.Contains("reaches only this machine", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_catalogue_from_the_server_the_last_one_and_its_bundles_stay_in_use()
     {
         using (var server = new LoopbackFileServer(Served))

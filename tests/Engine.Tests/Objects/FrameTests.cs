@@ -33,6 +33,44 @@ public sealed class FrameTests
     }
 
     [Fact]
+    public async Task Outside_every_engine_asking_for_one_is_an_error_while_a_game_runs_its_own_frames_from_any_flow()
+    {
+        using var game = new TestGame(draw: false);
+        var ticking = new GameObject("Ticking").AddComponent<Ticking>();
+        Task outside;
+        using (ExecutionContext.SuppressFlow())
+            outside = Task.Run(() =>
+            {
+                Assert.False(EngineRuntime.IsRunning);
+                Assert.Throws<InvalidOperationException>(() => EngineRuntime.Current);
+                // The engine's frame and its shutdown reach their own objects whoever calls them.
+                game.Step();
+                Assert.Same(game.Runtime, EngineRuntime.Current);
+                EngineObject.Destroy(ticking.GameObject);
+                game.Step();
+            });
+        await outside;
+        Assert.Equal(2, ticking.ticks);
+        Assert.True(ticking.IsDestroyed);
+    }
+
+    [Fact]
+    public async Task Engines_side_by_side_share_no_sprite_default_font_world_or_interface()
+    {
+        static (TestGame Game, object[] Held) Start()
+        {
+            var game = new TestGame(draw: false);
+            return (game, [Sprites.Get("art/board/floor")!, Engine.UI.Font.Regular, World2D.Current, Engine.UI.UiSystem.Current]);
+        }
+
+        var (first, mine) = await Task.Run(Start);
+        var (second, theirs) = await Task.Run(Start);
+        using (first)
+        using (second)
+            Assert.All(mine.Zip(theirs), pair => Assert.NotSame(pair.First, pair.Second));
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         using var game = new TestGame();

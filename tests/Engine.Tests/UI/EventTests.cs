@@ -10,7 +10,7 @@ public sealed class EventTests
         canvas.scaling = CanvasScaling.Fixed;
         var go = UiObjects.Create("Button", canvas.Transform);
         go.Rect().Pin(anchor, size);
-        go.Add(new Image { color = Colour.FromHex("#3d4b86"), cornerRadius = 12, depth = 6 });
+        go.Add(new Image { colour = Colour.FromHex("#3d4b86"), cornerRadius = 12, depth = 6 });
         return (canvas, go.AddComponent<Button>());
     }
 

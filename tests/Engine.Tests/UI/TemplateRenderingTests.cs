@@ -31,7 +31,7 @@ public sealed class TemplateRenderingTests
         var canvas = UiObjects.CreateCanvas();
         var ground = UiObjects.Create("Ground", canvas.Transform);
         ground.Rect().Fill();
-        ground.Add(new Image { color = Colour.FromHex("#0b0e22") });
+        ground.Add(new Image { colour = Colour.FromHex("#0b0e22") });
         UiSystem.Current.AddSprite("coin", Icon(game, "coin"));
 
         var top = UiObjects.Create("TopBar", canvas.Transform);
@@ -42,7 +42,7 @@ public sealed class TemplateRenderingTests
         top.Rect().AnchoredPosition = new Vector2(0, 20);
         top.Add(new RowLayout { spacing = 16, stretchAcross = false, childAlignment = new Vector2(0, 0.5f) });
         Find<Image>(Use(game, "IconButton", top.Transform), "Icon").Sprite = Icon(game, "back");
-        UiObjects.Create("Title", top.Transform).Add(new RichTextLabel { text = "Level 17", fontSize = 32, bold = true, wrap = false, color = s_text });
+        UiObjects.Create("Title", top.Transform).Add(new RichTextLabel { text = "Level 17", fontSize = 32, bold = true, wrap = false, colour = s_text });
         UiObjects.Create("Spacer", top.Transform).Add(new LayoutHint { flexible = new Vector2(1, 0) });
         Find<RichTextLabel>(Use(game, "Pill", top.Transform), "Value").Text = "240";
         Use(game, "IconButton", top.Transform);
@@ -53,7 +53,7 @@ public sealed class TemplateRenderingTests
         var row = UiObjects.Create("Row", body);
         row.Add(new RowLayout { spacing = 24, stretchAcross = false });
         row.Add(new LayoutHint { preferredSize = new Vector2(440, 56) });
-        UiObjects.Create("Music", row.Transform).Add(new RichTextLabel { text = "Music", fontSize = 28, wrap = false, color = s_text });
+        UiObjects.Create("Music", row.Transform).Add(new RichTextLabel { text = "Music", fontSize = 28, wrap = false, colour = s_text });
         row.Transform.GetChild(0).GameObject.Add(new LayoutHint { flexible = new Vector2(1, 0) });
         Use(game, "Toggle", row.Transform).GetComponent<Toggle>()!.IsOn = true;
         Use(game, "Slider", body).GetComponent<Slider>()!.Value = 0.6f;
@@ -62,7 +62,7 @@ public sealed class TemplateRenderingTests
             text = "Costs <sprite=coin> <b>20</b> <s>40</s> <color=#ffd257>today</color>",
             fontSize = 26,
             wrap = false,
-            color = s_text,
+            colour = s_text,
         });
         return Use(game, "GoButton", body).GetComponent<Button>()!;
     }

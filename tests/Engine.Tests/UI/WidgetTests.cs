@@ -44,7 +44,7 @@ public sealed class WidgetTests
         using var game = new TestGame(360, 640);
         var list = UiObjects.Create("List", Canvas().Transform);
         list.Rect().Fill();
-        list.AddComponent<Image>().color = Colour.Clear;
+        list.AddComponent<Image>().colour = Colour.Clear;
         list.AddComponent<Mask>();
         var content = UiObjects.Create("Content", list.Transform);
         var template = UiObjects.Create("Cell", list.Transform);
@@ -155,7 +155,7 @@ public sealed class ScrollTests
         canvas.scaling = CanvasScaling.Fixed;
         var viewport = UiObjects.Create("Pages", canvas.Transform);
         viewport.Rect().Fill();
-        viewport.Add(new Image { color = Colour.Clear });
+        viewport.Add(new Image { colour = Colour.Clear });
         var content = UiObjects.Create("Content", viewport.Transform);
         for (int i = 0; i < count; i++)
             UiObjects.Create($"Page{i}", content.Transform).AddComponent<Image>();

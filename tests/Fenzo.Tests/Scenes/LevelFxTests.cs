@@ -224,7 +224,7 @@ public sealed class LevelFxTests
         for (int i = 0; i < 100; i++)
         {
             game.Step();
-            seen.Add(image.Color.ToSkia().Alpha);
+            seen.Add(image.Colour.ToSkia().Alpha);
         }
         // Up and down again: from clear to its brightest and back.
         Assert.InRange(seen.Min(), 0, 3);

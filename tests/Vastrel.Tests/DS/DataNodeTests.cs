@@ -151,6 +151,18 @@ public sealed class DataNodeTests
     }
 
     [Fact]
+    public void Readers_and_formatters_write_numbers_in_the_hosts_culture()
+    {
+        using var game = new TestGame(draw: false) { Culture = new System.Globalization.CultureInfo("nl-NL") };
+        var fuel = Asset.Create<FloatValue>("Fuel");
+        fuel.Value = 1.5f;
+        var reader = Add<FloatReaderNode>(n => n.value = fuel);
+        var toText = Add<FloatToStringNode>(n => n.format = "{0:0.00} left");
+        Link(reader, "output", toText, "input");
+        Assert.Equal(("1,5", "1,50 left"), (Ask(reader, "outputAsString"), Ask(toText, "output")));
+    }
+
+    [Fact]
     public void A_caching_finder_keeps_its_object_until_it_is_destroyed()
     {
         using var game = new TestGame(draw: false);

@@ -6,7 +6,6 @@ using Vastrel.Tests.Logging;
 
 namespace Vastrel.Tests.Debug;
 
-[Collection(LoggingCollection.NAME)]
 public sealed class ConsoleTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-console").FullName;

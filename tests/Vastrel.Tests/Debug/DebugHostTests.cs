@@ -6,7 +6,6 @@ using Vastrel.Tests.Logging;
 
 namespace Vastrel.Tests.Debug;
 
-[Collection(LoggingCollection.NAME)]
 public sealed class DebugHostTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-debug").FullName;

@@ -29,7 +29,6 @@ public sealed class ScoreManager : PersistentSceneManager<ScoreManager, ScoreDTO
     protected override void SetDefaultValues() => (best, player) = (0, "");
 }
 
-[Collection(LoggingCollection.NAME)]
 public sealed class SnapshotTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-snapshots").FullName;

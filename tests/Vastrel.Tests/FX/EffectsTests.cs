@@ -113,13 +113,13 @@ public sealed class EffectsTests
         go.AddComponent(lerper);
         lerper.OnValidate();
         Assert.Same(image, lerper.graphic);
-        Assert.Equal(black.ToSkia(), image.Color.ToSkia());
+        Assert.Equal(black.ToSkia(), image.Colour.ToSkia());
 
         var seen = new List<SKColor>();
         for (int i = 0; i < 96; i++)
         {
             game.Step();
-            seen.Add(image.Color.ToSkia());
+            seen.Add(image.Colour.ToSkia());
         }
         // A leg runs over two seconds of frames, from its near colour to its far one, which the next leg starts from.
         var orange = new SKColor(255, 128, 0);
@@ -132,7 +132,7 @@ public sealed class EffectsTests
 
         go.SetActive(false);
         go.SetActive(true);
-        Assert.Equal(black.ToSkia(), image.Color.ToSkia());
+        Assert.Equal(black.ToSkia(), image.Colour.ToSkia());
     }
 
     [Fact]

@@ -54,11 +54,11 @@ public sealed class ShippedContentTests : IDisposable
         string bundle = Path.GetFileName(Directory.GetFiles(site.Served, "rooms-*.zip").Single());
         Directory.CreateDirectory(Path.Combine(folder, "bundles"));
         File.Copy(Path.Combine(site.Served, bundle), Path.Combine(folder, "bundles", "rooms.zip"));
+        using var game = new TestGame(draw: false) { ContentFolder = folder };
         var platform = Path.Combine(folder, EnableShippedKeyedContentLoadJob.CurrentPlatform.ToString());
         Directory.CreateDirectory(platform);
         File.WriteAllText(Path.Combine(platform, "CachedAssetBundles.json"),
             """{"cacheLocation":"{ContentFolder}/bundles","cachedBundleList":["rooms.zip"]}""");
-        using var game = new TestGame(draw: false) { ContentFolder = folder };
         site.Serve(game);
         ContentSite.Run(game, Asset.Create<EnableShippedKeyedContentLoadJob>().Execute(null, null));
         ContentSite.Run(game, Asset.Create<LoadContentCatalogueLoadJob>().Execute(null, null));

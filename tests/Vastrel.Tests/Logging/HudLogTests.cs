@@ -4,7 +4,6 @@ using Vastrel.Memory;
 
 namespace Vastrel.Tests.Logging;
 
-[Collection(LoggingCollection.NAME)]
 public sealed class HudLogTests
 {
     private static readonly Colour s_info = Colour.FromHex("#eef3ff");
@@ -31,7 +30,7 @@ public sealed class HudLogTests
         [
             .. Messages.Transform.Children.Where(c => c.GameObject.ActiveSelf)
                 .Select(c => c.GameObject.GetComponentInChildren<RichTextLabel>()!)
-                .Select(l => (l.Text, l.Color)),
+                .Select(l => (l.Text, l.Colour)),
         ];
 
         public void Dispose() => Game.Dispose();

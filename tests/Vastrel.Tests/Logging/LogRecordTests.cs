@@ -3,7 +3,6 @@ using Vastrel.Logging;
 
 namespace Vastrel.Tests.Logging;
 
-[Collection(LoggingCollection.NAME)]
 public sealed class LogRecordTests
 {
     private sealed class Collecting : ICustomLogHandler

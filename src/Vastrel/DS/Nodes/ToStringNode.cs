@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vastrel.Parameters;
 
 namespace Vastrel.DS.Nodes;
@@ -26,13 +25,13 @@ public abstract class ToStringNode<T> : DataNode
             made = true;
             madeFrom = x;
             madeWith = f;
-            output = string.IsNullOrEmpty(f) ? DefaultText(x) : string.Format(CultureInfo.CurrentCulture, f, x);
+            output = string.IsNullOrEmpty(f) ? DefaultText(x) : string.Format(Device.Culture, f, x);
         }
         visitor.Visit(output);
     }
 
     private static string? DefaultText(T x) =>
-        x is IFormattable formattable ? formattable.ToString(null, CultureInfo.CurrentCulture) : x?.ToString();
+        x is IFormattable formattable ? formattable.ToString(null, Device.Culture) : x?.ToString();
 }
 
 [MenuPath("Vastrel/Conversion/Int To String")]

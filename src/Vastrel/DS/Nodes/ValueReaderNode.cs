@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vastrel.Parameters;
 
 namespace Vastrel.DS.Nodes;
@@ -42,7 +41,7 @@ public abstract class ValueReaderNode<T, TValue> : DataNode where TValue : Asset
             textOf = x;
             hasText = true;
             text = ValueSemantics<T>.IsAbsent(x) ? null
-                : x is IFormattable f ? f.ToString(null, CultureInfo.CurrentCulture) : x!.ToString();
+                : x is IFormattable f ? f.ToString(null, Device.Culture) : x!.ToString();
         }
         return text;
     }

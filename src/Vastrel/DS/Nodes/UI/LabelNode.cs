@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.UI;
 using Vastrel.Objects;
 
@@ -52,7 +51,7 @@ public abstract class LabelNode : DataNode, IUpdateable
             formatted = true;
             formattedValue = v;
             formattedWith = f;
-            shown = string.Format(CultureInfo.CurrentCulture, f, v);
+            shown = string.Format(Device.Culture, f, v);
         }
         return shown;
     }
