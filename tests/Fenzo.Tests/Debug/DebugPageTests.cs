@@ -39,7 +39,7 @@ public sealed class DebugPageTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, DebugBuildOnly.IS_DEBUG_BUILD_FILE), "1");
         game = new TestGame(1280, 720, dataFolder: folder) { UtcNow = s_monday };
-        game.Runtime.Content.Load<IntValue>("features/HighestLevelWon")!.Value = 4;
+        game.Runtime.Content.Load<UIntValue>("progress/LatestUnlockedLevel")!.Value = 4;
         GameStart.Install(game.Runtime);
         // By their short names, as the game opens them and as the scene sets name them.
         Open("Logging");

@@ -14,7 +14,7 @@ public sealed class LiveOpFixTests : IDisposable
 
     private static LiveOpsRecord Open(TestGame game, bool feature)
     {
-        game.Runtime.Content.Load<IntValue>("features/HighestLevelWon")!.Value = feature ? 4 : 0;
+        game.Runtime.Content.Load<UIntValue>("progress/LatestUnlockedLevel")!.Value = feature ? 4u : 0u;
         foreach (string scene in new[] { "wallet/Economy", "liveops/LiveOps" })
         {
             var load = game.Runtime.Scenes.LoadAdditive(scene);
