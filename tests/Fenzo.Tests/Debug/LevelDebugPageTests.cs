@@ -10,7 +10,7 @@ public sealed class LevelDebugPageTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-leveldebug-").FullName;
 
-    public LevelDebugPageTests() => File.WriteAllText(Path.Combine(folder, DebugBuildOnly.IS_DEBUG_BUILD_FILE), "1");
+    public LevelDebugPageTests() => File.WriteAllText(Path.Combine(folder, Vastrel.Application.ApplicationUtils.DEBUG_BUILD_FILE), "1");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -19,6 +19,13 @@ public sealed class LevelDebugPageTests : IDisposable
 
     private static void Press(Player player, string text, int nth = 0)
     {
+        // The page list is longer than the panel: the wheel brings a button below its edge into view.
+        for (int turn = 0; turn < 20 && Drawn(player).Where(t => t.Text == text).ElementAtOrDefault(nth).Area.Bottom > 720 - 24; turn++)
+        {
+            player.game.MoveMouse(275, 400);
+            player.game.Input.PushWheel(new Vector2(0, -1));
+            player.game.Step();
+        }
         var hits = Drawn(player).Where(t => t.Text == text).ToList();
         Assert.True(hits.Count > nth, $"No \"{text}\" drawn; shown: {string.Join(" | ", Drawn(player).Select(t => t.Text))}");
         var area = hits[nth].Area;
@@ -96,5 +103,29 @@ public sealed class LevelDebugPageTests : IDisposable
         player.Asset<StringEvent>("debug/ConsoleOutput").AddListener(text => output = text);
         player.Asset<StringEvent>("debug/ConsoleInput").Invoke(line);
         Assert.Equal(answer, output);
+    }
+
+    [Theory]
+    [InlineData("LevelScenes", 0)]
+    [InlineData("ShopScenes", 1)]
+    public void A_scene_set_of_the_scene_sets_page_keeps_the_loading_manager_the_services_and_the_debug_tools(string set, int row)
+    {
+        using var player = Playing(folder);
+        player.Settle(1);
+        var loading = GameObject.Find("Loading")!.GetComponent<Vastrel.Loading.LoadingManager>()!;
+        var host = GameObject.Find("Debug")!.GetComponent<DebugMenusUI>()!;
+        host.Visible = true;
+        player.game.Step();
+        Press(player, "Scene sets");
+        Press(player, "Single", row);
+        var wanted = player.Asset<Vastrel.Scene.SceneSet>("debug/" + set).scenes.Select(e => e.sceneId).ToList();
+        string[] Open() => [.. player.game.Runtime.Scenes.Open.Select(s => s.Name)];
+        Assert.True(player.WaitFor(() => wanted.All(Open().Contains) && Open().Length == wanted.Count, 600), string.Join(", ", Open()));
+        player.game.Step(30);
+        Assert.Equal(wanted.Order(), Open().Order());
+        Assert.True(loading && host);
+        Assert.Same(loading, GameObject.Find("Loading")!.GetComponent<Vastrel.Loading.LoadingManager>());
+        player.Settle(1);
+        Assert.Empty(player.game.Problems);
     }
 }

@@ -53,4 +53,24 @@ public sealed class BootTests : IDisposable
         Assert.Contains("Laden…", seen);
         Assert.Empty(player.game.Problems);
     }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("0", false)]
+    [InlineData("1", true)]
+    public void The_debug_file_decides_whether_the_debug_tools_open_at_all(string? flag, bool debug)
+    {
+        if (flag is not null)
+            File.WriteAllText(Path.Combine(folder, Vastrel.Application.ApplicationUtils.DEBUG_BUILD_FILE), flag);
+        using var player = new Player(folder);
+        player.WaitPlaying();
+        Assert.True(player.WaitFor(() => player.IsOpen("liveops/LiveOps"), 30));
+        player.game.Step(5);
+        Assert.Equal(debug, Vastrel.Application.ApplicationInfo.IsDebugBuild);
+        Assert.Equal(debug, player.IsOpen("debug/Debug"));
+        Assert.Equal(debug, Player.Find("LevelDebug") is not null);
+        Assert.Equal(debug, GameObject.Find("DebugCanvas") is not null);
+        Assert.Equal(debug ? "development" : "production", player.Asset<Vastrel.RemoteConfig.RemoteConfigRecord>("remoteconfig/Record").EnvironmentID);
+        Assert.Empty(player.game.Problems);
+    }
 }

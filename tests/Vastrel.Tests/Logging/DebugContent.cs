@@ -7,6 +7,9 @@ internal static class DebugContent
 {
     public static LoadedScene Load(TestGame game, string scene)
     {
+        // The debug tools go by the flag that the game's first scene publishes before anything else opens.
+        if (scene == "Debug")
+            Vastrel.Application.ApplicationUtils.GetIsDebugBuild(game.Runtime.Content.Load<Vastrel.Parameters.BoolValue>("debug/IsDebug"));
         var operation = game.Runtime.Scenes.LoadAdditive(scene);
         Assert.True(game.StepUntil(() => operation.IsDone, 10), $"{scene} did not load");
         game.Step();
