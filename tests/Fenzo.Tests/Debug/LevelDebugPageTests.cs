@@ -128,4 +128,47 @@ public sealed class LevelDebugPageTests : IDisposable
         player.Settle(1);
         Assert.Empty(player.game.Problems);
     }
+
+    [Fact]
+    public void A_snapshot_holds_all_ten_save_files_and_loading_it_brings_them_back_for_the_next_start()
+    {
+        var files = Fenzo.Tests.Endurance.DamagedSaveFileTests.Files;
+        string Read(string file) => File.ReadAllText(Path.Combine(folder, file));
+        Dictionary<string, string> before;
+        using (var player = Playing(folder))
+        {
+            var config = player.Asset<Vastrel.RemoteConfig.RemoteConfigRecord>("remoteconfig/Record");
+            Assert.True(player.game.StepUntilDone(() => config.ToJson().Length > 0));
+            Fenzo.Tests.Endurance.Session.SaveAll(player);
+            before = files.ToDictionary(f => f, Read);
+            var host = GameObject.Find("Debug")!.GetComponent<DebugMenusUI>()!;
+            host.Visible = true;
+            player.game.Step();
+            Press(player, "Save snapshots");
+            Press(player, "Create Data Snapshot");
+            var (read, snapshot) = Vastrel.Persistence.PersistenceUtility.Deserialize<Vastrel.Debug.Snapshots.DataSnapshot>(
+                File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "*.datasnapshot"))));
+            Assert.True(read);
+            Assert.Equal(files.Order(), snapshot!.data.Select(d => d.UnpackPath).Order());
+            Assert.All(snapshot.data, d => Assert.Equal(before[d.UnpackPath], d.SourceData));
+
+            // A won level changes the progress on disk; loading the snapshot writes the files back as they were.
+            Press(player, "Back");
+            Press(player, "Movement");
+            Press(player, "Complete Level");
+            Assert.True(player.WaitFor(() => player.Asset<UIntValue>("progress/LatestUnlockedLevel").Value == 1, 60 * 20));
+            player.Settle(30);
+            Assert.NotEqual(before["LevelManager.dat"], Read("LevelManager.dat"));
+            Press(player, "Back");
+            Press(player, "Save snapshots");
+            Press(player, "Runtime Snapshots");
+            Press(player, "Load");
+            Assert.All(files, f => Assert.Equal(before[f], Read(f)));
+            Assert.Empty(player.game.Problems);
+        }
+        Assert.All(files, f => Assert.Equal(before[f], Read(f)));
+        using var again = Playing(folder);
+        Assert.Equal(0u, again.Asset<UIntValue>("progress/LatestUnlockedLevel").Value);
+        Assert.Empty(again.game.Problems);
+    }
 }
