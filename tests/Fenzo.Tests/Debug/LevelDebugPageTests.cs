@@ -171,4 +171,22 @@ public sealed class LevelDebugPageTests : IDisposable
         Assert.Equal(0u, again.Asset<UIntValue>("progress/LatestUnlockedLevel").Value);
         Assert.Empty(again.game.Problems);
     }
+
+    [Fact]
+    public void Clear_cache_on_the_assets_page_empties_the_downloaded_content_and_says_so()
+    {
+        string cache = Path.Combine(folder, Vastrel.Tools.CachingExtensions.CACHE_FOLDER);
+        Directory.CreateDirectory(Path.Combine(cache, "bundles"));
+        File.WriteAllText(Path.Combine(cache, "bundles", "levels.zip"), "old");
+        using var player = Playing(folder);
+        GameObject.Find("Debug")!.GetComponent<DebugMenusUI>()!.Visible = true;
+        player.game.Step();
+        Press(player, "Assets");
+        Press(player, "Clear Cache");
+        Assert.False(Directory.Exists(cache));
+        var lines = player.game.Log.Select(l => l.Line).ToList();
+        Assert.Contains("Cache cleared successfully!", lines);
+        Assert.Contains($"Cleared the cache in the persistent data folder, {cache}.", lines);
+        Assert.Empty(player.game.Problems);
+    }
 }
