@@ -140,14 +140,26 @@ public sealed class LiveOpsManager : PersistentSceneManager<LiveOpsManager, Live
         return false;
     }
 
-    /// <summary>The end of a saved operation by its own timer; one without a timer that is known has ended.</summary>
+    /// <summary>
+    /// The end of a saved operation by its own timer; one without a timer that is known has ended. Each component
+    /// made to find the timer is shut down again, since making one loads it and a progress component starts listening.
+    /// </summary>
     private long EndOf(LiveOpDTO dto)
     {
         foreach (var saved in dto.components ?? [])
         {
             var handle = liveOpsRecord.liveOpsComponentCatalogue.CreateComponent<BaseComponent>(saved.typeName, saved.data);
-            if (handle.component is ILiveOpTimer timer)
-                return timer.GetEndTimestamp(handle.instance, dto.startTimestamp);
+            if (handle.component is not { } component)
+                continue;
+            try
+            {
+                if (component is ILiveOpTimer timer)
+                    return timer.GetEndTimestamp(handle.instance, dto.startTimestamp);
+            }
+            finally
+            {
+                component.Shutdown(handle.instance);
+            }
         }
         return long.MinValue;
     }
