@@ -73,4 +73,18 @@ public sealed class BootTests : IDisposable
         Assert.Equal(debug ? "development" : "production", player.Asset<Vastrel.RemoteConfig.RemoteConfigRecord>("remoteconfig/Record").EnvironmentID);
         Assert.Empty(player.game.Problems);
     }
+
+    [Fact]
+    public void Every_pool_of_the_started_game_grows_by_one_copy_or_more()
+    {
+        File.WriteAllText(Path.Combine(folder, Vastrel.Application.ApplicationUtils.DEBUG_BUILD_FILE), "1");
+        using var player = new Player(folder);
+        player.WaitPlaying();
+        var pools = new List<Vastrel.Memory.GameObjectAllocator>();
+        foreach (var scene in player.game.Runtime.Scenes.Open)
+            foreach (var root in scene.RootObjects)
+                root.GetComponentsInChildren(pools, includeInactive: true);
+        Assert.NotEmpty(pools);
+        Assert.All(pools, p => Assert.True(p.defaultChunkSize >= 1, p.GameObject.Name));
+    }
 }
