@@ -87,4 +87,16 @@ public sealed class BootTests : IDisposable
         Assert.NotEmpty(pools);
         Assert.All(pools, p => Assert.True(p.defaultChunkSize >= 1, p.GameObject.Name));
     }
+
+    [Fact]
+    public void Each_change_of_a_condition_is_logged_under_the_conditions_name()
+    {
+        using var player = new Player(folder);
+        player.WaitPlaying();
+        Assert.True(player.WaitFor(() => player.IsOpen("liveops/LiveOps"), 30));
+        player.game.Step(5);
+        var raised = player.game.Log.Select(l => l.Line).Where(l => l.StartsWith("Event ", StringComparison.Ordinal) && l.Contains("(Old Value: ", StringComparison.Ordinal)).ToList();
+        Assert.Contains(raised, l => l.StartsWith("Event LevelNotBegun was raised with argument (Old Value: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(raised, l => l.StartsWith("Event  ", StringComparison.Ordinal));
+    }
 }
