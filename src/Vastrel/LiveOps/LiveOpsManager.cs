@@ -1,6 +1,7 @@
 using Vastrel.Assets;
 using Vastrel.Components;
 using Vastrel.Core;
+using Vastrel.Logging;
 using Vastrel.Persistence;
 
 namespace Vastrel.LiveOps;
@@ -58,7 +59,7 @@ public sealed class LiveOpsManager : PersistentSceneManager<LiveOpsManager, Live
         {
             if (saved is not { IsValid: true })
             {
-                EngineLog.Warning("Skipping invalid live op dto from save.");
+                HudLog.LogWarning("Skipping invalid live op dto from save.");
                 continue;
             }
             yield return Admit(saved, saved.startTimestamp, keepWhenRefused: true);
@@ -72,7 +73,7 @@ public sealed class LiveOpsManager : PersistentSceneManager<LiveOpsManager, Live
         {
             if (item is not { IsValid: true })
             {
-                EngineLog.Warning("Skipping invalid live op dto from schedule.");
+                HudLog.LogWarning("Skipping invalid live op dto from schedule.");
                 continue;
             }
             yield return Admit(item, item.startTimestamp, keepWhenRefused: false);

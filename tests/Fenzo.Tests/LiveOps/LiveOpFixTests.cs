@@ -161,5 +161,19 @@ public sealed class LiveOpFixTests : IDisposable
         Assert.Empty(game.Problems);
     }
 
+    [Fact]
+    public void A_saved_operation_without_components_is_skipped_with_a_warning_on_the_screen()
+    {
+        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, LiveOpsManager.FILE_NAME),
+            new LiveOpsDTO { liveOps = [new LiveOpDTO { type = 9, subType = 1, startTimestamp = Seconds(s_monday), components = [] }] });
+        using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday.AddHours(12) };
+        GameStart.Run(game.Runtime);
+        var shown = game.Runtime.Content.Load<Vastrel.Logging.HudLogMessageList>("debug/HudLogMessages")!;
+        Assert.True(game.StepUntil(() => shown.Items.Any(m => m.message == "Skipping invalid live op dto from save."), 1200), Session(game));
+        Settle(game);
+        // The on-screen log has it; the run's log has no warning of its own.
+        Assert.Empty(game.Problems);
+    }
+
     private static string Session(TestGame game) => string.Join("\n", game.Log.TakeLast(20).Select(l => l.Line));
 }
