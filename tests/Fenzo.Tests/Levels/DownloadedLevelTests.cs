@@ -32,4 +32,28 @@ public sealed class DownloadedLevelTests
         Assert.Same(game.Runtime.Content.Load<Level>("levels/06"), other.Result);
         Assert.Empty(game.Problems);
     }
+
+    [Fact]
+    public void The_start_up_download_tells_its_results_on_the_on_screen_log()
+    {
+        string data = Directory.CreateTempSubdirectory("fenzo-served-").FullName;
+        try
+        {
+            using var game = new TestGame(draw: false, dataFolder: data) { NetworkReachable = true };
+            using var site = new ContentSite(GameStart.AddImporters,
+                ("levels/00.level", File.ReadAllText(Path.Combine(game.ContentFolder, "levels", "00.level"))));
+            site.Serve(game);
+            game.Runtime.Preferences.SetInt(Vastrel.Logging.HudLog.HUD_LOG_LEVEL_PREFS_KEY, (int)Vastrel.Logging.HudLogLevel.Info);
+            GameStart.Run(game.Runtime);
+            var shown = game.Runtime.Content.Load<Vastrel.Logging.HudLogMessageList>("debug/HudLogMessages")!;
+            ContentSite.Wait(game, () => shown.Items.Any(m => m.message == "Downloaded levels successfully"));
+            Assert.Contains(shown.Items, m => m.message.StartsWith("Size of levels is ", StringComparison.Ordinal));
+            Assert.DoesNotContain(game.Log, l => l.Line == "Downloaded levels successfully");
+            Assert.Empty(game.Problems);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }
