@@ -99,4 +99,20 @@ public sealed class BootTests : IDisposable
         Assert.Contains(raised, l => l.StartsWith("Event LevelNotBegun was raised with argument (Old Value: ", StringComparison.Ordinal));
         Assert.DoesNotContain(raised, l => l.StartsWith("Event  ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_results_of_loading_and_saving_the_files_are_told_on_the_on_screen_log()
+    {
+        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, Fenzo.Levels.LevelManager.FILE_NAME), new Fenzo.Levels.LevelRecordDTO());
+        using var game = new TestGame(draw: false, dataFolder: folder);
+        game.Runtime.Preferences.SetInt(Vastrel.Logging.HudLog.HUD_LOG_LEVEL_PREFS_KEY, (int)Vastrel.Logging.HudLogLevel.Info);
+        GameStart.Run(game.Runtime);
+        var shown = game.Runtime.Content.Load<Vastrel.Logging.HudLogMessageList>("debug/HudLogMessages")!;
+        Assert.True(game.StepUntilDone(() => shown.Items.Any(m => m.message == "Levels loaded") &&
+                                             shown.Items.Any(m => m.message.EndsWith(" saved successfully", StringComparison.Ordinal))),
+            string.Join(" | ", shown.Items.Select(m => m.message)));
+        Assert.DoesNotContain(game.Log, l => l.Line == "Levels loaded" || l.Line.EndsWith(" saved successfully", StringComparison.Ordinal));
+        game.Settle(5);
+        Assert.Empty(game.Problems);
+    }
 }

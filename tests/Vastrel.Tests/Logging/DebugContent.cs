@@ -16,6 +16,16 @@ internal static class DebugContent
         return operation.Scene!;
     }
 
+    /// <summary>Opens the on-screen log with its information lines on, and gives the list it records them in.</summary>
+    public static Vastrel.Logging.HudLogMessageList OnScreen(TestGame game)
+    {
+        Load(game, "Logging");
+        // Kept in memory only, so that the data folder holds nothing but what the test writes.
+        game.Runtime.Preferences.SetInt(Vastrel.Logging.HudLog.HUD_LOG_LEVEL_PREFS_KEY, (int)(Vastrel.Logging.HudLogLevel.Info |
+            Vastrel.Logging.HudLogLevel.Warning | Vastrel.Logging.HudLogLevel.Error));
+        return game.Runtime.Content.Load<Vastrel.Logging.HudLogMessageList>("debug/HudLogMessages")!;
+    }
+
     public static GameObject Find(LoadedScene scene, string path)
     {
         string[] parts = path.Split('/');
