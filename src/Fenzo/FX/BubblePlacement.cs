@@ -1,5 +1,5 @@
 using Fenzo.Tilemaps;
-using Vastrel.Parameters.Rendering;
+using Vastrel.Parameters;
 
 namespace Fenzo.FX;
 

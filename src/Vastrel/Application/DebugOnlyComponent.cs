@@ -13,6 +13,8 @@ public sealed class DebugOnlyComponent : SceneComponent
         if (isDebugBuild && isDebugBuild!.Value)
             return;
         EngineLog.Info($"Destroying {GameObject.Name} due to unset or false value IsDebugBuild parameter");
+        // Deactivated at once as well, so that not one frame of the debug tools is drawn or run before they go.
+        GameObject.SetActive(false);
         Destroy(GameObject);
     }
 }

@@ -1,4 +1,5 @@
 using Vastrel.Debug;
+using Vastrel.Tools;
 
 namespace Vastrel.Assets;
 
@@ -9,6 +10,6 @@ public sealed class AssetsDebugMenu : DebugMenu
     protected override void OnDrawMenu()
     {
         if (Gui.Button("Clear Cache"))
-            EngineRuntime.Current.KeyedContent.ClearCache();
+            CachingExtensions.ClearCache();
     }
 }

@@ -3,14 +3,16 @@ namespace Vastrel.Events;
 /// <summary>
 /// The ordered subscriptions of one channel. A raise works on a snapshot of the list as it stood when the raise
 /// began: callbacks added during a raise wait for the next one, and callbacks removed during a raise still run
-/// in it. The snapshot is rebuilt only after the list changes, so raising a list that stays put allocates nothing,
-/// and a nested raise that follows a change gets a snapshot of its own without disturbing the outer one.
+/// in it. Each raise copies the list into a scratch array of its own depth, so that a nested raise never disturbs
+/// the outer one, and empties it again when it ends: between raises the channel holds no callback but its
+/// subscriptions, and once the arrays have grown a raise allocates nothing.
 /// </summary>
 internal sealed class CallbackList<TCallback> where TCallback : Delegate
 {
     private readonly List<(ICallbackHandle Handle, TCallback? Callback)> entries = [];
-    private TCallback?[] cachedListeners = [];
-    private bool changed;
+    // One scratch array per depth of raises running at once; a callback that raises its own channel goes one deeper.
+    private readonly List<TCallback?[]> cachedListeners = [];
+    private int depth;
 
     public int Count => entries.Count;
 
@@ -18,7 +20,6 @@ internal sealed class CallbackList<TCallback> where TCallback : Delegate
     {
         ICallbackHandle handle = CallbackHandle.New();
         entries.Add((handle, callback));
-        changed = true;
         return handle;
     }
 
@@ -28,7 +29,7 @@ internal sealed class CallbackList<TCallback> where TCallback : Delegate
         for (int i = 0; i < entries.Count; i++)
             if (Equals(entries[i].Callback, callback))
             {
-                RemoveAt(i);
+                entries.RemoveAt(i);
                 return;
             }
     }
@@ -38,34 +39,35 @@ internal sealed class CallbackList<TCallback> where TCallback : Delegate
         for (int i = 0; i < entries.Count; i++)
             if (entries[i].Handle.Id == handle.Id)
             {
-                RemoveAt(i);
+                entries.RemoveAt(i);
                 return;
             }
     }
 
-    public void Clear()
+    public void Clear() => entries.Clear();
+
+    /// <summary>
+    /// Copies the callbacks of this raise into its own scratch array; null entries are callbacks that were added as
+    /// null. The caller calls the first <paramref name="count"/> and hands the array back to <see cref="EndRaise"/>,
+    /// also when a callback fails.
+    /// </summary>
+    public TCallback?[] BeginRaise(out int count)
     {
-        entries.Clear();
-        changed = true;
+        count = entries.Count;
+        if (depth == cachedListeners.Count)
+            cachedListeners.Add([]);
+        var calls = cachedListeners[depth];
+        if (calls.Length < count)
+            cachedListeners[depth] = calls = new TCallback?[count];
+        for (int i = 0; i < count; i++)
+            calls[i] = entries[i].Callback;
+        depth++;
+        return calls;
     }
 
-    /// <summary>The callbacks to call in this raise; null entries are callbacks that were added as null.</summary>
-    public TCallback?[] Snapshot()
+    public void EndRaise(TCallback?[] calls, int count)
     {
-        if (changed)
-        {
-            changed = false;
-            var fresh = entries.Count == 0 ? [] : new TCallback?[entries.Count];
-            for (int i = 0; i < fresh.Length; i++)
-                fresh[i] = entries[i].Callback;
-            cachedListeners = fresh;
-        }
-        return cachedListeners;
-    }
-
-    private void RemoveAt(int index)
-    {
-        entries.RemoveAt(index);
-        changed = true;
+        Array.Clear(calls, 0, count);
+        depth--;
     }
 }

@@ -34,8 +34,15 @@ public sealed class Event : Asset, IEvent
     {
         if (gameEventListeners.Count == 0)
             return;
-        var calls = gameEventListeners.Snapshot();
-        for (int i = 0; i < calls.Length; i++)
-            calls[i]?.Invoke();
+        var calls = gameEventListeners.BeginRaise(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                calls[i]?.Invoke();
+        }
+        finally
+        {
+            gameEventListeners.EndRaise(calls, count);
+        }
     }
 }

@@ -63,12 +63,15 @@ public class GuaranteedParameterisedValueChangedEvent<TEvent, TParam> : IEvent<V
     [Authored] public TEvent? bakedEvent;
     private TEvent? runtimeEvent;
 
+    /// <summary>The name of the channel made when none is authored, so that its raises can be told apart in the log.</summary>
+    public string RuntimeEventName { get; set; } = "";
+
     private TEvent? EventImpl
     {
         get
         {
             if (!runtimeEvent && Device.IsPlaying)
-                runtimeEvent = bakedEvent ? bakedEvent : Asset.Create<TEvent>();
+                runtimeEvent = bakedEvent ? bakedEvent : Asset.Create<TEvent>(RuntimeEventName);
             return runtimeEvent.OrNull();
         }
     }

@@ -33,8 +33,15 @@ public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
     {
         if (gameEventListeners.Count == 0)
             return;
-        var calls = gameEventListeners.Snapshot();
-        for (int i = 0; i < calls.Length; i++)
-            calls[i]?.Invoke(argument);
+        var calls = gameEventListeners.BeginRaise(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                calls[i]?.Invoke(argument);
+        }
+        finally
+        {
+            gameEventListeners.EndRaise(calls, count);
+        }
     }
 }

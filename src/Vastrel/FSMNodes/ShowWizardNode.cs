@@ -1,5 +1,6 @@
 using Vastrel.Events;
 using Vastrel.FSM;
+using Vastrel.UI;
 
 namespace Vastrel.FSMNodes;
 
@@ -13,12 +14,13 @@ public sealed class ShowWizardNode : FSMNode
     public const string CONFIRM_PRESSED_PORT_NAME = "Confirm Pressed";
     public const string CLOSE_PRESSED_PORT_NAME = "Close Pressed";
 
-    /// <summary>A component of a popup template that implements <see cref="IWizardDialog"/>.</summary>
-    [Authored] public SceneComponent? dialog;
-    [Authored] public WizardDialogParams parameters = new();
+    /// <summary>The wizard of a popup template; each entry shows a copy of it.</summary>
+    [Authored] public Wizard? dialog;
+    /// <summary>What each copy shows: its confirm text, whether it has a close button, and its pages.</summary>
+    [Authored] public Wizard.ShowPagedDialogParams parameters = new() { showCloseButton = true };
     private readonly DummyEventListener confirmDummyEventListener = new();
     private readonly DummyEventListener closeDummyEventListener = new();
-    private IWizardDialog? dialogInstance;
+    private Wizard? dialogInstance;
 
     /// <summary>Records that a channel was raised.</summary>
     public sealed class DummyEventListener : IEventListener
@@ -28,7 +30,7 @@ public sealed class ShowWizardNode : FSMNode
         public void OnEventRaised() => eventRaised = true;
     }
 
-    public IWizardDialog? DialogInstance => dialogInstance;
+    public Wizard? DialogInstance => dialogInstance;
 
     protected override void Init()
     {
@@ -43,18 +45,17 @@ public sealed class ShowWizardNode : FSMNode
         base.OnEnter();
         confirmDummyEventListener.eventRaised = false;
         closeDummyEventListener.eventRaised = false;
-        if (dialog is not IWizardDialog || !EngineObject.Exists(dialog))
+        if (!dialog)
         {
-            EngineLog.Error($"{Name} has no wizard to show: its dialog must be a wizard component.", this);
+            EngineLog.Error($"{Name} has no wizard to show.", this);
             return;
         }
-        var copy = GameObject.Instantiate(dialog!.GameObject);
-        dialogInstance = copy.Components.OfType<IWizardDialog>().FirstOrDefault();
+        dialogInstance = GameObject.Instantiate(dialog!.GameObject).GetComponent<Wizard>();
         if (dialogInstance is null)
             return;
         dialogInstance.ConfirmButtonClicked.AddListener(confirmDummyEventListener);
         dialogInstance.CloseButtonClicked.AddListener(closeDummyEventListener);
-        dialogInstance.ShowPagedDialog(parameters.Copy());
+        dialogInstance.Show(parameters.Copy());
     }
 
     protected override FSMNode? OnUpdate()

@@ -1,4 +1,4 @@
-using Vastrel.Parameters.Rendering;
+using Vastrel.Parameters;
 
 namespace Vastrel.Input;
 

@@ -13,8 +13,7 @@ public struct KeyBinding
     }
 }
 
-/// <summary>The whole of the key bindings' save file, laid out on lines so that a player can change a key in it.</summary>
-[Vastrel.Persistence.ReadableSaveFile]
+/// <summary>The whole of the key bindings' save file: each binding's value asset and key, by name.</summary>
 public sealed class KeybindingsManagerDTO
 {
     public List<KeyBinding> keyCodes = [];

@@ -1,6 +1,7 @@
 using Vastrel.Assets;
 using Vastrel.Components;
 using Vastrel.Core;
+using Vastrel.Logging;
 using Vastrel.Persistence;
 
 namespace Vastrel.LiveOps;
@@ -58,7 +59,7 @@ public sealed class LiveOpsManager : PersistentSceneManager<LiveOpsManager, Live
         {
             if (saved is not { IsValid: true })
             {
-                EngineLog.Warning("Skipping invalid live op dto from save.");
+                HudLog.LogWarning("Skipping invalid live op dto from save.");
                 continue;
             }
             yield return Admit(saved, saved.startTimestamp, keepWhenRefused: true);
@@ -72,7 +73,7 @@ public sealed class LiveOpsManager : PersistentSceneManager<LiveOpsManager, Live
         {
             if (item is not { IsValid: true })
             {
-                EngineLog.Warning("Skipping invalid live op dto from schedule.");
+                HudLog.LogWarning("Skipping invalid live op dto from schedule.");
                 continue;
             }
             yield return Admit(item, item.startTimestamp, keepWhenRefused: false);
@@ -140,14 +141,26 @@ public sealed class LiveOpsManager : PersistentSceneManager<LiveOpsManager, Live
         return false;
     }
 
-    /// <summary>The end of a saved operation by its own timer; one without a timer that is known has ended.</summary>
+    /// <summary>
+    /// The end of a saved operation by its own timer; one without a timer that is known has ended. Each component
+    /// made to find the timer is shut down again, since making one loads it and a progress component starts listening.
+    /// </summary>
     private long EndOf(LiveOpDTO dto)
     {
         foreach (var saved in dto.components ?? [])
         {
             var handle = liveOpsRecord.liveOpsComponentCatalogue.CreateComponent<BaseComponent>(saved.typeName, saved.data);
-            if (handle.component is ILiveOpTimer timer)
-                return timer.GetEndTimestamp(handle.instance, dto.startTimestamp);
+            if (handle.component is not { } component)
+                continue;
+            try
+            {
+                if (component is ILiveOpTimer timer)
+                    return timer.GetEndTimestamp(handle.instance, dto.startTimestamp);
+            }
+            finally
+            {
+                component.Shutdown(handle.instance);
+            }
         }
         return long.MinValue;
     }

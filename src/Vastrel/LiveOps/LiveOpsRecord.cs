@@ -82,8 +82,8 @@ public sealed class LiveOpsRecord : Asset
         liveOp.ProgressChanged.AddListener(OnLiveOpProgressChanged);
         liveOp.DataChanged.AddListener(OnLiveOpDataChanged);
         Schedule(liveOp);
-        if (liveOps.Contains(liveOp))
-            liveOpAdded?.Invoke(liveOp);
+        // Announced also when the schedule has already finished and removed it: listeners hear every admission.
+        liveOpAdded?.Invoke(liveOp);
     }
 
     public void RemoveLiveOp(int index)

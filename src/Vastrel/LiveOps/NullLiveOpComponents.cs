@@ -55,11 +55,12 @@ public static class LiveOpConstants
 {
     public static readonly Reward? NO_REWARD = null;
 
-    public static InterfaceHandle<ILiveOpTimer> NO_TIMER => Handle<ILiveOpTimer, NoLiveOpTimer>();
+    // Made once: each is an asset, and a new one on every read would pile up.
+    public static readonly InterfaceHandle<ILiveOpTimer> NO_TIMER = Handle<ILiveOpTimer, NoLiveOpTimer>();
 
-    public static InterfaceHandle<ILiveOpProgress> NO_PROGRESS => Handle<ILiveOpProgress, NoLiveOpProgress>();
+    public static readonly InterfaceHandle<ILiveOpProgress> NO_PROGRESS = Handle<ILiveOpProgress, NoLiveOpProgress>();
 
-    public static InterfaceHandle<ILiveOpAssets> NO_ASSETS => Handle<ILiveOpAssets, NoLiveOpAssets>();
+    public static readonly InterfaceHandle<ILiveOpAssets> NO_ASSETS = Handle<ILiveOpAssets, NoLiveOpAssets>();
 
     private static InterfaceHandle<TFace> Handle<TFace, TNull>() where TFace : class where TNull : BaseComponent, TFace, new() =>
         new(Asset.Create<TNull>(typeof(TNull).Name), new Instance(new ComponentData(), new ComponentEvents()));

@@ -1,4 +1,5 @@
 using Vastrel.Assets;
+using Vastrel.Logging;
 
 namespace Vastrel.Loading;
 
@@ -55,7 +56,7 @@ public sealed class DownloadKeyedContentLoadJob : LoadJob
                 setProgress?.Invoke(1);
                 yield break;
             }
-            EngineLog.Info($"Size of {label} is {query.Result}");
+            HudLog.LogInfo($"Size of {label} is {query.Result}");
             if (query.Result == 0)
             {
                 setOutput?.Invoke($"{label} up to date");
@@ -80,7 +81,7 @@ public sealed class DownloadKeyedContentLoadJob : LoadJob
         }
         if (fetch.Status == OperationStatus.Succeeded)
         {
-            EngineLog.Info($"Downloaded {label} successfully");
+            HudLog.LogInfo($"Downloaded {label} successfully");
             yield break;
         }
         EngineLog.Error(fetch.OperationException?.Message ?? "");

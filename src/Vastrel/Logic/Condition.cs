@@ -34,6 +34,9 @@ public abstract class Condition : Asset, ICopyable<Condition>, IEditorInitializa
 
     public bool IsInitialised => initCount > 0;
 
+    // A change event made at run time is named after its condition, so that the log says whose truth changed.
+    public override void OnEnable() => onIsMetChanged.RuntimeEventName = Name;
+
     public void Initialize()
     {
         if (initCount++ != 0)

@@ -24,6 +24,9 @@ public sealed class GameObjectAllocator : SceneComponent, IEnumerable<GameObject
     {
         if (!prefab && Transform.ChildCount > 0)
             prefab = Transform.GetChild(0).GameObject;
+        // A growth step of nothing would leave a full pool full for good.
+        if (defaultChunkSize == 0)
+            defaultChunkSize = 1;
     }
 
     // Children present at creation join the pool as they are, in use or not, without being counted as handed out.

@@ -88,8 +88,6 @@ public static class PersistenceUtility
         string text = Serialize(dto);
         if (text.Length == 0)
             throw new FormatException($"{dto.GetType().Name} could not be converted to save-file text.");
-        if (Attribute.IsDefined(dto.GetType(), typeof(ReadableSaveFileAttribute)))
-            text = SaveJsonLayout.Indent(text);
         return PersistencePaths.Utf8.GetBytes(text);
     }
 

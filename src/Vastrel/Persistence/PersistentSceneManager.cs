@@ -1,5 +1,6 @@
 using Engine.Content;
 using Vastrel.Debug.Snapshots;
+using Vastrel.Logging;
 
 namespace Vastrel.Persistence;
 
@@ -81,7 +82,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
         try
         {
             PersistenceUtility.Save(FilePath, Serialize());
-            EngineLog.Info($"{ObjectName} saved successfully");
+            HudLog.LogInfo($"{ObjectName} saved successfully");
         }
         catch (Exception e)
         {
@@ -118,7 +119,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             if (dto is not null)
             {
                 Deserialize(dto);
-                EngineLog.Info($"{ObjectName} loaded");
+                HudLog.LogInfo($"{ObjectName} loaded");
             }
             else
             {
@@ -237,7 +238,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             yield return null;
         currentSaveState = SaveState.None;
         if (write.IsCompletedSuccessfully)
-            EngineLog.Info($"{ObjectName} saved successfully");
+            HudLog.LogInfo($"{ObjectName} saved successfully");
         else
             EngineLog.Error($"{ObjectName} saved unsuccessfully: " +
                             (write.Exception?.InnerException?.Message ?? "no exception"));

@@ -3,20 +3,22 @@ using Vastrel.Localisation;
 
 namespace Vastrel.Shop;
 
-/// <summary>Shows a shop item's price: the label's format holds the tokens {GLYPH} and {COST}.</summary>
+/// <summary>
+/// Shows a shop item's price through a localised key whose text carries the tokens {GLYPH} (the currency's glyph
+/// name, in double quotes, for a sprite tag) and {COST}.
+/// </summary>
 [MenuPath("Vastrel/Shop/Shop Item Cost UI Controller")]
 public sealed class ShopItemCostUIController : SceneComponent
 {
-    [Authored] public RichTextLabel costQuantityText = null!;
-    [Authored] public string format = "<sprite name={GLYPH}/> {COST}";
+    [Authored] public ParameterisedTextUI costQuantityText = null!;
 
     public void Hookup(ShopItem shopItem)
     {
         var cost = shopItem.Cost;
-        costQuantityText.Text = format
-            .Replace("{GLYPH}", cost.currency ? cost.currency!.GlyphName : "\"\"", StringComparison.Ordinal)
-            .Replace("{COST}", cost.quantity.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                StringComparison.Ordinal);
+        costQuantityText.Setup([
+            "GLYPH", cost.currency ? cost.currency!.GlyphName : "\"\"",
+            "COST", cost.quantity.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ]);
     }
 }
 

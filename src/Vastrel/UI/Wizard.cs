@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.UI;
 using Vastrel.Events;
-using Vastrel.FSMNodes;
 
 namespace Vastrel.UI;
 
@@ -10,7 +9,7 @@ namespace Vastrel.UI;
 /// previous, confirm and close buttons. It raises the event of the button that ended it and destroys itself.
 /// </summary>
 [MenuPath("Vastrel/UI/Wizard")]
-public sealed class Wizard : SceneComponent, IWizardDialog
+public sealed class Wizard : SceneComponent
 {
     public static readonly int CLOSED_ANIMATION_NAME = Animator.Hash("Closed");
 
@@ -30,6 +29,13 @@ public sealed class Wizard : SceneComponent, IWizardDialog
         [Authored] public string confirmButtonText = "";
         [Authored] public bool showCloseButton;
         [Authored] public List<PageParams> pages = [];
+
+        public ShowPagedDialogParams Copy() => new()
+        {
+            confirmButtonText = confirmButtonText,
+            showCloseButton = showCloseButton,
+            pages = pages.Select(p => p.Copy()).ToList(),
+        };
     }
 
     [Authored] public RichTextLabel title = null!;
@@ -48,8 +54,8 @@ public sealed class Wizard : SceneComponent, IWizardDialog
     [Authored] public Animator? animator;
     public int currentPageIndex;
 
-    /// <summary>The pages on show; a template may author them for a show by <see cref="ShowPagedDialog"/>.</summary>
-    [Authored] public List<PageParams> pages = [];
+    /// <summary>The pages on show, as the last <see cref="Show"/> gave them.</summary>
+    public List<PageParams> pages = [];
 
     private EngineTask? hiding;
 
@@ -67,14 +73,6 @@ public sealed class Wizard : SceneComponent, IWizardDialog
         closeButton.GameObject.SetActive(showPagedDialogParams.showCloseButton);
         SetPage(0);
     }
-
-    /// <summary>Shows the template's own pages and confirm text, with the close button as asked.</summary>
-    public void ShowPagedDialog(WizardDialogParams parameters) => Show(new ShowPagedDialogParams
-    {
-        confirmButtonText = confirmButtonText ? confirmButtonText!.Text : "",
-        showCloseButton = parameters.showCloseButton,
-        pages = pages,
-    });
 
     public void SetPage(int pageIndex)
     {

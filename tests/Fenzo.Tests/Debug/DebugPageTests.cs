@@ -37,15 +37,16 @@ public sealed class DebugPageTests : IDisposable
 
     private TestGame Start()
     {
-        File.WriteAllText(Path.Combine(folder, DebugBuildOnly.IS_DEBUG_BUILD_FILE), "1");
+        File.WriteAllText(Path.Combine(folder, Vastrel.Application.ApplicationUtils.DEBUG_BUILD_FILE), "1");
         game = new TestGame(1280, 720, dataFolder: folder) { UtcNow = s_monday };
-        game.Runtime.Content.Load<IntValue>("features/HighestLevelWon")!.Value = 4;
+        game.Runtime.Content.Load<UIntValue>("progress/LatestUnlockedLevel")!.Value = 4;
         GameStart.Install(game.Runtime);
-        // By their short names, as the game opens them and as the scene sets name them.
-        Open("Logging");
-        var debug = Open("Debug");
-        Open("Economy");
-        Open("LiveOps");
+        // The flag that the game's first scene publishes before anything else opens.
+        Vastrel.Application.ApplicationUtils.GetIsDebugBuild(Asset<BoolValue>("debug/IsDebug"));
+        Open("debug/Logging");
+        var debug = Open("debug/Debug");
+        Open("wallet/Economy");
+        Open("liveops/LiveOps");
         host = debug.RootObjects.First(r => r.Name == "Debug").GetComponent<DebugMenusUI>()!;
         game.StepUntil(() => game.Runtime.Content.Load<LiveOpsRecord>("liveops/Record")!.NumLiveOps == 1, 20);
         return game;
@@ -291,17 +292,5 @@ public sealed class DebugPageTests : IDisposable
         Assert.Equal("nl", Asset<LanguageValue>("texts/CurrentLanguage").Value!.CountryCode);
         Press("Set", 0);
         Assert.Equal("en", Asset<LanguageValue>("texts/CurrentLanguage").Value!.CountryCode);
-    }
-
-    [Fact]
-    public void The_scene_set_page_opens_a_set_beside_what_is_open()
-    {
-        Start();
-        Show("Scene sets");
-        Assert.Null(game!.Runtime.Scenes.GetByName("Shop"));
-        Press("Additive", 1);
-        Assert.True(game.StepUntil(() => game.Runtime.Scenes.GetByName("Shop") is not null, 60));
-        Assert.NotNull(game.Runtime.Scenes.GetByName("Debug"));
-        Assert.NotNull(game.Runtime.Scenes.GetByName("Economy"));
     }
 }

@@ -47,7 +47,7 @@ public sealed class DamagedSaveFileTests : IDisposable
             using (var player = Session.Start(folder))
             {
                 // Far enough on for the week's event to run, so that its file holds one.
-                player.Asset<IntValue>("features/HighestLevelWon").Value = 4;
+                player.Asset<UIntValue>("progress/LatestUnlockedLevel").Value = 4;
                 PlayOneLevel(player);
                 Session.SaveAll(player);
                 Assert.Empty(player.game.Problems);

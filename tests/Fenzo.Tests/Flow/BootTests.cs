@@ -53,4 +53,66 @@ public sealed class BootTests : IDisposable
         Assert.Contains("Laden…", seen);
         Assert.Empty(player.game.Problems);
     }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("0", false)]
+    [InlineData("1", true)]
+    public void The_debug_file_decides_whether_the_debug_tools_open_at_all(string? flag, bool debug)
+    {
+        if (flag is not null)
+            File.WriteAllText(Path.Combine(folder, Vastrel.Application.ApplicationUtils.DEBUG_BUILD_FILE), flag);
+        using var player = new Player(folder);
+        player.WaitPlaying();
+        Assert.True(player.WaitFor(() => player.IsOpen("liveops/LiveOps"), 30));
+        player.game.Step(5);
+        Assert.Equal(debug, Vastrel.Application.ApplicationInfo.IsDebugBuild);
+        Assert.Equal(debug, player.IsOpen("debug/Debug"));
+        Assert.Equal(debug, Player.Find("LevelDebug") is not null);
+        Assert.Equal(debug, GameObject.Find("DebugCanvas") is not null);
+        Assert.Equal(debug ? "development" : "production", player.Asset<Vastrel.RemoteConfig.RemoteConfigRecord>("remoteconfig/Record").EnvironmentID);
+        Assert.Empty(player.game.Problems);
+    }
+
+    [Fact]
+    public void Every_pool_of_the_started_game_grows_by_one_copy_or_more()
+    {
+        File.WriteAllText(Path.Combine(folder, Vastrel.Application.ApplicationUtils.DEBUG_BUILD_FILE), "1");
+        using var player = new Player(folder);
+        player.WaitPlaying();
+        var pools = new List<Vastrel.Memory.GameObjectAllocator>();
+        foreach (var scene in player.game.Runtime.Scenes.Open)
+            foreach (var root in scene.RootObjects)
+                root.GetComponentsInChildren(pools, includeInactive: true);
+        Assert.NotEmpty(pools);
+        Assert.All(pools, p => Assert.True(p.defaultChunkSize >= 1, p.GameObject.Name));
+    }
+
+    [Fact]
+    public void Each_change_of_a_condition_is_logged_under_the_conditions_name()
+    {
+        using var player = new Player(folder);
+        player.WaitPlaying();
+        Assert.True(player.WaitFor(() => player.IsOpen("liveops/LiveOps"), 30));
+        player.game.Step(5);
+        var raised = player.game.Log.Select(l => l.Line).Where(l => l.StartsWith("Event ", StringComparison.Ordinal) && l.Contains("(Old Value: ", StringComparison.Ordinal)).ToList();
+        Assert.Contains(raised, l => l.StartsWith("Event LevelNotBegun was raised with argument (Old Value: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(raised, l => l.StartsWith("Event  ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_results_of_loading_and_saving_the_files_are_told_on_the_on_screen_log()
+    {
+        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, Fenzo.Levels.LevelManager.FILE_NAME), new Fenzo.Levels.LevelRecordDTO());
+        using var game = new TestGame(draw: false, dataFolder: folder);
+        game.Runtime.Preferences.SetInt(Vastrel.Logging.HudLog.HUD_LOG_LEVEL_PREFS_KEY, (int)Vastrel.Logging.HudLogLevel.Info);
+        GameStart.Run(game.Runtime);
+        var shown = game.Runtime.Content.Load<Vastrel.Logging.HudLogMessageList>("debug/HudLogMessages")!;
+        Assert.True(game.StepUntilDone(() => shown.Items.Any(m => m.message == "Levels loaded") &&
+                                             shown.Items.Any(m => m.message.EndsWith(" saved successfully", StringComparison.Ordinal))),
+            string.Join(" | ", shown.Items.Select(m => m.message)));
+        Assert.DoesNotContain(game.Log, l => l.Line == "Levels loaded" || l.Line.EndsWith(" saved successfully", StringComparison.Ordinal));
+        game.Settle(5);
+        Assert.Empty(game.Problems);
+    }
 }

@@ -133,6 +133,8 @@ public sealed class EveryScreenTests : IDisposable
         Assert.Null(Player.Find("Popups/Options/Root"));
         Assert.Equal("Playing", player.Node("LevelFlow"));
 
+        // Won as the level's result graph wins it: the next level unlocks, then the flow hears of the win.
+        player.Asset<UIntValue>("progress/LatestUnlockedLevel").Value = 1;
         content.Load<Event>("level/LevelWon")!.Invoke();
         Look(player, "won");
         Assert.Contains("10", Text("Popups/Won/Root/Frame/Prize/Label"), StringComparison.Ordinal);
@@ -189,7 +191,7 @@ public sealed class EveryScreenTests : IDisposable
         // A first win unlocked the live events: the week's widget counts down, and a tap opens its panel.
         var widgets = Player.Find("Home/LiveOpWidgets")!.GetComponent<Vastrel.LiveOps.LiveOpWidgetSpawner>()!;
         Assert.True(player.WaitFor(() => widgets.Spawned.Count == 1),
-            $"live events {player.Asset<BoolValue>("features/LiveEventsEnabled").Value}, won {player.Asset<IntValue>("features/HighestLevelWon").Value}, ops {player.Asset<Vastrel.LiveOps.LiveOpsRecord>("liveops/Record").LiveOps.Count}");
+            $"live events {player.Asset<BoolValue>("features/LiveEventsEnabled").Value}, won {player.Asset<UIntValue>("progress/LatestUnlockedLevel").Value}, ops {player.Asset<Vastrel.LiveOps.LiveOpsRecord>("liveops/Record").LiveOps.Count}");
         player.TapAt(widgets.Spawned[0].Object!.Rect().ScreenCentre);
         player.TapAgain();
         Look(player, "event");

@@ -14,6 +14,9 @@ public sealed class IdleFrameTests : IDisposable
     {
         using var player = new Player(folder);
         Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "Playing" && Player.Find("LoadingScreen") is null));
+        // The remote document is asked for once the first screen shows; its answer is start-up work, not idling.
+        var config = player.Asset<Vastrel.RemoteConfig.RemoteConfigRecord>("remoteconfig/Record");
+        Assert.True(player.game.StepUntilDone(() => config.ToJson().Length > 0));
         AssertIdle(player, "a level being placed");
         player.Tap("Hud/TopBar/Leave");
         player.TapAgain();

@@ -110,4 +110,27 @@ public sealed class DownloadedLevelTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_start_up_download_tells_its_results_on_the_on_screen_log()
+    {
+        string data = Directory.CreateTempSubdirectory("fenzo-served-").FullName;
+        try
+        {
+            using var game = new TestGame(draw: false, dataFolder: data) { NetworkReachable = true };
+            using var site = new ContentSite(GameStart.AddImporters,
+                ("levels/00.level", File.ReadAllText(Path.Combine(game.ContentFolder, "levels", "00.level"))));
+            site.Serve(game);
+            game.Runtime.Preferences.SetInt(Vastrel.Logging.HudLog.HUD_LOG_LEVEL_PREFS_KEY, (int)Vastrel.Logging.HudLogLevel.Info);
+            GameStart.Run(game.Runtime);
+            var shown = game.Runtime.Content.Load<Vastrel.Logging.HudLogMessageList>("debug/HudLogMessages")!;
+            ContentSite.Wait(game, () => shown.Items.Any(m => m.message == "levels downloaded correctly"));
+            Assert.DoesNotContain(game.Log, l => l.Line == "levels downloaded correctly");
+            Assert.Empty(game.Problems);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

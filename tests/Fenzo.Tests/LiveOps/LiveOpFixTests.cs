@@ -14,7 +14,7 @@ public sealed class LiveOpFixTests : IDisposable
 
     private static LiveOpsRecord Open(TestGame game, bool feature)
     {
-        game.Runtime.Content.Load<IntValue>("features/HighestLevelWon")!.Value = feature ? 4 : 0;
+        game.Runtime.Content.Load<UIntValue>("progress/LatestUnlockedLevel")!.Value = feature ? 4u : 0u;
         foreach (string scene in new[] { "wallet/Economy", "liveops/LiveOps" })
         {
             var load = game.Runtime.Scenes.LoadAdditive(scene);
@@ -102,4 +102,78 @@ public sealed class LiveOpFixTests : IDisposable
         // Once its week is over, a run without the feature lets it go.
         Assert.DoesNotContain("\"type\":1", Run(s_monday.AddDays(8), feature: false).File);
     }
+
+    [Fact]
+    public void An_operation_that_ends_within_its_own_admission_is_still_announced_as_added_in_the_started_game()
+    {
+        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, Fenzo.Levels.LevelManager.FILE_NAME), new Fenzo.Levels.LevelRecordDTO { latestUnlockedLevelIndex = 4 });
+        using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday.AddHours(12) };
+        var added = new List<(LiveOp Op, LiveOpState State)>();
+        game.Runtime.Content.Load<LiveOpEvent>("liveops/Added")!.AddListener(op => added.Add((op!, op!.State)));
+        GameStart.Run(game.Runtime);
+        var record = game.Runtime.Content.Load<LiveOpsRecord>("liveops/Record")!;
+        Assert.True(game.StepUntil(() => record.NumLiveOps == 1, 1200), Session(game));
+        added.Clear();
+
+        // Over a day before now, and a day long: it ends before it could start.
+        var admit = game.Runtime.Tasks.Start(record.AddLiveOp(TestEvent(game, Seconds(s_monday.AddDays(-2)))));
+        Assert.True(game.StepUntil(() => admit.IsDone, 20));
+        var (op, state) = Assert.Single(added);
+        Assert.Equal(LiveOpState.Finished, state);
+        Assert.DoesNotContain(op, record.LiveOps);
+        Settle(game);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void Saving_an_operation_kept_from_the_file_leaves_its_components_listening_to_nothing()
+    {
+        // Saved while live events were on; this start has them off, so it is kept in the file but not admitted.
+        var kept = new LiveOpDTO
+        {
+            type = 9,
+            subType = 1,
+            startTimestamp = Seconds(s_monday),
+            state = LiveOpState.Running,
+            components =
+            [
+                new() { typeName = "Wins", data = """{"target": 3}""" },
+                new() { typeName = "WeeklyTimer", data = """{"Duration": 604800}""" },
+                new() { typeName = "Downloaded", data = """{"label": "liveops-test"}""" },
+                new() { typeName = "IfLiveEvents", data = """{"featureGuid": 2}""" },
+            ],
+        };
+        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, LiveOpsManager.FILE_NAME), new LiveOpsDTO { liveOps = [kept] });
+        using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday.AddHours(12) };
+        GameStart.Run(game.Runtime);
+        var content = game.Runtime.Content;
+        Assert.True(game.StepUntil(() => game.Runtime.Scenes.GetByName("liveops/LiveOps") is { IsValid: true }, 1200), Session(game));
+        Settle(game);
+        var levelWon = content.Load<Event>("liveops/LevelWon")!;
+        int listening = levelWon.ListenerCount;
+        for (int i = 0; i < 5; i++)
+        {
+            content.Load<Event>("liveops/Save")!.Invoke();
+            Settle(game);
+        }
+        Assert.Equal(listening, levelWon.ListenerCount);
+        Assert.Contains("\"startTimestamp\":" + kept.startTimestamp, File.ReadAllText(Path.Combine(folder, LiveOpsManager.FILE_NAME)));
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_saved_operation_without_components_is_skipped_with_a_warning_on_the_screen()
+    {
+        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, LiveOpsManager.FILE_NAME),
+            new LiveOpsDTO { liveOps = [new LiveOpDTO { type = 9, subType = 1, startTimestamp = Seconds(s_monday), components = [] }] });
+        using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday.AddHours(12) };
+        GameStart.Run(game.Runtime);
+        var shown = game.Runtime.Content.Load<Vastrel.Logging.HudLogMessageList>("debug/HudLogMessages")!;
+        Assert.True(game.StepUntil(() => shown.Items.Any(m => m.message == "Skipping invalid live op dto from save."), 1200), Session(game));
+        Settle(game);
+        // The on-screen log has it; the run's log has no warning of its own.
+        Assert.Empty(game.Problems);
+    }
+
+    private static string Session(TestGame game) => string.Join("\n", game.Log.TakeLast(20).Select(l => l.Line));
 }

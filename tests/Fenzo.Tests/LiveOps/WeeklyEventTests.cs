@@ -18,7 +18,7 @@ public sealed class WeeklyEventTests : IDisposable
     {
         using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = now };
         var content = game.Runtime.Content;
-        content.Load<IntValue>("features/HighestLevelWon")!.Value = 4;
+        content.Load<UIntValue>("progress/LatestUnlockedLevel")!.Value = 4;
         Open(game, "wallet/Economy");
         Open(game, "liveops/LiveOps");
         var record = content.Load<LiveOpsRecord>("liveops/Record")!;
@@ -73,7 +73,7 @@ public sealed class WeeklyEventTests : IDisposable
     {
         using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday.AddDays(6).AddHours(23) };
         var content = game.Runtime.Content;
-        content.Load<IntValue>("features/HighestLevelWon")!.Value = 4;
+        content.Load<UIntValue>("progress/LatestUnlockedLevel")!.Value = 4;
         Open(game, "wallet/Economy");
         Open(game, "liveops/LiveOps");
         var record = content.Load<LiveOpsRecord>("liveops/Record")!;

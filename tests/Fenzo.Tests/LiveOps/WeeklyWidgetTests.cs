@@ -62,7 +62,7 @@ public sealed class WeeklyWidgetTests : IDisposable
     private Home Open(TestGame game, bool feature = true)
     {
         var content = game.Runtime.Content;
-        content.Load<IntValue>("features/HighestLevelWon")!.Value = feature ? 4 : 0;
+        content.Load<UIntValue>("progress/LatestUnlockedLevel")!.Value = feature ? 4u : 0u;
         foreach (string scene in new[] { "wallet/Economy", "liveops/LiveOps" })
         {
             var load = game.Runtime.Scenes.LoadAdditive(scene);

@@ -6,7 +6,6 @@ using Vastrel.Events;
 using Vastrel.Input;
 using Vastrel.Memory;
 using Vastrel.Parameters;
-using Vastrel.Parameters.Rendering;
 using Vastrel.Tilemaps;
 
 namespace Fenzo.Tests.Runtime;

@@ -126,7 +126,7 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Fact]
-    public void A_first_start_writes_the_keys_one_to_a_line_and_the_next_start_uses_a_key_the_player_changed()
+    public void A_first_start_writes_the_keys_by_name_and_the_next_start_uses_a_key_the_player_changed()
     {
         string file = Path.Combine(folder, "Keybindings.dat");
         using (var first = new Player(folder))
@@ -135,9 +135,8 @@ public sealed class BoardKeysTests : IDisposable
             first.game.Settle(2);
             Assert.Empty(first.game.Problems);
         }
-        string[] lines = File.ReadAllLines(file);
-        Assert.Equal(["\"name\": \"PanLeft\"", "\"keyCode\": \"LeftArrow\"", "\"name\": \"PanRight\"", "\"keyCode\": \"RightArrow\""],
-            lines.Select(l => l.Trim().TrimEnd(',')).Where(l => l.Contains("Left") || l.Contains("Right")));
+        Assert.Contains("""{"name":"PanLeft","keyCode":"LeftArrow"}""", File.ReadAllText(file));
+        Assert.Contains("""{"name":"PanRight","keyCode":"RightArrow"}""", File.ReadAllText(file));
 
         File.WriteAllText(file, File.ReadAllText(file).Replace("\"RightArrow\"", "\"D\""));
         using var second = new Player(folder);

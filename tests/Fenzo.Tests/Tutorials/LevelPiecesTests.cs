@@ -148,6 +148,8 @@ public sealed class LevelPiecesTests : IDisposable
     {
         using var game = new TestGame(1280, 720, dataFolder: folder);
         GameStart.Install(game.Runtime);
+        // The flag that the game's first scene publishes from the data folder's file.
+        Vastrel.Application.ApplicationUtils.GetIsDebugBuild(Asset<BoolValue>(game, "debug/IsDebug"));
         // No level yet: the pages' calls fall through.
         MovementDebug.AddFuel(5);
         MovementDebug.AddPlaceableWaypoints(-5);

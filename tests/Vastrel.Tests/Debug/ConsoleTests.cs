@@ -14,7 +14,7 @@ public sealed class ConsoleTests : IDisposable
 
     public ConsoleTests()
     {
-        File.WriteAllText(Path.Combine(folder, DebugBuildOnly.IS_DEBUG_BUILD_FILE), "1");
+        File.WriteAllText(Path.Combine(folder, Vastrel.Application.ApplicationUtils.DEBUG_BUILD_FILE), "1");
         game = new TestGame(1280, 720, dataFolder: folder);
         DebugContent.Load(game, "Logging");
         debug = DebugContent.Load(game, "Debug");

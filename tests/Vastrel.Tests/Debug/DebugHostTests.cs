@@ -15,7 +15,7 @@ public sealed class DebugHostTests : IDisposable
     private TestGame Start(string? flag, out LoadedScene debug)
     {
         if (flag is not null)
-            File.WriteAllText(Path.Combine(folder, DebugBuildOnly.IS_DEBUG_BUILD_FILE), flag);
+            File.WriteAllText(Path.Combine(folder, Vastrel.Application.ApplicationUtils.DEBUG_BUILD_FILE), flag);
         var game = new TestGame(1280, 720, dataFolder: folder);
         DebugContent.Load(game, "Logging");
         debug = DebugContent.Load(game, "Debug");

@@ -1,5 +1,4 @@
 using Engine.UI;
-using Vastrel.Debug;
 using Vastrel.Debug.Snapshots;
 using Vastrel.Loading;
 using Vastrel.Logging;
@@ -33,7 +32,7 @@ public sealed class SnapshotTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-snapshots").FullName;
 
-    public SnapshotTests() => File.WriteAllText(Path.Combine(folder, DebugBuildOnly.IS_DEBUG_BUILD_FILE), "1");
+    public SnapshotTests() => File.WriteAllText(Path.Combine(folder, Vastrel.Application.ApplicationUtils.DEBUG_BUILD_FILE), "1");
 
     public void Dispose() => Directory.Delete(folder, true);
 

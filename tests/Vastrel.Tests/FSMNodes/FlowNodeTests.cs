@@ -206,41 +206,39 @@ public sealed class FlowNodeTests
     }
 
     [Fact]
-    public void The_wizard_node_shows_a_copy_and_takes_confirm_over_close()
+    public void The_wizard_node_shows_a_copy_of_the_wizard_with_its_own_pages_and_takes_confirm_over_close()
     {
         using var game = new TestGame(draw: false);
-        var template = new GameObject("Wizard");
-        template.AddComponent(new FakeWizard());
+        var template = game.Runtime.Content.LoadTemplate("ui/Wizard")!.GetComponent<Vastrel.UI.Wizard>()!;
         var m = new Machine();
-        var show = m.Add<ShowWizardNode>("Show", n => n.dialog = template.Components[0]);
+        var show = m.Add<ShowWizardNode>("Show", n =>
+        {
+            n.dialog = template;
+            n.parameters.confirmButtonText = "Play";
+            n.parameters.pages = [new() { title = "Doors" }, new() { title = "Exit", description = "Reach it" }];
+        });
+        Assert.True(show.parameters.showCloseButton);
         var (confirm, close) = (m.Stay("Confirm"), m.Stay("Close"));
         Machine.Link(show, confirm, ShowWizardNode.CONFIRM_PRESSED_PORT_NAME);
         Machine.Link(show, close, ShowWizardNode.CLOSE_PRESSED_PORT_NAME);
         m.Runtime.Run();
-        var shown = (FakeWizard)show.DialogInstance!;
-        Assert.NotSame(template.Components[0], shown);
-        Assert.True(shown.shownWith!.showCloseButton);
+        var shown = show.DialogInstance!;
+        Assert.NotSame(template, shown);
+        Assert.Equal(("Doors", "Play", true), (shown.title.Text, shown.confirmButtonText!.Text, shown.closeButton.GameObject.ActiveSelf));
+        shown.NextPage();
+        Assert.Equal(("Exit", "Reach it", true), (shown.title.Text, shown.description.Text, shown.confirmButton.GameObject.ActiveSelf));
+        // The copy shows a copy: changing what it shows leaves the node's pages as authored.
+        shown.pages[0].title = "Changed";
+        Assert.Equal("Doors", show.parameters.pages[0].title);
         game.Step();
         Assert.Same(show, m.Current);
-        shown.close.Invoke();
-        shown.confirm.Invoke();
+        var (confirmed, closed) = ((Event)shown.ConfirmButtonClicked, (Event)shown.CloseButtonClicked);
+        closed.Invoke();
+        confirmed.Invoke();
         game.Step();
         Assert.Same(confirm, m.Current);
-        Assert.Equal(0, shown.confirm.ListenerCount);
-        Assert.Equal(0, shown.close.ListenerCount);
-    }
-
-    public sealed class FakeWizard : SceneComponent, IWizardDialog
-    {
-        public readonly Event confirm = Asset.Create<Event>("Confirm");
-        public readonly Event close = Asset.Create<Event>("Close");
-        public WizardDialogParams? shownWith;
-
-        public IEvent ConfirmButtonClicked => confirm;
-
-        public IEvent CloseButtonClicked => close;
-
-        public void ShowPagedDialog(WizardDialogParams parameters) => shownWith = parameters;
+        Assert.Equal(0, confirmed.ListenerCount);
+        Assert.Equal(0, closed.ListenerCount);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class KeybindingsTests : IDisposable
         (KeybindingsManager)new GameObject("Keybindings").AddComponent(new KeybindingsManager { keyCodes = [.. keys] });
 
     [Fact]
-    public void The_file_lists_each_binding_on_its_own_lines_by_name_and_a_hand_edit_is_read_back()
+    public void The_file_names_each_binding_and_its_key_and_a_hand_edit_is_read_back()
     {
         using (var game = new TestGame(draw: false, dataFolder: folder))
         {
@@ -34,8 +34,7 @@ public sealed class KeybindingsTests : IDisposable
             Assert.True(game.StepUntilDone(() => File.Exists(File_) && manager.CurrentSaveState == Vastrel.Persistence.SaveState.None));
         }
         string text = File.ReadAllText(File_);
-        Assert.Contains("\n      \"name\": \"PanLeft\",\n      \"keyCode\": \"A\"\n", text);
-        Assert.Contains("\"keyCode\": \"UpArrow\"", text);
+        Assert.Equal("""{"keyCodes":[{"name":"PanLeft","keyCode":"A"},{"name":"PanUp","keyCode":"UpArrow"}]}""", text);
 
         File.WriteAllText(File_, text.Replace("\"UpArrow\"", "\"W\""));
         using var again = new TestGame(draw: false, dataFolder: folder);

@@ -35,4 +35,13 @@ public sealed class LiveOpTemplateTests
         template.CreateComponentsData();
         Assert.Equal(["{\"Duration\":0}"], template.componentsData);
     }
+
+    [Fact]
+    public void The_stand_ins_for_missing_components_are_each_one_shared_asset()
+    {
+        Assert.Same(LiveOpConstants.NO_TIMER.iFace, LiveOpConstants.NO_TIMER.iFace);
+        Assert.Same(LiveOpConstants.NO_PROGRESS.iFace, LiveOpConstants.NO_PROGRESS.iFace);
+        Assert.Same(LiveOpConstants.NO_ASSETS.iFace, LiveOpConstants.NO_ASSETS.iFace);
+        Assert.Same(LiveOpConstants.NO_TIMER.iFace, LiveOp.NULL.Timer.iFace);
+    }
 }

@@ -95,8 +95,8 @@ public sealed class LoadJobTests
         Assert.True(game.StepUntil(() => task.IsDone));
         Assert.Equal(text, output[^1]);
         Assert.Equal(1f, progress[^1]);
-        Assert.Equal(text.StartsWith("Skipping", StringComparison.Ordinal),
-            !game.Log.Any(l => l.Line == "Size of Levels is 0"));
+        // The size found is the on-screen log's to tell, not the run's log.
+        Assert.DoesNotContain(game.Log, l => l.Line.StartsWith("Size of Levels", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -7,10 +7,23 @@ internal static class DebugContent
 {
     public static LoadedScene Load(TestGame game, string scene)
     {
+        // The debug tools go by the flag that the game's first scene publishes before anything else opens.
+        if (scene == "Debug")
+            Vastrel.Application.ApplicationUtils.GetIsDebugBuild(game.Runtime.Content.Load<Vastrel.Parameters.BoolValue>("debug/IsDebug"));
         var operation = game.Runtime.Scenes.LoadAdditive(scene);
         Assert.True(game.StepUntil(() => operation.IsDone, 10), $"{scene} did not load");
         game.Step();
         return operation.Scene!;
+    }
+
+    /// <summary>Opens the on-screen log with its information lines on, and gives the list it records them in.</summary>
+    public static Vastrel.Logging.HudLogMessageList OnScreen(TestGame game)
+    {
+        Load(game, "Logging");
+        // Kept in memory only, so that the data folder holds nothing but what the test writes.
+        game.Runtime.Preferences.SetInt(Vastrel.Logging.HudLog.HUD_LOG_LEVEL_PREFS_KEY, (int)(Vastrel.Logging.HudLogLevel.Info |
+            Vastrel.Logging.HudLogLevel.Warning | Vastrel.Logging.HudLogLevel.Error));
+        return game.Runtime.Content.Load<Vastrel.Logging.HudLogMessageList>("debug/HudLogMessages")!;
     }
 
     public static GameObject Find(LoadedScene scene, string path)

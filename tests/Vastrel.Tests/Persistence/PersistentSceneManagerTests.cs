@@ -1,5 +1,6 @@
 using Vastrel.Loading;
 using Vastrel.Persistence;
+using Vastrel.Tests.Logging;
 
 namespace Vastrel.Tests.Persistence;
 
@@ -23,7 +24,8 @@ public sealed class PersistentSceneManagerTests : IDisposable
         (TipsManager)new GameObject("Tips").AddComponent(
             new TipsManager { tipsRecord = record, loadOnAwake = loadOnAwake, loadOnStart = loadOnStart });
 
-    private static int Lines(TestGame game, string line) => game.Log.Count(l => l.Line == line);
+    // The results of loads and saves are the on-screen log's to tell.
+    private static int Lines(Vastrel.Logging.HudLogMessageList shown, string line) => shown.Items.Count(m => m.message == line);
 
     [Theory]
     [InlineData("")]
@@ -54,9 +56,11 @@ public sealed class PersistentSceneManagerTests : IDisposable
     {
         File.WriteAllText(TipsFile, contents);
         using var game = new TestGame(draw: false, dataFolder: folder);
+        var shown = DebugContent.OnScreen(game);
         var record = Tips(3);
         Manager(record);
-        Assert.Equal("Tips loaded", Assert.Single(game.Log).Line);
+        Assert.Equal(1, Lines(shown, "Tips loaded"));
+        Assert.DoesNotContain(game.Log, l => l.Line == "Tips loaded");
         Assert.Equal([0u, 1u, 2u], record.UnseenIndexes);
         Assert.Empty(record.SeenIndexes);
     }
@@ -65,16 +69,17 @@ public sealed class PersistentSceneManagerTests : IDisposable
     public void A_missing_file_gives_defaults_and_is_made_only_by_the_first_save()
     {
         using var game = new TestGame(draw: false, dataFolder: folder);
+        var shown = DebugContent.OnScreen(game);
         var record = Tips(2);
         var manager = Manager(record);
-        Assert.Equal($"{TipsFile} not found for TipsManager Tips.  Using default values.", Assert.Single(game.Log).Line);
+        Assert.Equal($"{TipsFile} not found for TipsManager Tips.  Using default values.", game.Log[^1].Line);
         game.Step(3);
         Assert.False(File.Exists(TipsFile));
 
         manager.Save();
         Assert.True(game.StepUntilDone(() => manager.CurrentSaveState == SaveState.None));
         Assert.Equal("""{"unseenIndexes":[0,1],"seenIndexes":[]}""", File.ReadAllText(TipsFile));
-        Assert.Equal("Tips saved successfully", game.Log[^1].Line);
+        Assert.Equal(1, Lines(shown, "Tips saved successfully"));
         Assert.Equal([TipsFile], Directory.GetFiles(folder));
     }
 
@@ -108,6 +113,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
     public void Saves_of_one_frame_make_one_write_and_saves_during_a_write_make_one_more()
     {
         using var game = new TestGame(draw: false, dataFolder: folder);
+        var shown = DebugContent.OnScreen(game);
         var record = Tips(3);
         var manager = Manager(record);
         for (int i = 0; i < 10; i++)
@@ -119,9 +125,9 @@ public sealed class PersistentSceneManagerTests : IDisposable
         Assert.Equal(SaveState.InProgress, manager.CurrentSaveState);
         for (int i = 0; i < 5; i++)
             manager.Save();
-        Assert.True(game.StepUntilDone(() => Lines(game, "Tips saved successfully") == 2));
+        Assert.True(game.StepUntilDone(() => Lines(shown, "Tips saved successfully") == 2));
         game.Step(10);
-        Assert.Equal(2, Lines(game, "Tips saved successfully"));
+        Assert.Equal(2, Lines(shown, "Tips saved successfully"));
         Assert.Equal(SaveState.None, manager.CurrentSaveState);
         Assert.Contains("\"seenIndexes\":[", File.ReadAllText(TipsFile));
         Assert.Single(record.SeenIndexes);
@@ -144,6 +150,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "Eager.dat"), "{\"seenIndexes\":[1]}");
         using var game = new TestGame(draw: false, dataFolder: folder);
+        var shown = DebugContent.OnScreen(game);
         var manager = (EagerManager)new GameObject("Eager").AddComponent(new EagerManager());
         Assert.Equal("Error: Eager is ignoring a save request as loading is in progress.  You can use DelayedSave " +
                      "if you really need to save immediately, but it's likely you're accidentally requesting a save " +
@@ -153,7 +160,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
         Assert.Equal("{\"seenIndexes\":[1]}", File.ReadAllText(Path.Combine(folder, "Eager.dat")));
 
         manager.DelayedSave();
-        Assert.True(game.StepUntilDone(() => Lines(game, "Eager saved successfully") == 1));
+        Assert.True(game.StepUntilDone(() => Lines(shown, "Eager saved successfully") == 1));
         Assert.Equal("""{"unseenIndexes":[],"seenIndexes":[]}""", File.ReadAllText(Path.Combine(folder, "Eager.dat")));
     }
 

@@ -93,6 +93,8 @@ public sealed class SaveFaultTests : IDisposable
         const string old = """{"seenIndexes":[4],"scale":1.0}""";
         File.WriteAllText(TipsFile, old);
         using var game = new TestGame(draw: false, dataFolder: folder);
+        // The on-screen log tells of each save that succeeded.
+        var shown = Vastrel.Tests.Logging.DebugContent.OnScreen(game);
         var files = new FaultyFiles(step);
         SaveFileSystem.Current = files;
         var manager = (FaultyManager)new GameObject("Tips").AddComponent(new FaultyManager { failing = step });
@@ -101,14 +103,14 @@ public sealed class SaveFaultTests : IDisposable
         manager.Save();
         Assert.True(WaitFor(game, () => game.Problems.Any() && manager.CurrentSaveState == SaveState.None));
         Assert.StartsWith("Error: Tips saved unsuccessfully: ", game.Problems.Last());
-        Assert.DoesNotContain(game.Log, l => l.Line == "Tips saved successfully");
+        Assert.DoesNotContain(shown.Items, m => m.message == "Tips saved successfully");
         Assert.Equal(old, File.ReadAllText(TipsFile));
         Assert.Equal([TipsFile], Directory.GetFiles(folder));
 
         files.Armed = false;
         manager.failing = null;
         manager.Save();
-        Assert.True(WaitFor(game, () => game.Log.Any(l => l.Line == "Tips saved successfully")));
+        Assert.True(WaitFor(game, () => shown.Items.Any(m => m.message == "Tips saved successfully")));
         Assert.Equal("""{"seenIndexes":[4,5],"scale":1.0}""", File.ReadAllText(TipsFile));
         Assert.Equal([TipsFile], Directory.GetFiles(folder));
     }

@@ -46,7 +46,8 @@ public sealed class DownloadedSceneTests
         download.keyedContentLabel = "rooms";
         download.skipWithNoInternetConnection = false;
         ContentSite.Run(game, download.Execute(null, null));
-        Assert.Contains(game.Log, l => l.Line == "Downloaded rooms successfully");
+        // The result is the on-screen log's to tell, not the run's log.
+        Assert.DoesNotContain(game.Log, l => l.Line == "Downloaded rooms successfully");
 
         ContentSite.Run(game, set.LoadAsync(LoadSceneMode.Additive, _ => { }, _ => { }, () => { }));
         var hall = game.Runtime.Scenes.GetByName("rooms/Hall")!;

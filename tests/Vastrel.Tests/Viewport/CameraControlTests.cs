@@ -1,5 +1,5 @@
 using Vastrel.Events;
-using Vastrel.Parameters.Rendering;
+using Vastrel.Parameters;
 using Vastrel.Viewport;
 
 namespace Vastrel.Tests.Viewport;

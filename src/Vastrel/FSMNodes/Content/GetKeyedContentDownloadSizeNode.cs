@@ -18,10 +18,11 @@ public sealed class GetKeyedContentDownloadSizeNode : FSMNode
         base.OnEnter();
         complete = false;
         handle = KeyedContent.Shared.GetDownloadSizeAsync(label);
+        // The completion reads the operation it is given: by then the node may be entered again with a new one.
         handle.Completed += operation =>
         {
             complete = true;
-            size = handle.Result;
+            size = ((ContentOperation<long>)operation).Result;
         };
     }
 

@@ -1,6 +1,6 @@
 using Vastrel.Events;
 
-namespace Vastrel.Parameters.Rendering;
+namespace Vastrel.Parameters;
 
 // The value asset and reference of a camera.
 
