@@ -280,10 +280,15 @@ public sealed class BoardBuilder(BoardLook look)
         return portal;
     }
 
-    /// <summary>Beams on every cell, and at each end an emitter facing the other, the far one turned a half.</summary>
+    /// <summary>
+    /// Beams on every cell, and at each end an emitter facing the other, the far one turned a half. The emitters
+    /// stand on the end cells' outer edges, clear of what lies on those cells. Only a beam that a switch operates
+    /// takes its family's colour and glyph: the others would point at a switch that is not there.
+    /// </summary>
     private Laser Laser(LaserBeam beam)
     {
         var family = Family(laserFamily[beam.Name]);
+        bool switched = level.Switches.Any(s => s.States.Any(actions => actions.Any(a => !a.OnDoor && a.Target == beam.Name)));
         float turn = beam.IsVertical ? 90 : 0;
         if (!definitions.TryGetValue(beam.IsVertical, out var definition))
         {
@@ -296,10 +301,11 @@ public sealed class BoardBuilder(BoardLook look)
         }
         foreach (var (cell, endTurn) in new[] { (beam.From, turn), (beam.To, turn + 180) })
         {
-            Put("LaserEmitters", cell, Tinted(look.emitter, family.wiring, endTurn));
             float radians = endTurn * MathF.PI / 180;
-            var at = new Vector2(-0.37f * MathF.Cos(radians), -0.37f * MathF.Sin(radians));
-            Put("LaserGlyphs", cell, Glyph(family, 0.18f, GLYPH, at, at));
+            var outward = new Vector2(-MathF.Cos(radians), -MathF.Sin(radians));
+            Put("LaserEmitters", cell, Tinted(look.emitter, switched ? family.wiring : look.emitter.tint, endTurn, outward * 0.12f));
+            if (switched)
+                Put("LaserGlyphs", cell, Glyph(family, 0.18f, GLYPH, outward * 0.49f, outward * 0.49f));
         }
         var laser = Asset.Create<Laser>(beam.Name);
         (laser.laserDefinition, laser.startLocation, laser.endLocation, laser.startsActive) =
