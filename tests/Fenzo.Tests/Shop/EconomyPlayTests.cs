@@ -29,6 +29,7 @@ public sealed class EconomyPlayTests : IDisposable
             Assert.Equal((50, 1u, 0u, 0u), (coins.Quantity, boosters.NumWaypointBoosters, boosters.NumDoorToggleBoosters,
                 boosters.NumInteractBoosters));
             economy.Asset<UIntValue>("progress/CurrentLevel").Value = 5;
+            economy.Asset<UIntValue>("progress/LatestUnlockedLevel").Value = 5;
             economy.Asset<IntValue>("level/Prize").Value = 100;
 
             // The win pays the prize while the shop is open, so the coins fly to its wallet pill.
