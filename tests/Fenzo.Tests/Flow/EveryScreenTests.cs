@@ -212,7 +212,7 @@ public sealed class EveryScreenTests : IDisposable
         player.TapAgain();
         Look(player, "ending");
         Assert.True(player.IsOpen("home/Home"));
-        player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
+        player.Tap("Home/Ending/Buttons/Home");
         player.TapAgain();
         player.WaitAtHome();
         Assert.Empty(player.game.Problems);
