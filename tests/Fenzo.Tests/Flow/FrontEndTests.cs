@@ -225,4 +225,24 @@ public sealed class FrontEndTests : IDisposable
         Assert.Equal(["button", "button", "coins"], played);
         Assert.Empty(player.game.Problems);
     }
+
+    [Fact]
+    public void A_booster_of_which_none_are_left_leads_to_the_shop_whose_back_returns_to_the_level()
+    {
+        Saved(5);
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        player.Tap("Home/Menu/Play");
+        player.WaitPlaying();
+        Assert.Equal(0u, player.Asset<Fenzo.Boosters.BoostersRecord>("boosters/Record").NumDoorToggleBoosters);
+        player.Tap("Hud/Boosters/Boosters/DoorToggle");
+        Assert.True(player.WaitFor(() => player.IsOpen("shop/Shop") && Player.Find("LoadingScreen") is null), player.RecentLog());
+        Assert.Equal("ShoppingForLevel", player.Node("Flow"));
+        player.game.Step(10);
+        player.game.Press(Key.Escape);
+        player.WaitPlaying();
+        Assert.False(player.IsOpen("shop/Shop"));
+        Assert.Equal(5u, player.Asset<UIntValue>("progress/CurrentLevel").Value);
+        Assert.Empty(player.game.Problems);
+    }
 }

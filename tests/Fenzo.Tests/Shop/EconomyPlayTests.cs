@@ -86,7 +86,8 @@ public sealed class EconomyPlayTests : IDisposable
             Assert.Equal(0, board.movement.NumWaypoints);
             Assert.False(board.movement.isProgramRunning.Value);
             Assert.True(board.movement.boundingBox.Enabled);
-            Assert.False(Part(bar, "Boosters/Interact").GetComponent<Button>()!.Interactable);
+            // With none left the button stays pressable: it offers the shop.
+            Assert.True(Part(bar, "Boosters/Interact").GetComponent<Button>()!.Interactable);
             economy.Settle();
             Assert.DoesNotContain(game.Problems, p => p.StartsWith("Error", StringComparison.Ordinal));
         }
