@@ -27,7 +27,8 @@ public sealed class PickerScrollTests : IDisposable
         player.game.Step(2);
         var list = Player.Find("Home/Picker/List")!.GetComponent<RecyclingList>()!;
         var cells = list.content!.Children.Select(t => t.GameObject).Where(g => g.ActiveSelf).ToList();
-        var top = cells.Select(g => (RectTransform)g.Transform).Where(t => t.AnchoredPosition.Y == 0).ToList();
+        float firstRow = cells.Min(g => ((RectTransform)g.Transform).AnchoredPosition.Y);
+        var top = cells.Select(g => (RectTransform)g.Transform).Where(t => t.AnchoredPosition.Y == firstRow).ToList();
         Assert.InRange(top.Count, fewestColumns, 30);
         Assert.True(top.Max(t => t.AnchoredPosition.X + t.SizeDelta.X) <= list.RectTransform.Size.X);
 

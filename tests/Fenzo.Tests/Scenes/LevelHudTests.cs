@@ -203,7 +203,8 @@ public sealed class LevelHudTests
         Assert.Equal(1, saves);
         Assert.Equal(1, placed.Value);
         Assert.False(Hud("Boosters/Cancel").ActiveSelf);
-        Assert.False(Hud("Boosters/Boosters/DoorToggle").GetComponent<Button>()!.Interactable);
+        // None left, the button stays pressable: it offers the shop.
+        Assert.True(Hud("Boosters/Boosters/DoorToggle").GetComponent<Button>()!.Interactable);
 
         // With the door open, the board's taps are movement's again and the waypoint booster adds one to place.
         int left = Asset<IntValue>("level/RemainingWaypoints").Value;
