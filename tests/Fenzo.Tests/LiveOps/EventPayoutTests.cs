@@ -33,6 +33,7 @@ public sealed class EventPayoutTests : IDisposable
             }
             else
             {
+                player.Snapshot("won-event-paid");
                 Assert.NotNull(paid);
                 Assert.Equal("The station event paid you 100 coins!", paid!.Transform.Find("Label")!.GameObject.GetComponent<RichTextLabel>()!.Text);
                 Assert.Equal(before + prize + 100, coins.Quantity);
