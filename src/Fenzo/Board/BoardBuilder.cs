@@ -33,11 +33,17 @@ public sealed class BoardBuilder(BoardLook look)
         "SlabEdges", "Slabs", "FloorGaps", "Corridors", "DestructibleCorridors", "FallingFloor", "Exits",
         // A beam that waits where a portal lets out shows across the portal, under the mark of its pair.
         "PortalDiscs", "Portals", "Lasers", "LaserEmitters", "LaserGlyphs", "PortalGlyphs",
-        "DoorTracks", "Doors", "DoorPosts", "DoorGlyphs", "SwitchBases", "Interactables", "SwitchGlyphs", "Shadows",
+        "DoorTracks", "Doors", "DoorPosts", "DoorGlyphs", "SwitchBases", "Interactables", "SwitchGlyphs", "SwitchSteps",
+        "SwitchMarks", "Shadows",
         "Collectables", "Movement",
     ];
 
-    private static readonly string[] s_followers = ["FloorGaps", "Exits", "DoorGlyphs", "SwitchGlyphs", "Shadows"];
+    private static readonly string[] s_followers = ["FloorGaps", "Exits", "DoorGlyphs", "SwitchGlyphs", "SwitchMarks", "Shadows"];
+
+    /// <summary>Where a switch's badge sits, at the cap's top right, and its row of slots, under the cap.</summary>
+    private static readonly Vector2 s_badge = new(0.3f, 0.3f);
+
+    private const float STEPS_Y = -0.41f, STEP = 0.16f;
 
     public Level Build(LevelDescription description, string name, BoardTutorial tutorial = default)
     {
@@ -274,10 +280,15 @@ public sealed class BoardBuilder(BoardLook look)
         return portal;
     }
 
-    /// <summary>Beams on every cell, and at each end an emitter facing the other, the far one turned a half.</summary>
+    /// <summary>
+    /// Beams on every cell, and at each end an emitter facing the other, the far one turned a half. The emitters
+    /// stand on the end cells' outer edges, clear of what lies on those cells. Only a beam that a switch operates
+    /// takes its family's colour and glyph: the others would point at a switch that is not there.
+    /// </summary>
     private Laser Laser(LaserBeam beam)
     {
         var family = Family(laserFamily[beam.Name]);
+        bool switched = level.Switches.Any(s => s.States.Any(actions => actions.Any(a => !a.OnDoor && a.Target == beam.Name)));
         float turn = beam.IsVertical ? 90 : 0;
         if (!definitions.TryGetValue(beam.IsVertical, out var definition))
         {
@@ -290,10 +301,11 @@ public sealed class BoardBuilder(BoardLook look)
         }
         foreach (var (cell, endTurn) in new[] { (beam.From, turn), (beam.To, turn + 180) })
         {
-            Put("LaserEmitters", cell, Tinted(look.emitter, family.wiring, endTurn));
             float radians = endTurn * MathF.PI / 180;
-            var at = new Vector2(-0.37f * MathF.Cos(radians), -0.37f * MathF.Sin(radians));
-            Put("LaserGlyphs", cell, Glyph(family, 0.18f, GLYPH, at, at));
+            var outward = new Vector2(-MathF.Cos(radians), -MathF.Sin(radians));
+            Put("LaserEmitters", cell, Tinted(look.emitter, switched ? family.wiring : look.emitter.tint, endTurn, outward * 0.12f));
+            if (switched)
+                Put("LaserGlyphs", cell, Glyph(family, 0.18f, GLYPH, outward * 0.49f, outward * 0.49f));
         }
         var laser = Asset.Create<Laser>(beam.Name);
         (laser.laserDefinition, laser.startLocation, laser.endLocation, laser.startsActive) =
@@ -309,17 +321,48 @@ public sealed class BoardBuilder(BoardLook look)
         var up = Tinted(look.switchUp, family.wiring);
         var down = Tinted(look.switchDown, family.wiring);
         Put("SwitchBases", placed.Cell, look.switchBase);
-        Put("Interactables", placed.Cell, up);
         Put("SwitchGlyphs", placed.Cell, Glyph(family, 0.28f, GLYPH, new(0, 0.06f), new(0, -0.03f)));
+        if (look.switchMark)
+            Put("SwitchMarks", placed.Cell, look.switchMark!);
         if (!placed.HasStates)
-            return State($"Switch{placed.Letter}", placed.Cell, placed.States[0], down);
+        {
+            // A plain switch does the same at every press: it flips what it toggles, and sets the rest again.
+            var badge = placed.States[0].Any(a => a.Verb == SwitchVerb.Toggle) ? look.switchToggle : look.switchOnce;
+            Put("Interactables", placed.Cell, Marked(up, badge, s_badge));
+            return State($"Switch{placed.Letter}", placed.Cell, placed.States[0], Marked(down, badge, s_badge));
+        }
+        int count = placed.States.Count;
+        bool slots = count >= 2 && count - 2 < look.switchSteps.Length;
+        if (slots)
+            Put("SwitchSteps", placed.Cell, Piece(look.switchSteps[count - 2], new(0, STEPS_Y)));
+        // Each state's cap puts the dot in the slot of the state the next press runs; a finished switch has none.
+        PieceTile Cap(int state)
+        {
+            int next = placed.Loops ? (state + 1) % count : state + 1;
+            var cap = state == 0 ? up : down;
+            return slots && next < count
+                ? Marked(cap, look.switchStep, new((next - (count - 1) / 2f) * STEP, STEPS_Y))
+                : Marked(cap, null, default);
+        }
+        Put("Interactables", placed.Cell, Cap(0));
         var machine = Asset.Create<InteractableStateMachine>($"Switch{placed.Letter}");
         machine.loop = placed.Loops;
         // State 0 is the untouched switch, so it shows the switch up again when the machine wraps round.
         machine.states = [.. placed.States.Select((actions, i) =>
-            State($"Switch{placed.Letter}State{i}", placed.Cell, actions, i == 0 ? up : down))];
+            State($"Switch{placed.Letter}State{i}", placed.Cell, actions, Cap(i)))];
         return machine;
     }
+
+    private PieceTile Marked(PieceTile cap, Sprite? mark, Vector2 at) =>
+        Variant($"{cap.InstanceId}|mark|{mark?.InstanceId}|{at}", () => cap.Marked(mark, at));
+
+    private PieceTile Piece(Sprite sprite, Vector2 offset) =>
+        Variant($"piece|{sprite.InstanceId}|{offset}", () =>
+        {
+            var piece = Asset.Create<PieceTile>(sprite.Name);
+            (piece.sprite, piece.offset) = (sprite, offset);
+            return piece;
+        });
 
     private Interactable State(string name, BoardCell cell, IReadOnlyList<SwitchAction> actions, TileBase shown)
     {

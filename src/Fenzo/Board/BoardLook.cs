@@ -40,6 +40,17 @@ public sealed class BoardLook : Asset
     [Authored] public PieceTile switchBase = null!;
     [Authored] public PieceTile switchUp = null!;
     [Authored] public PieceTile switchDown = null!;
+
+    /// <summary>
+    /// A switch's marks: the badge of one that does the same at every press, that of one that toggles, and for a
+    /// switch with states a row of slots, one a state (from two), with a dot in the slot its next press moves to.
+    /// </summary>
+    [Authored] public Sprite? switchOnce;
+
+    [Authored] public Sprite? switchToggle;
+    [Authored] public Sprite[] switchSteps = [];
+    [Authored] public Sprite? switchStep;
+    [Authored] public SwitchMarkTile? switchMark;
     [Authored] public ShadowTile shadow = null!;
     [Authored] public PieceTile crystal = null!;
     [Authored] public PieceTile core = null!;

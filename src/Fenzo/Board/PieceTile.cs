@@ -21,6 +21,11 @@ public sealed class PieceTile : TileBase
     /// <summary>Marks the pressed look of a switch, which a glyph on the same cell follows.</summary>
     [Authored] public bool pressed;
 
+    /// <summary>On a switch's cap: what its next press does, drawn over the switch by the marks' layer.</summary>
+    [Authored] public Sprite? mark;
+
+    [Authored] public Vector2 markOffset;
+
     private Colour? colour;
 
     public Colour Colour => colour ??= Colour.FromHex(tint);
@@ -29,8 +34,16 @@ public sealed class PieceTile : TileBase
     public PieceTile Variant(string withTint, float extraTurn = 0, Vector2? withOffset = null)
     {
         var copy = Create<PieceTile>($"{Name} {withTint} {extraTurn}");
-        (copy.sprite, copy.tint, copy.offset, copy.scale, copy.turn, copy.pressed) =
-            (sprite, withTint, withOffset ?? offset, scale, turn + extraTurn, pressed);
+        (copy.sprite, copy.tint, copy.offset, copy.scale, copy.turn, copy.pressed, copy.mark, copy.markOffset) =
+            (sprite, withTint, withOffset ?? offset, scale, turn + extraTurn, pressed, mark, markOffset);
+        return copy;
+    }
+
+    /// <summary>A copy of this switch cap that carries a mark of its next press.</summary>
+    public PieceTile Marked(Sprite? withMark, Vector2 at)
+    {
+        var copy = Variant(tint);
+        (copy.mark, copy.markOffset) = (withMark, at);
         return copy;
     }
 

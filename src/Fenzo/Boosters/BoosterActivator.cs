@@ -7,6 +7,7 @@ namespace Fenzo.Boosters;
 /// Uses the player's boosters in a level. The waypoint booster acts at once; the door and switch boosters hand the
 /// board's taps to the doors or interactables until one of them acts, or until the player cancels for free. A
 /// booster is spent only once it has acted, through the record, which saves at once, and never while a run is on.
+/// A press on a booster the player owns none of offers the shop instead.
 /// </summary>
 [MenuPath("Fenzo/Boosters/Booster Activator")]
 public sealed class BoosterActivator : SceneComponent
@@ -25,16 +26,21 @@ public sealed class BoosterActivator : SceneComponent
 
     /// <summary>Whether the board's taps now go to the switches; told at every start and finish of a booster.</summary>
     [Authored] public BoolBindableEvent onWaitingForSwitch = new();
+
+    /// <summary>A press on a booster of which none are left, outside a run and with no booster waiting.</summary>
+    [Authored] public BindableEvent onNoneLeft = new();
     private BoosterRewardType? active;
 
     public BoosterRewardType? Active => active;
 
-    public bool CanUse(BoosterRewardType type) =>
-        active is null && !isProgramRunning.Value && boostersRecord.CountOf(type) > 0;
+    public bool CanUse(BoosterRewardType type) => CanPress && boostersRecord.CountOf(type) > 0;
+
+    /// <summary>Whether a booster's button does anything now: use it, or, with none left, offer the shop.</summary>
+    public bool CanPress => active is null && !isProgramRunning.Value;
 
     public void UseWaypointBooster()
     {
-        if (!CanUse(BoosterRewardType.Waypoint))
+        if (NoneLeft(BoosterRewardType.Waypoint) || !CanUse(BoosterRewardType.Waypoint))
             return;
         boostersRecord.Add(BoosterRewardType.Waypoint, -1);
         onAddWaypoints.Invoke(waypointsPerBooster);
@@ -67,11 +73,19 @@ public sealed class BoosterActivator : SceneComponent
 
     private void Begin(BoosterRewardType type, Collider2D? tapArea)
     {
-        if (!CanUse(type) || !tapArea)
+        if (NoneLeft(type) || !CanUse(type) || !tapArea)
             return;
         active = type;
         SetTapAreas(type);
         onBoosterStart.Invoke();
+    }
+
+    private bool NoneLeft(BoosterRewardType type)
+    {
+        if (!CanPress || boostersRecord.CountOf(type) > 0)
+            return false;
+        onNoneLeft.Invoke();
+        return true;
     }
 
     private void Finish()

@@ -98,7 +98,7 @@ public sealed class BoostersBarController : SceneComponent
             if (slot.count)
                 slot.count!.Text = boostersRecord.CountOf(slot.type).ToString(CultureInfo.InvariantCulture);
             bool usable = !slot.usable || slot.usable!.Value;
-            bool pressable = usable && activator.CanUse(slot.type);
+            bool pressable = usable && activator.CanPress;
             if (slot.button && slot.button!.Interactable != pressable)
                 slot.button.Interactable = pressable;
         }

@@ -1,16 +1,21 @@
 using Vastrel.LiveOps;
+using Vastrel.Parameters;
 using Vastrel.Rewards;
+using Vastrel.Wallet;
 
 namespace Fenzo.LiveOps;
 
 /// <summary>
 /// Grants a live event's completion reward as soon as the event is completed, once a period: the granted flag is
-/// saved with the event, so a restart does not pay again.
+/// saved with the event, so a restart does not pay again. What a payment adds to the shown currency is added to a
+/// value, so that the screen of the win that completed the event can say what the event paid.
 /// </summary>
 [MenuPath("Fenzo/Live Ops/Live Op Completion Rewarder")]
 public sealed class LiveOpCompletionRewarder : SceneComponent
 {
     [Authored] public RewardCatalogue rewardCatalogue = null!;
+    [Authored] public Currency? paidIn;
+    [Authored] public IntValue? paid;
 
     public void OnLiveOpAdded(LiveOp liveOp) => OnLiveOpStateChanged(liveOp);
 
@@ -22,6 +27,9 @@ public sealed class LiveOpCompletionRewarder : SceneComponent
         if (!done || !liveOp.TryFindComponent<ILiveOpCompletionReward>(out var reward) ||
             reward.iFace!.HasCompletionRewardBeenAwarded(reward.instance))
             return;
+        int before = paidIn.OrNull()?.Quantity ?? 0;
         reward.iFace.AwardCompletionReward(reward.instance, rewardCatalogue, 1);
+        if (paidIn && paid)
+            paid!.Value += paidIn!.Quantity - before;
     }
 }

@@ -1,11 +1,13 @@
 using Engine.UI;
 using Vastrel.Tilemaps;
+using Vastrel.Tilemaps.Viewport;
 
 namespace Fenzo.Tilemaps;
 
 /// <summary>
 /// Keeps the board whole and centred in the part of the window that the HUD leaves free, and fits it again
-/// whenever the window changes size. Zooming and dragging move the camera in between.
+/// whenever the window changes size. Zooming and dragging move the camera in between; the zoom on the same camera
+/// is held between that fitted board and a few cells across the window's narrower side.
 /// </summary>
 [MenuPath("Fenzo/Tilemaps/Board View")]
 public sealed class BoardView : SceneComponent
@@ -40,13 +42,21 @@ public sealed class BoardView : SceneComponent
     /// <summary>World units that the board's art reaches beyond its cells: the slabs' rims and shadows.</summary>
     [Authored] public float overhang = 0.3f;
 
+    /// <summary>Cells that still show across the window's narrower side when zoomed in all the way.</summary>
+    [Authored] public float closestCells = 3;
+
     private Camera? view;
+    private TilemapZoom? zoom;
     private int fittedWidth, fittedHeight;
     private float fittedUnit, fittedTop;
     private Tilemap? fittedBoard;
     private float extraBottom;
 
-    protected override void OnCreate() => view = GetComponent<Camera>();
+    protected override void OnCreate()
+    {
+        view = GetComponent<Camera>();
+        zoom = GetComponent<TilemapZoom>();
+    }
 
     /// <summary>Centres on the board's middle and fits it; bound to the board's centre-camera channel.</summary>
     public void CentreOn(Vector3 centre) => Fit();
@@ -70,10 +80,25 @@ public sealed class BoardView : SceneComponent
         float boardWidth = bounds.Size.X + 2 * overhang, boardHeight = bounds.Size.Y + 2 * overhang;
         float unitsPerPixel = MathF.Max(boardHeight / freeHeight, boardWidth / freeWidth);
         view!.OrthographicSize = height * unitsPerPixel / 2;
+        LimitZoom(view.OrthographicSize, width, height);
         // The free space sits off centre when the bars differ; move the camera so the board sits in its middle.
         float shift = (bottom - top) * unit / 2 * unitsPerPixel;
         var p = Transform.Position;
         Transform.Position = new Vector3(bounds.Center.X, bounds.Center.Y - shift, p.Z);
+    }
+
+    // The zoom's limits are fractions of its own fit size, which knows nothing of the HUD: they are set so that it
+    // zooms out no further than this fit and in no closer than the closest cells.
+    private void LimitZoom(float fitted, float width, float height)
+    {
+        if (!zoom)
+            return;
+        float own = zoom!.FitSize;
+        if (own <= 0)
+            return;
+        float closest = MathF.Min(fitted, closestCells / 2 * MathF.Max(1, height / width));
+        zoom.minZoom.Value = own / fitted;
+        zoom.maxZoom.Value = own / closest;
     }
 
     protected override void OnUpdate()

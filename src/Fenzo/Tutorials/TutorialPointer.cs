@@ -5,7 +5,8 @@ namespace Fenzo.Tutorials;
 
 /// <summary>
 /// Shows the first level's player where to tap, without a word: a pulsing hand on the board cell until a waypoint
-/// is placed, then on the Go button until the run starts.
+/// is placed, then on the Go button until the run starts. Once started it is done, whatever follows the run: a
+/// restart makes the board, and the pointer, anew.
 /// </summary>
 [MenuPath("Fenzo/Tutorials/Tutorial Pointer")]
 public sealed class TutorialPointer : SceneComponent
@@ -22,11 +23,14 @@ public sealed class TutorialPointer : SceneComponent
     /// <summary>The path of the button that starts the run, from a root object of the level scene.</summary>
     [Authored] public string goButton = "Hud/BottomBar/Go";
 
+    private bool started;
+
     protected override void OnUpdate()
     {
         bool placed = waypointsPlaced.Value > 0, running = isProgramRunning.Value;
-        onCell.SetActive(!placed && !running);
-        var go = placed && !running ? Button() : null;
+        started |= running;
+        onCell.SetActive(!placed && !started);
+        var go = placed && !started ? Button() : null;
         onGo.GameObject.SetActive(go is not null);
         if (go is not null && onGo.GameObject.GetComponentInParent<Canvas>() is { } canvas)
             onGo.AnchoredPosition = canvas.ScreenToCanvas(go.ScreenCentre);

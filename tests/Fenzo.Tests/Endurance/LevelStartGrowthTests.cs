@@ -79,8 +79,8 @@ public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : ID
             }
             else if (level == "WonChoice")
                 player.Tap(starts >= STARTS ? "Popups/Won/Root/Frame/Buttons/Home" : "Popups/Won/Root/Frame/Buttons/Main");
-            else if (level is "EndingChoice")
-                player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
+            else if (player.Node("Flow") == "EndingSeen")
+                player.Tap("Home/Ending/Buttons/Home");
             else
                 Assert.Fail($"start {starts} stopped on {Session.Screen(player)}: {Session.Recent(game)}");
             game.Step(3);
@@ -97,7 +97,8 @@ public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : ID
 
     // A state that waits for the player, as opposed to one the flow passes through within a frame or two.
     private static bool Stable(Player player) =>
-        player.Node("Flow") == "Menu" || player.Node("LevelFlow") is "Playing" or "WonChoice" or "EndingChoice";
+        player.Node("Flow") == "Menu" || player.Node("Flow") == "EndingSeen" ||
+        player.Node("LevelFlow") is "Playing" or "WonChoice";
 
     private static (int Objects, int Subscribers, long Heap) Measure(TestGame game, List<(Asset Channel, Func<int> Count)> channels)
     {

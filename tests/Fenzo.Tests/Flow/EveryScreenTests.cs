@@ -99,13 +99,6 @@ public sealed class EveryScreenTests : IDisposable
     private static float Overlap(UiRect a, UiRect b) =>
         Math.Max(0, Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X)) * Math.Max(0, Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Y, b.Y));
 
-    private static bool Under(Vector2 pointer, string path)
-    {
-        var rect = (RectTransform)Player.Find(path)!.Transform;
-        var canvas = rect.GameObject.GetComponentInParent<Canvas>()!;
-        return Bounds(rect).Contains(canvas.ScreenToCanvas(pointer));
-    }
-
     private static string Text(string path) => Player.Find(path)!.GetComponent<RichTextLabel>()!.Text;
 
     [Theory]
@@ -152,15 +145,21 @@ public sealed class EveryScreenTests : IDisposable
         Assert.True(EngineObject.Exists(player.Asset<GameObjectValue>("app/Board").Value));
         Assert.InRange(player.Asset<IntValue>("level/RemainingWaypoints").Value, 1, 9);
 
-        // A lost level puts Retry where the pointer is: on Go, for a player who lost by a tap on it.
+        // A lost level leaves the board in sight for a moment, then shows its popup in the window's middle, wherever
+        // the pointer is.
         var messages = new HashSet<string>();
         foreach (string reason in new[] { "laser", "enemy", "fuel", "noWay", "waypoints" })
         {
             var go = ((RectTransform)Player.Find("Hud/BottomBar/Go")!.Transform).ScreenCentre;
             player.game.Input.PushMouseMove(go);
             content.Load<StringEvent>("level/LevelFailed")!.Invoke(reason);
+            player.game.Step(40);
+            Assert.Null(Player.Find("Popups/Lost/Root"));
+            player.game.Step(40);
             Look(player, "lost-" + reason);
-            Assert.True(Under(go, "Popups/Lost/Root/Frame/Buttons/Main"), reason);
+            var frame = (RectTransform)Player.Find("Popups/Lost/Root/Frame")!.Transform;
+            var middle = new Vector2(player.game.Display.PixelWidth, player.game.Display.PixelHeight) / 2;
+            Assert.True(Vector2.Distance(frame.ScreenCentre, middle) < 1, $"{reason}: the popup stands at {frame.ScreenCentre}");
             messages.Add(Text("Popups/Lost/Root/Frame/Message"));
             player.Tap("Popups/Lost/Root/Frame/Buttons/Main");
             player.TapAgain();
@@ -215,7 +214,7 @@ public sealed class EveryScreenTests : IDisposable
         player.TapAgain();
         Look(player, "ending");
         Assert.True(player.IsOpen("home/Home"));
-        player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
+        player.Tap("Home/Ending/Buttons/Home");
         player.TapAgain();
         player.WaitAtHome();
         Assert.Empty(player.game.Problems);

@@ -76,12 +76,14 @@ public sealed class FrontEndTests : IDisposable
         player.WaitAtHome();
         player.Tap("Home/Menu/Play");
         player.TapAgain();
-        Assert.True(player.WaitFor(() => Player.Find("Popups/Ending/Root") is not null && player.Node("Flow") == "EndingSeen"));
+        Assert.True(player.WaitFor(() => Player.Find("Home/Ending") is not null && player.Node("Flow") == "EndingSeen"));
         player.game.Step(30);
         Assert.True(player.IsOpen("home/Home"));
         Assert.False(player.IsOpen("level/Level"));
-        player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
+        Assert.Null(Player.Find("Home/Menu"));
+        player.Tap("Home/Ending/Buttons/Home");
         player.WaitAtHome();
+        Assert.Null(Player.Find("Home/Ending"));
         player.game.Step(30);
         player.Tap("Home/Menu/Levels");
         var stations = Player.Find("Home/Picker/List")!.GetComponent<Fenzo.PickLevel.LevelStationManager>()!;
@@ -90,26 +92,42 @@ public sealed class FrontEndTests : IDisposable
     }
 
     [Fact]
-    public void Next_after_the_last_level_shows_the_ending_and_its_button_goes_home()
+    public void The_last_levels_win_offers_the_ending_which_is_a_screen_of_its_own_at_home_and_its_button_goes_to_the_menu()
     {
         uint last;
         using (var probe = new TestGame(draw: false))
             last = probe.Runtime.Content.Load<UIntValue>("progress/LatestAvailableLevel")!.Value;
-        Saved(last);
+        Saved(last - 1);
         using var player = new Player(folder);
         player.WaitAtHome();
         player.Tap("Home/Menu/Play");
         player.WaitPlaying();
+
+        // The level before the last offers the next level; the last one offers to finish.
+        string Main() => Player.Find("Popups/Won/Root/Frame/Buttons/Main/Content/Label")!.GetComponent<Engine.UI.RichTextLabel>()!.Text;
         player.Asset<Vastrel.Events.Event>("level/LevelWon").Invoke();
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"), player.RecentLog());
         player.game.Step(30);
+        Assert.Equal("Next level", Main());
         player.Tap("Popups/Won/Root/Frame/Buttons/Main");
-        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "EndingChoice"), player.RecentLog());
+        player.WaitPlaying();
+        Assert.Equal(last, player.Asset<UIntValue>("progress/CurrentLevel").Value);
+        player.Asset<Vastrel.Events.Event>("level/LevelWon").Invoke();
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"), player.RecentLog());
         player.game.Step(30);
-        // The level is done and none follows: the bar under the ending names none.
-        Assert.False(Player.Find("Hud/TopBar/Title") is { ActiveInHierarchy: true });
-        player.Tap("Popups/Ending/Root/Frame/Buttons/Home");
+        Assert.Equal("Finish", Main());
+        player.Tap("Popups/Won/Root/Frame/Buttons/Main");
+
+        // The ending stands alone on home's ground: no board, no bar of the level, no menu beside it.
+        Assert.True(player.WaitFor(() => player.Node("Flow") == "EndingSeen" && Player.Find("LoadingScreen") is null), player.RecentLog());
+        Assert.False(player.IsOpen("level/Level"));
+        Assert.NotNull(Player.Find("Home/Ending"));
+        Assert.Null(Player.Find("Home/Menu"));
+        Assert.Null(Player.Find("Hud"));
+        player.Tap("Home/Ending/Buttons/Home");
         player.TapAgain();
         player.WaitAtHome();
+        Assert.Null(Player.Find("Home/Ending"));
         Assert.Empty(player.game.Problems);
     }
 
@@ -205,6 +223,26 @@ public sealed class FrontEndTests : IDisposable
         Assert.True(player.WaitFor(() => won, 60 * 30), player.RecentLog());
         player.game.Step(5);
         Assert.Equal(["button", "button", "coins"], played);
+        Assert.Empty(player.game.Problems);
+    }
+
+    [Fact]
+    public void A_booster_of_which_none_are_left_leads_to_the_shop_whose_back_returns_to_the_level()
+    {
+        Saved(5);
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        player.Tap("Home/Menu/Play");
+        player.WaitPlaying();
+        Assert.Equal(0u, player.Asset<Fenzo.Boosters.BoostersRecord>("boosters/Record").NumDoorToggleBoosters);
+        player.Tap("Hud/Boosters/Boosters/DoorToggle");
+        Assert.True(player.WaitFor(() => player.IsOpen("shop/Shop") && Player.Find("LoadingScreen") is null), player.RecentLog());
+        Assert.Equal("ShoppingForLevel", player.Node("Flow"));
+        player.game.Step(10);
+        player.game.Press(Key.Escape);
+        player.WaitPlaying();
+        Assert.False(player.IsOpen("shop/Shop"));
+        Assert.Equal(5u, player.Asset<UIntValue>("progress/CurrentLevel").Value);
         Assert.Empty(player.game.Problems);
     }
 }

@@ -13,7 +13,7 @@ public sealed class PickerScrollTests : IDisposable
 
     /// <summary>
     /// With every level open, the wheel between the cells scrolls the picker to its end, where the first level is
-    /// and can be chosen; the rows hold as many levels as the width allows.
+    /// and can be chosen; the rows hold as many levels as the width allows, and at rest none shows cut off.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, 5)]
@@ -27,9 +27,14 @@ public sealed class PickerScrollTests : IDisposable
         player.game.Step(2);
         var list = Player.Find("Home/Picker/List")!.GetComponent<RecyclingList>()!;
         var cells = list.content!.Children.Select(t => t.GameObject).Where(g => g.ActiveSelf).ToList();
-        var top = cells.Select(g => (RectTransform)g.Transform).Where(t => t.AnchoredPosition.Y == 0).ToList();
+        float firstRow = cells.Min(g => ((RectTransform)g.Transform).AnchoredPosition.Y);
+        var top = cells.Select(g => (RectTransform)g.Transform).Where(t => t.AnchoredPosition.Y == firstRow).ToList();
         Assert.InRange(top.Count, fewestColumns, 30);
         Assert.True(top.Max(t => t.AnchoredPosition.X + t.SizeDelta.X) <= list.RectTransform.Size.X);
+        // At rest every row the list shows is whole: a cell that begins in sight ends in sight.
+        float view = list.RectTransform.Size.Y;
+        foreach (var cell in cells.Select(g => (RectTransform)g.Transform).Where(t => t.AnchoredPosition.Y < view))
+            Assert.True(cell.AnchoredPosition.Y + cell.SizeDelta.Y <= view, $"{cell.GameObject.Name} is cut off at the list's foot");
 
         // Between two cells of the top row: nothing there but the list itself.
         var first = (RectTransform)Player.Find("Home/Picker/List/Cells/LevelStation29")!.Transform;

@@ -46,7 +46,8 @@ public sealed class ProgressPlayTests : IDisposable
         foreach (var scene in EngineRuntime.Current.Scenes.Open)
             foreach (var root in scene.RootObjects)
                 root.GetComponentsInChildren(labels);
-        return labels.Where(l => l.key?.Name == key && l.GameObject.ActiveInHierarchy)
+        // A dynamic label shows the key its screen chose last.
+        return labels.Where(l => (l.dynamic ? l.Key : l.key)?.Name == key && l.GameObject.ActiveInHierarchy)
             .Select(l => l.GameObject).FirstOrDefault(g => g.GetComponent<Button>() is { Interactable: true });
     }
 

@@ -116,25 +116,21 @@ public sealed class LevelHudTests
     }
 
     [Fact]
-    public void The_wallet_pill_shortens_large_amounts_in_the_current_language()
+    public void The_wallet_pill_shows_the_exact_amount_in_either_language_so_a_small_price_paid_shows()
     {
         using var window = new Window(1280, 720);
         var game = window.game;
         Begin(game, 0);
         var coins = Asset<Currency>("wallet/Coins");
-        // The level scene alone has no language chosen yet: the digits show until one is.
         var language = Asset<LanguageValue>("texts/CurrentLanguage");
-        coins.Quantity = 1500;
-        Assert.Equal("1500", Text("Coins/Value"));
-
-        language.Value = Asset<Language>("texts/English");
-        Assert.Equal("1K", Text("Coins/Value"));
-        coins.Quantity = 999;
-        Assert.Equal("999", Text("Coins/Value"));
-        coins.Quantity = 2_500_000;
-        Assert.Equal("2M", Text("Coins/Value"));
-        language.Value = Asset<Language>("texts/Dutch");
-        Assert.Equal("2mln", Text("Coins/Value"));
+        foreach (string name in new[] { "texts/English", "texts/Dutch" })
+        {
+            language.Value = Asset<Language>(name);
+            coins.Quantity = 1540;
+            Assert.Equal("1540", Text("Coins/Value"));
+            coins.Quantity -= 40;
+            Assert.Equal("1500", Text("Coins/Value"));
+        }
         Assert.Empty(game.Problems);
     }
 
@@ -207,7 +203,8 @@ public sealed class LevelHudTests
         Assert.Equal(1, saves);
         Assert.Equal(1, placed.Value);
         Assert.False(Hud("Boosters/Cancel").ActiveSelf);
-        Assert.False(Hud("Boosters/Boosters/DoorToggle").GetComponent<Button>()!.Interactable);
+        // None left, the button stays pressable: it offers the shop.
+        Assert.True(Hud("Boosters/Boosters/DoorToggle").GetComponent<Button>()!.Interactable);
 
         // With the door open, the board's taps are movement's again and the waypoint booster adds one to place.
         int left = Asset<IntValue>("level/RemainingWaypoints").Value;

@@ -29,6 +29,7 @@ public sealed class EconomyPlayTests : IDisposable
             Assert.Equal((50, 1u, 0u, 0u), (coins.Quantity, boosters.NumWaypointBoosters, boosters.NumDoorToggleBoosters,
                 boosters.NumInteractBoosters));
             economy.Asset<UIntValue>("progress/CurrentLevel").Value = 5;
+            economy.Asset<UIntValue>("progress/LatestUnlockedLevel").Value = 5;
             economy.Asset<IntValue>("level/Prize").Value = 100;
 
             // The win pays the prize while the shop is open, so the coins fly to its wallet pill.
@@ -85,7 +86,8 @@ public sealed class EconomyPlayTests : IDisposable
             Assert.Equal(0, board.movement.NumWaypoints);
             Assert.False(board.movement.isProgramRunning.Value);
             Assert.True(board.movement.boundingBox.Enabled);
-            Assert.False(Part(bar, "Boosters/Interact").GetComponent<Button>()!.Interactable);
+            // With none left the button stays pressable: it offers the shop.
+            Assert.True(Part(bar, "Boosters/Interact").GetComponent<Button>()!.Interactable);
             economy.Settle();
             Assert.DoesNotContain(game.Problems, p => p.StartsWith("Error", StringComparison.Ordinal));
         }

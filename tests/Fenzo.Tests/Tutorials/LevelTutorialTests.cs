@@ -74,6 +74,16 @@ public sealed class LevelTutorialTests
         var go = (RectTransform)GameObject.Find("Hud")!.Transform.Find("BottomBar")!.Find("Go")!;
         Assert.True(Vector2.Distance(go.ScreenCentre, pointer.onGo.ScreenCentre) < 1);
         Assert.Null(Board(0).Find("Tutorial"));
+
+        // Once the run has started the pointer is done: it does not come back when the run is over and its waypoint gone.
+        var running = Asset<BoolValue>("level/IsProgramRunning");
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => running.Value, 30));
+        Assert.True(game.StepUntil(() => !running.Value, 60 * 20));
+        game.Step(30);
+        Assert.Equal(0, Asset<IntValue>("level/WaypointsPlaced").Value);
+        Assert.False(pointer.onCell.ActiveSelf);
+        Assert.False(pointer.onGo.GameObject.ActiveSelf);
         Assert.Empty(game.Problems);
     }
 }

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Fenzo.Collecting;
+using Fenzo.Runtime;
+using Vastrel.Localisation;
+using Vastrel.Tilemaps;
+
+namespace Fenzo.Hud;
+
+/// <summary>
+/// Says, for a few seconds, how much is still to collect when Fenzo reaches an exit that is shut because targets
+/// are missing: there the run goes on over the exit as over plain floor, or ends, without a word of its own.
+/// </summary>
+[MenuPath("Fenzo/UI/Locked Exit Notice")]
+public sealed class LockedExitNotice : SceneComponent
+{
+    [Authored] public TilemapValue exits = null!;
+    [Authored] public CollectionTargetRecord record = null!;
+
+    /// <summary>The notice, shown while it speaks; its text takes the number still to collect as "count".</summary>
+    [Authored] public GameObject notice = null!;
+
+    [Authored] public ParameterisedTextUI text = null!;
+    [Authored] public float seconds = 3;
+
+    private float shownFor = -1;
+
+    /// <summary>Bound to Fenzo's moved-to channel.</summary>
+    public void OnCharacterMovedTo(CharacterRuntime? character)
+    {
+        var map = exits.OrNull()?.Value;
+        if (character is null || !map || !map!.HasTile(character.Tile) || record.CollectionTargetsMet)
+            return;
+        long missing = 0;
+        foreach (var slot in record.collectionTargetData)
+            missing += Math.Max(0L, (long)(slot.requiredAmount.OrNull()?.Value ?? 0) - (slot.collectedAmount.OrNull()?.Value ?? 0));
+        text.Setup(["count", missing.ToString(CultureInfo.InvariantCulture)]);
+        notice.SetActive(true);
+        shownFor = 0;
+    }
+
+    /// <summary>Bound to the level's start and restart: a new board starts without the notice.</summary>
+    public void Hide()
+    {
+        shownFor = -1;
+        notice.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (shownFor < 0)
+            return;
+        shownFor += EngineRuntime.Current.Time.Delta;
+        if (shownFor >= seconds)
+            Hide();
+    }
+}

@@ -1,0 +1,46 @@
+using Engine.UI;
+using Fenzo.Tests.Flow;
+using Vastrel.Events;
+using Vastrel.Parameters;
+using Vastrel.Wallet;
+
+namespace Fenzo.Tests.LiveOps;
+
+/// <summary>The week's event as a first start plays it: every win counts, the first too, and the win that completes it says what it paid.</summary>
+public sealed class EventPayoutTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("fenzo-payout-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void From_a_first_start_the_third_win_completes_the_week_and_its_popup_says_what_the_event_paid()
+    {
+        using var player = new Player(folder);
+        var coins = player.Asset<Currency>("wallet/Coins");
+        for (int win = 1; win <= 3; win++)
+        {
+            player.WaitPlaying();
+            int before = coins.Quantity, prize = player.Asset<IntValue>("level/Prize").Value;
+            player.Asset<Event>("level/LevelWon").Invoke();
+            Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"), player.RecentLog());
+            player.game.Step(30);
+            var paid = Player.Find("Popups/Won/Root/Frame/EventPaid");
+            if (win < 3)
+            {
+                Assert.Null(paid);
+                Assert.Equal(before + prize, coins.Quantity);
+            }
+            else
+            {
+                player.Snapshot("won-event-paid");
+                Assert.NotNull(paid);
+                Assert.Equal("The station event paid you 100 coins!", paid!.Transform.Find("Label")!.GameObject.GetComponent<RichTextLabel>()!.Text);
+                Assert.Equal(before + prize + 100, coins.Quantity);
+            }
+            player.Tap("Popups/Won/Root/Frame/Buttons/Main");
+        }
+        player.WaitPlaying();
+        Assert.Empty(player.game.Problems);
+    }
+}

@@ -1,0 +1,34 @@
+using Engine.Content;
+using Engine.UI;
+using Vastrel.Parameters;
+
+namespace Fenzo.Tests.Scenes;
+
+/// <summary>A shut exit reached with waypoints left says what is missing, then lets the player go on placing.</summary>
+public sealed class LockedExitTests
+{
+    [Fact]
+    public void Reaching_the_shut_exit_says_how_much_is_still_to_collect_for_a_few_seconds()
+    {
+        // Level 1: the exit is shut until its one crystal is fetched, and the way to the exit misses it.
+        using var game = new TestGame(1280, 720);
+        LevelSceneTests.Begin(game, 1);
+        var running = ContentLoader.Current.Load<BoolValue>("level/IsProgramRunning")!;
+        var panel = GameObject.Find("Hud")!.Transform.Find("ExitShut")!.Find("Panel")!.GameObject;
+        Assert.False(panel.ActiveSelf);
+
+        LevelSceneTests.ClickCell(game, new Vector3Int(6, 0, 0));
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => running.Value, 30));
+        Assert.True(game.StepUntil(() => panel.ActiveSelf, 60 * 10));
+        Assert.Equal("The exit is shut: 1 still to collect", panel.Transform.Find("Text")!.GameObject.GetComponent<RichTextLabel>()!.Text);
+        string? folder = Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS");
+        if (folder is not null)
+            game.SaveSnapshot(Path.Combine(folder, "level-01-exit-shut.png"));
+        Assert.True(game.StepUntil(() => !running.Value, 60));
+        // Back to placing with one waypoint left; the notice goes by itself.
+        Assert.Equal(1, ContentLoader.Current.Load<IntValue>("level/RemainingWaypoints")!.Value);
+        Assert.True(game.StepUntil(() => !panel.ActiveSelf, 60 * 4));
+        Assert.Empty(game.Problems);
+    }
+}
