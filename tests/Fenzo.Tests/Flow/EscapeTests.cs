@@ -18,7 +18,7 @@ public sealed class EscapeTests : IDisposable
         player.WaitPlaying();
 
         // The won popup: Escape is its Home.
-        player.Asset<Event>("level/LevelWon").Invoke();
+        player.Win();
         Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"));
         game.Step(30);
         game.Press(Key.Escape);

@@ -104,6 +104,23 @@ internal sealed class Player : IDisposable
         game.Step();
     }
 
+    /// <summary>Wins the level being played as a player does: its stored solution tapped cell by cell, then Go.</summary>
+    public void Win()
+    {
+        Assert.True(WaitForBoard(), RecentLog());
+        uint index = Asset<Vastrel.Parameters.UIntValue>("progress/CurrentLevel").Value;
+        var load = Fenzo.Levels.Level.LoadAsync(index);
+        Assert.True(WaitFor(() => load.IsDone), RecentLog());
+        var level = load.Result!;
+        foreach (var cell in level.SolutionWaypoints)
+        {
+            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(cell.X + 0.5f, cell.Y + 0.5f, 0));
+            TapAt(new Vector2(screen.X, screen.Y));
+            game.Step();
+        }
+        Tap("Hud/BottomBar/Go");
+    }
+
     /// <summary>Frames until every save is on disk; files are written on worker threads.</summary>
     public void Settle(int frames = 20)
     {

@@ -22,7 +22,7 @@ public sealed class EventPayoutTests : IDisposable
         {
             player.WaitPlaying();
             int before = coins.Quantity, prize = player.Asset<IntValue>("level/Prize").Value;
-            player.Asset<Event>("level/LevelWon").Invoke();
+            player.Win();
             Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"), player.RecentLog());
             player.game.Step(30);
             var paid = Player.Find("Popups/Won/Root/Frame/EventPaid");
