@@ -32,6 +32,9 @@ public sealed class LevelRunTests
             ["running True", "unreachable True", "placed 0", "removed 4,0", "running False", "exit"], (4, 0)),
         ["closed door"] = new("@.A.>", [(4, 0)], "lost: noWay",
             ["running True", "unreachable True", "running False"], (1, 0)),
+        // No path reaches the only waypoint: the run ends as soon as it starts, with nowhere to go.
+        ["no way from the start"] = new("@.#>", [(3, 0)], "lost: noWay",
+            ["running True", "unreachable True", "running False"], (0, 0)),
         ["fuel"] = new("@....>", [(5, 0)], "lost: fuel", ["running True", "fuel 1", "fuel 0"], (2, 0), "fuel: 2\n"),
         ["laser"] = new("@...>", [(4, 0)], "lost: laser", ["running True", "lost laser"], (2, 0),
             "lasers:\n  beam: {from: [2, 0], to: [3, 0]}\n"),
@@ -114,6 +117,27 @@ public sealed class LevelRunTests
         Assert.False(lower.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(4.5f, 0.5f, 0), lower.Position);
         Assert.Equal(new Vector3(0.5f, 1.5f, 0), upper.Position);
+    }
+
+    /// <summary>
+    /// Lost to a laser on the exit, which the same step reached: the exit's signal goes with that run, and the next
+    /// run, one waypoint short of the exit, is judged on its own.
+    /// </summary>
+    [Fact]
+    public void A_loss_leaves_no_signal_behind_for_the_next_try()
+    {
+        using var level = new PlayedLevel(LevelText("""
+            .##
+            @>.
+            """, 1, "lasers:\n  beam: {from: [1, 0], to: [2, 0]}\n"));
+
+        Assert.Equal("lost: laser", level.Play((1, 0)));
+        Assert.Contains("exit", level.Heard);
+        level.Continue();
+
+        Assert.Equal("lost: waypoints", level.Play((0, 1)));
+        Assert.Equal(["0,1"], level.Walked);
+        Assert.Empty(level.game.Problems);
     }
 
     private static int ShippedLevelCount() =>
