@@ -214,11 +214,15 @@ public sealed class MovementManager : SceneComponent
     /// </remarks>
     public void OnPortalExited(CharacterRuntime? _characterRuntime)
     {
-        if (isProgramRunning.Value && waypoints.Count > 0 && characterRuntime &&
-            StepMovement.CellOf(characterRuntime!.Position) == waypoints[0].gridPosition)
+        // Another character's jump changes nothing for Fenzo but the way he takes: only his own arrival reaches a waypoint.
+        bool his = characterRuntime && _characterRuntime == characterRuntime;
+        bool reached = his && isProgramRunning.Value && waypoints.Count > 0 &&
+            StepMovement.CellOf(characterRuntime!.Position) == waypoints[0].gridPosition;
+        if (reached)
             ConsumeWaypoint(0);
         MoveToNextWaypoint();
-        if (!isProgramRunning.Value || !characterRuntime || _characterRuntime != characterRuntime || cameBack)
+        // A landing that reaches a waypoint ends the way to it; the way to the next one starts from there.
+        if (!his || reached || !isProgramRunning.Value || cameBack)
             return;
         var landing = string.Create(CultureInfo.InvariantCulture,
             $"{characterRuntime!.Tile} {waypoints.Count} {waypoints[0].gridPosition} {BoardState?.Invoke()}");

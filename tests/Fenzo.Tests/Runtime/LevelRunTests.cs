@@ -49,7 +49,20 @@ public sealed class LevelRunTests
             ["running True", "unreachable True", "placed 2", "removed 1,0", "portal Fenzo 1,0", "placed 1",
                 "removed 4,0", "unreachable False", "unreachable True", "placed 0", "removed 6,0", "running False",
                 "exit"], (6, 0)),
+        // The enemy comes out of a portal on the cell Fenzo is crossing: that reaches no waypoint of his.
+        ["an enemy out of a portal"] = new("""
+            1.!##1
+            .#####
+            .@..>#
+            """, [(4, 0)], "won",
+            ["running True", "portal Enemy 0,2", "unreachable True", "placed 0", "removed 4,0", "running False", "exit"],
+            (4, 0)),
         ["enemy"] = new("@.....!>", [(5, 0)], "lost: enemy", ["running True", "lost enemy"], (3, 0)),
+        // Landing on the first waypoint reaches it; going round to the second lands there twice more before the
+        // run ends, as the way to the second waypoint is where the landings count.
+        ["back round a portal"] = new("@1.1>", [(3, 0), (0, 0)], "lost: noWay",
+            ["running True", "portal Fenzo 1,0", "placed 1", "removed 3,0", "portal Fenzo 1,0", "portal Fenzo 1,0",
+                "unreachable True", "running False"], (3, 0)),
     };
 
     [Theory]
