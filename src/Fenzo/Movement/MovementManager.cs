@@ -35,6 +35,12 @@ public sealed class MovementManager : SceneComponent
     [Authored] public FloatValue movementSpeed = null!;
     [Authored] public BoxCollider2D boundingBox = null!;
 
+    /// <summary>
+    /// True from the start of a physics step in which Fenzo moves until his next one: the enemies, who move after
+    /// him, move in such a step only, also in the one in which he reaches his last waypoint and the run ends.
+    /// </summary>
+    [Authored] public BoolValue? isStepping;
+
     private readonly List<Waypoint> waypoints = [];
     private readonly AStarMovement aStarMovement = new() { MovementWeight = 1, DoorsWeight = 1000, PortalsWeight = 0 };
     private readonly List<Vector3Int> solutionWaypoints = [];
@@ -66,6 +72,7 @@ public sealed class MovementManager : SceneComponent
         waypointsPlaced.Value = 0;
         isProgramRunning.Value = false;
         nextWaypointUnreachable.Value = false;
+        SetStepping(false);
         movementSpeed.Value = defaultMovementSpeed.Value;
 
         aStarMovement.MovementTilemap = movementTilemap.Value;
@@ -253,9 +260,9 @@ public sealed class MovementManager : SceneComponent
 
     protected override void OnPhysicsStep()
     {
-        if (!isProgramRunning.Value)
-            return;
-        isProgramRunning.Value = aStarMovement.HasStepsToNextWaypoint;
+        if (isProgramRunning.Value)
+            isProgramRunning.Value = aStarMovement.HasStepsToNextWaypoint;
+        SetStepping(isProgramRunning.Value && characterRuntime);
         if (!isProgramRunning.Value || !characterRuntime)
             return;
         var character = characterRuntime!;
@@ -274,6 +281,12 @@ public sealed class MovementManager : SceneComponent
         }
         else if (now != left)
             onMovedFrom.Invoke(left);
+    }
+
+    private void SetStepping(bool stepping)
+    {
+        if (isStepping is not null)
+            isStepping.Value = stepping;
     }
 
     private GameObject? AllocateMarker()

@@ -63,6 +63,21 @@ public sealed class LevelRunTests
         ["back round a portal"] = new("@1.1>", [(3, 0), (0, 0)], "lost: noWay",
             ["running True", "portal Fenzo 1,0", "placed 1", "removed 3,0", "portal Fenzo 1,0", "portal Fenzo 1,0",
                 "unreachable True", "running False"], (3, 0)),
+        // The enemy closes in in the very step in which Fenzo reaches his last waypoint: caught, not out of waypoints.
+        ["caught as the run ends"] = new("""
+            A.!
+            $~@
+            >*a
+            ~.!
+            """, [(1, 1)], "lost: enemy", ["running True", "unreachable True", "placed 0", "removed 1,1", "running False",
+                "lost enemy"], (1, 1), "collect: {crystal: 1, core: 1}\ndoors: {A: open}\nswitches:\n  a: {states: [[open A], [close A]]}\n"),
+        // A catch that a frame of three steps tested only after Fenzo had moved on.
+        ["caught between frames"] = new("""
+            ~!1*@
+            >$1~*
+            """, [(2, 1), (1, 1)], "lost: enemy", ["running True", "portal Enemy 2,1", "unreachable True", "placed 1",
+                "removed 2,1", "unreachable False", "portal Fenzo 2,1", "lost enemy"], (2, 0),
+            "lasers:\n  beam: {from: [4, 0], to: [4, 1]}\n"),
     };
 
     [Theory]
