@@ -48,6 +48,9 @@ public sealed class MovementManager : SceneComponent
     private CharacterRuntime? characterRuntime;
     private bool cameBack;
 
+    // Whether Fenzo reached a waypoint in this physics step: a portal that then throws him on belongs to that way.
+    private bool reachedInStep;
+
     public int NumWaypoints => waypoints.Count;
 
     public CharacterRuntime? CharacterRuntime => characterRuntime;
@@ -228,8 +231,8 @@ public sealed class MovementManager : SceneComponent
         if (reached)
             ConsumeWaypoint(0);
         MoveToNextWaypoint();
-        // A landing that reaches a waypoint ends the way to it; the way to the next one starts from there.
-        if (!his || reached || !isProgramRunning.Value || cameBack)
+        // A step that reaches a waypoint ends the way to it, landings and all; the way to the next one starts after it.
+        if (!his || reached || reachedInStep || !isProgramRunning.Value || cameBack)
             return;
         var landing = string.Create(CultureInfo.InvariantCulture,
             $"{characterRuntime!.Tile} {waypoints.Count} {waypoints[0].gridPosition} {BoardState?.Invoke()}");
@@ -271,7 +274,8 @@ public sealed class MovementManager : SceneComponent
         {
             aStarMovement.CompleteStep();
             nextWaypointUnreachable.Value = !aStarMovement.HasStepsToNextWaypoint;
-            if (waypoints.Count > 0 && now == waypoints[0].gridPosition)
+            reachedInStep = waypoints.Count > 0 && now == waypoints[0].gridPosition;
+            if (reachedInStep)
             {
                 ConsumeWaypoint(0);
                 MoveToNextWaypoint();

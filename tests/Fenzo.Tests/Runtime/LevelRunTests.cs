@@ -63,6 +63,11 @@ public sealed class LevelRunTests
         ["back round a portal"] = new("@1.1>", [(3, 0), (0, 0)], "lost: noWay",
             ["running True", "portal Fenzo 1,0", "placed 1", "removed 3,0", "portal Fenzo 1,0", "portal Fenzo 1,0",
                 "unreachable True", "running False"], (3, 0)),
+        // The first waypoint is reached on the portal that throws him on: that landing ends the way to it, so the
+        // way back round counts from the next one.
+        ["thrown on from a waypoint"] = new("@1.1>", [(1, 0), (0, 0)], "lost: noWay",
+            ["running True", "unreachable True", "placed 1", "removed 1,0", "unreachable False", "portal Fenzo 1,0",
+                "portal Fenzo 1,0", "portal Fenzo 1,0", "unreachable True", "running False"], (3, 0)),
         // The enemy closes in in the very step in which Fenzo reaches his last waypoint: caught, not out of waypoints.
         ["caught as the run ends"] = new("""
             A.!
