@@ -5,7 +5,11 @@ using Vastrel.Tilemaps;
 
 namespace Fenzo.Enemies;
 
-/// <summary>Keeps the level's enemies and, while they move, loses the level for the player when one catches it.</summary>
+/// <summary>
+/// Keeps the level's enemies and, while they move, loses the level for the player when one catches it. The catch
+/// is tested once every mover has moved in a physics step (the level's managers call it then), so whether an enemy
+/// catches Fenzo does not depend on how many steps a frame holds.
+/// </summary>
 [MenuPath("Fenzo/Runtime/Enemies Manager")]
 public sealed class EnemiesManager : SceneComponent
 {
@@ -85,11 +89,5 @@ public sealed class EnemiesManager : SceneComponent
                 return;
             }
         }
-    }
-
-    protected override void OnUpdate()
-    {
-        if (enemiesMoving.Value)
-            CheckForEnemyReachedPlayer();
     }
 }

@@ -35,12 +35,21 @@ public sealed class MovementManager : SceneComponent
     [Authored] public FloatValue movementSpeed = null!;
     [Authored] public BoxCollider2D boundingBox = null!;
 
+    /// <summary>
+    /// True from the start of a physics step in which Fenzo moves until his next one: the enemies, who move after
+    /// him, move in such a step only, also in the one in which he reaches his last waypoint and the run ends.
+    /// </summary>
+    [Authored] public BoolValue? isStepping;
+
     private readonly List<Waypoint> waypoints = [];
     private readonly AStarMovement aStarMovement = new() { MovementWeight = 1, DoorsWeight = 1000, PortalsWeight = 0 };
     private readonly List<Vector3Int> solutionWaypoints = [];
     private readonly HashSet<string> portalLandings = [];
     private CharacterRuntime? characterRuntime;
     private bool cameBack;
+
+    // Whether Fenzo reached a waypoint in this physics step: a portal that then throws him on belongs to that way.
+    private bool reachedInStep;
 
     public int NumWaypoints => waypoints.Count;
 
@@ -66,6 +75,7 @@ public sealed class MovementManager : SceneComponent
         waypointsPlaced.Value = 0;
         isProgramRunning.Value = false;
         nextWaypointUnreachable.Value = false;
+        SetStepping(false);
         movementSpeed.Value = defaultMovementSpeed.Value;
 
         aStarMovement.MovementTilemap = movementTilemap.Value;
@@ -214,11 +224,15 @@ public sealed class MovementManager : SceneComponent
     /// </remarks>
     public void OnPortalExited(CharacterRuntime? _characterRuntime)
     {
-        if (isProgramRunning.Value && waypoints.Count > 0 && characterRuntime &&
-            StepMovement.CellOf(characterRuntime!.Position) == waypoints[0].gridPosition)
+        // Another character's jump changes nothing for Fenzo but the way he takes: only his own arrival reaches a waypoint.
+        bool his = characterRuntime && _characterRuntime == characterRuntime;
+        bool reached = his && isProgramRunning.Value && waypoints.Count > 0 &&
+            StepMovement.CellOf(characterRuntime!.Position) == waypoints[0].gridPosition;
+        if (reached)
             ConsumeWaypoint(0);
         MoveToNextWaypoint();
-        if (!isProgramRunning.Value || !characterRuntime || _characterRuntime != characterRuntime || cameBack)
+        // A step that reaches a waypoint ends the way to it, landings and all; the way to the next one starts after it.
+        if (!his || reached || reachedInStep || !isProgramRunning.Value || cameBack)
             return;
         var landing = string.Create(CultureInfo.InvariantCulture,
             $"{characterRuntime!.Tile} {waypoints.Count} {waypoints[0].gridPosition} {BoardState?.Invoke()}");
@@ -249,9 +263,9 @@ public sealed class MovementManager : SceneComponent
 
     protected override void OnPhysicsStep()
     {
-        if (!isProgramRunning.Value)
-            return;
-        isProgramRunning.Value = aStarMovement.HasStepsToNextWaypoint;
+        if (isProgramRunning.Value)
+            isProgramRunning.Value = aStarMovement.HasStepsToNextWaypoint;
+        SetStepping(isProgramRunning.Value && characterRuntime);
         if (!isProgramRunning.Value || !characterRuntime)
             return;
         var character = characterRuntime!;
@@ -260,7 +274,8 @@ public sealed class MovementManager : SceneComponent
         {
             aStarMovement.CompleteStep();
             nextWaypointUnreachable.Value = !aStarMovement.HasStepsToNextWaypoint;
-            if (waypoints.Count > 0 && now == waypoints[0].gridPosition)
+            reachedInStep = waypoints.Count > 0 && now == waypoints[0].gridPosition;
+            if (reachedInStep)
             {
                 ConsumeWaypoint(0);
                 MoveToNextWaypoint();
@@ -270,6 +285,12 @@ public sealed class MovementManager : SceneComponent
         }
         else if (now != left)
             onMovedFrom.Invoke(left);
+    }
+
+    private void SetStepping(bool stepping)
+    {
+        if (isStepping is not null)
+            isStepping.Value = stepping;
     }
 
     private GameObject? AllocateMarker()

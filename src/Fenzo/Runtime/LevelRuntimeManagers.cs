@@ -1,5 +1,6 @@
 using System.Text;
 using Fenzo.Collectables;
+using Fenzo.Collecting;
 using Fenzo.Enemies;
 using Fenzo.Interactables;
 using Fenzo.Levels;
@@ -11,6 +12,11 @@ namespace Fenzo.Runtime;
 /// The root of the per-level managers: hands a starting level's elements to each of them and switches them on,
 /// halts them at the level's verdict, and at the end empties and switches them off again.
 /// </summary>
+/// <remarks>
+/// A physics step is judged whole, once every mover has moved in it: the enemies' catches are tested then, and a
+/// step that decides the level (a loss, the exit with every target met, the last fuel spent) halts the movers
+/// there, so that the verdict the result graph reads at its next frame is the step's, at any frame rate.
+/// </remarks>
 [MenuPath("Fenzo/Runtime/Level Runtime Managers")]
 public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
 {
@@ -30,7 +36,13 @@ public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
     [Authored] public LevelResultManager levelResultManager = null!;
     [Authored] public PlayerRuntime playerRuntime = null!;
     [Authored] public BindableEvent onInitialized = new();
+
+    /// <summary>The level's targets, which the exit asks for.</summary>
+    [Authored] public CollectionTargetRecord? collectionTargetRecord;
     private bool initialized;
+    private bool lostInStep, exitInStep;
+    private Action<string?>? onLost;
+    private Action? onExit;
 
     public void Initialize(IReadOnlyList<Collectable> collectables, IReadOnlyList<Door> doors,
         IReadOnlyList<Asset> interactables, IReadOnlyList<Portal> portals, IReadOnlyList<Laser> lasers,
@@ -74,6 +86,41 @@ public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
             interactablesManager, movementManager, fuelManager, portalsManager, lasersManager, enemiesManager, timeManager];
         foreach (var manager in managers)
             manager.GameObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        onLost ??= _ => lostInStep = true;
+        onExit ??= () => exitInStep = true;
+        playerRuntime.levelLostEvent.AddListener(onLost);
+        exitsManager.exitReachedEvent.AddListener(onExit);
+        StartTask(JudgeEachStep());
+    }
+
+    protected override void OnDisable()
+    {
+        playerRuntime.levelLostEvent.RemoveListener(onLost!);
+        exitsManager.exitReachedEvent.RemoveListener(onExit!);
+    }
+
+    private IEnumerator JudgeEachStep()
+    {
+        while (true)
+        {
+            yield return Wait.PhysicsStep;
+            JudgeStep();
+        }
+    }
+
+    private void JudgeStep()
+    {
+        if (enemiesManager.IsActiveAndEnabled && enemiesManager.enemiesMoving.Value)
+            enemiesManager.CheckForEnemyReachedPlayer();
+        bool decided = lostInStep || (exitInStep && (collectionTargetRecord?.CollectionTargetsMet ?? true)) ||
+            (fuelManager.levelRequiresFuel.Value && fuelManager.remainingFuel.Value == 0);
+        (lostInStep, exitInStep) = (false, false);
+        if (decided && movementManager.IsActiveAndEnabled && (movementManager.isStepping?.Value ?? movementManager.isProgramRunning.Value))
+            Halt();
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using Engine.UI;
 using Fenzo.Tests.Flow;
-using Vastrel.Events;
 using Vastrel.Parameters;
 using Vastrel.Wallet;
 

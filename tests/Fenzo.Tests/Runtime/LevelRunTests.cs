@@ -18,30 +18,71 @@ public sealed class LevelRunTests
         return data;
     }
 
-    private sealed record Run(string Picture, (int X, int Y)[] Waypoints, string Verdict, string[] Heard, (int X, int Y) End,
-        uint? Fuel = null, (int X, int Y)? Laser = null);
+    /// <summary>A level of one or more rows, top row first, with the other keys of its file, if any.</summary>
+    internal static string LevelText(string rows, int waypoints, string more = "") =>
+        $"waypoints: {waypoints}\nprize: 10\n{more}board: |\n" +
+        string.Concat(rows.Split('\n').Select(row => $"  {row.Trim()}\n"));
+
+    private sealed record Run(string Rows, (int X, int Y)[] Waypoints, string Verdict, string[] Heard, (int X, int Y) End,
+        string More = "");
 
     private static readonly Dictionary<string, Run> s_runs = new()
     {
         ["exit"] = new("@...>", [(4, 0)], "won",
-            ["running True", "unreachable True", "placed 0", "removed (4, 0, 0)", "running False", "exit"], (4, 0)),
-        ["closed door"] = new("@.D.>", [(4, 0)], "lost: no way to the next waypoint",
+            ["running True", "unreachable True", "placed 0", "removed 4,0", "running False", "exit"], (4, 0)),
+        ["closed door"] = new("@.A.>", [(4, 0)], "lost: noWay",
             ["running True", "unreachable True", "running False"], (1, 0)),
-        ["fuel"] = new("@....>", [(5, 0)], "lost: out of fuel", ["running True", "fuel 1", "fuel 0"], (2, 0), Fuel: 2),
-        ["laser"] = new("@...>", [(4, 0)], "lost: Hit by a laser", ["running True", "lost Hit by a laser"], (2, 0),
-            Laser: (2, 0)),
-        ["falling floor"] = new("@~.>", [(2, 0), (0, 0)], "lost: no way to the next waypoint",
-            ["running True", "unreachable True", "placed 1", "removed (2, 0, 0)", "running False"], (2, 0)),
+        // No path reaches the only waypoint: the run ends as soon as it starts, with nowhere to go.
+        ["no way from the start"] = new("@.#>", [(3, 0)], "lost: noWay",
+            ["running True", "unreachable True", "running False"], (0, 0)),
+        ["fuel"] = new("@....>", [(5, 0)], "lost: fuel", ["running True", "fuel 1", "fuel 0"], (2, 0), "fuel: 2\n"),
+        ["laser"] = new("@...>", [(4, 0)], "lost: laser", ["running True", "lost laser"], (2, 0),
+            "lasers:\n  beam: {from: [2, 0], to: [3, 0]}\n"),
+        ["falling floor"] = new("@~.>", [(2, 0), (0, 0)], "lost: noWay",
+            ["running True", "unreachable True", "placed 1", "removed 2,0", "running False"], (2, 0)),
         // Arriving on the portal ends the path to the next waypoint for an instant, until the exit plans again.
         ["portal"] = new("@1##1.>", [(1, 0), (6, 0)], "won",
-            ["running True", "unreachable True", "placed 1", "removed (1, 0, 0)", "portal Fenzo (1, 0, 0)",
-                "unreachable False", "unreachable True", "placed 0", "removed (6, 0, 0)", "running False", "exit"], (6, 0)),
+            ["running True", "unreachable True", "placed 1", "removed 1,0", "portal Fenzo 1,0",
+                "unreachable False", "unreachable True", "placed 0", "removed 6,0", "running False", "exit"], (6, 0)),
         // The portal sets Fenzo down on the waypoint it was heading for: reached, and the run goes on.
         ["portal onto a waypoint"] = new("@1##1.>", [(1, 0), (4, 0), (6, 0)], "won",
-            ["running True", "unreachable True", "placed 2", "removed (1, 0, 0)", "portal Fenzo (1, 0, 0)", "placed 1",
-                "removed (4, 0, 0)", "unreachable False", "unreachable True", "placed 0", "removed (6, 0, 0)", "running False",
+            ["running True", "unreachable True", "placed 2", "removed 1,0", "portal Fenzo 1,0", "placed 1",
+                "removed 4,0", "unreachable False", "unreachable True", "placed 0", "removed 6,0", "running False",
                 "exit"], (6, 0)),
-        ["enemy"] = new("@.....!", [(5, 0)], "lost: Caught by an enemy", ["running True", "lost Caught by an enemy"], (3, 0)),
+        // The enemy comes out of a portal on the cell Fenzo is crossing: that reaches no waypoint of his.
+        ["an enemy out of a portal"] = new("""
+            1.!##1
+            .#####
+            .@..>#
+            """, [(4, 0)], "won",
+            ["running True", "portal Enemy 0,2", "unreachable True", "placed 0", "removed 4,0", "running False", "exit"],
+            (4, 0)),
+        ["enemy"] = new("@.....!>", [(5, 0)], "lost: enemy", ["running True", "lost enemy"], (3, 0)),
+        // Landing on the first waypoint reaches it; going round to the second lands there twice more before the
+        // run ends, as the way to the second waypoint is where the landings count.
+        ["back round a portal"] = new("@1.1>", [(3, 0), (0, 0)], "lost: noWay",
+            ["running True", "portal Fenzo 1,0", "placed 1", "removed 3,0", "portal Fenzo 1,0", "portal Fenzo 1,0",
+                "unreachable True", "running False"], (3, 0)),
+        // The first waypoint is reached on the portal that throws him on: that landing ends the way to it, so the
+        // way back round counts from the next one.
+        ["thrown on from a waypoint"] = new("@1.1>", [(1, 0), (0, 0)], "lost: noWay",
+            ["running True", "unreachable True", "placed 1", "removed 1,0", "unreachable False", "portal Fenzo 1,0",
+                "portal Fenzo 1,0", "portal Fenzo 1,0", "unreachable True", "running False"], (3, 0)),
+        // The enemy closes in in the very step in which Fenzo reaches his last waypoint: caught, not out of waypoints.
+        ["caught as the run ends"] = new("""
+            A.!
+            $~@
+            >*a
+            ~.!
+            """, [(1, 1)], "lost: enemy", ["running True", "unreachable True", "placed 0", "removed 1,1", "running False",
+                "lost enemy"], (1, 1), "collect: {crystal: 1, core: 1}\ndoors: {A: open}\nswitches:\n  a: {states: [[open A], [close A]]}\n"),
+        // A catch that a frame of three steps tested only after Fenzo had moved on.
+        ["caught between frames"] = new("""
+            ~!1*@
+            >$1~*
+            """, [(2, 1), (1, 1)], "lost: enemy", ["running True", "portal Enemy 2,1", "unreachable True", "placed 1",
+                "removed 2,1", "unreachable False", "portal Fenzo 2,1", "lost enemy"], (2, 0),
+            "lasers:\n  beam: {from: [4, 0], to: [4, 1]}\n"),
     };
 
     [Theory]
@@ -49,73 +90,87 @@ public sealed class LevelRunTests
     public void A_run_gives_the_same_signals_and_verdict_at_any_frame_rate(string name, float frameRate)
     {
         var run = s_runs[name];
-        using var board = new Board(run.Picture, startingFuel: run.Fuel, frameRate: frameRate);
-        if (run.Laser is var (lx, ly))
-            board.AddLaser(new Vector3Int(lx, ly), new Vector3Int(lx, ly));
-        board.Place(run.Waypoints);
-        board.Heard.Clear();
+        using var level = new PlayedLevel(LevelText(run.Rows, run.Waypoints.Length, run.More), frameRate);
 
-        board.Go();
-
-        Assert.Equal(run.Verdict, board.RunToVerdict());
-        Assert.Equal(run.Heard, board.Heard);
-        Assert.Equal(new Vector3Int(run.End.X, run.End.Y), board.Cell);
-        Assert.Empty(board.game.Problems);
+        Assert.Equal(run.Verdict, level.Play(run.Waypoints));
+        Assert.Equal(string.Join("; ", run.Heard), string.Join("; ", level.Heard));
+        Assert.Equal(new Vector3Int(run.End.X, run.End.Y), level.Cell);
+        Assert.Empty(level.game.Problems);
     }
 
     [Fact]
     public void Fenzo_walks_four_cells_a_second_and_logs_each_centre_it_reaches()
     {
-        using var board = new Board("@...>");
-        board.Place((4, 0));
-        board.Go();
+        using var level = new PlayedLevel(LevelText("@...>", 1));
+        level.Tap(4, 0);
+        level.Go();
+        Assert.True(level.Running);
+        var start = level.Fenzo.Position;
 
         // A step that arrives goes no further than the centre, so each cell takes 13 steps of 0.08.
-        board.game.Step(26, seconds: FrameTime.PHYSICS_STEP);
-        Assert.Equal(new Vector3(2.5f, 0.5f, 0), board.player.Position);
+        level.game.Step(26, seconds: FrameTime.PHYSICS_STEP);
+        Assert.Equal(start + new Vector3(2, 0, 0), level.Fenzo.Position);
 
-        board.RunToVerdict();
-        var walked = board.game.Log.Select(l => l.Line).Where(l => l.StartsWith("Fenzo moved to", StringComparison.Ordinal));
+        level.RunToVerdict();
+        var walked = level.game.Log.Select(l => l.Line).Where(l => l.StartsWith("Fenzo moved to", StringComparison.Ordinal));
         Assert.Equal(["Fenzo moved to (1, 0, 0)", "Fenzo moved to (2, 0, 0)", "Fenzo moved to (3, 0, 0)",
             "Fenzo moved to (4, 0, 0)"], walked);
-        Assert.Equal(board.player.Position, board.player.Transform.LocalPosition);
+        Assert.Equal(level.Fenzo.Position, level.Fenzo.Transform.LocalPosition);
     }
 
     [Fact]
-    public void An_opened_door_lets_the_next_plan_through()
+    public void A_door_a_switch_opens_lets_the_next_plan_through()
     {
-        using var board = new Board("@.D.>");
-        board.Place((4, 0));
-        board.Go();
-        board.game.StepUntil(() => board.Cell == new Vector3Int(1, 0));
+        using var level = new PlayedLevel(LevelText("@aA.>", 1, "switches:\n  a: [open A]\n"));
 
-        board.doors.OpenDoor(board.doorList[0]);
-        board.movement.OnLevelChanged();
-
-        Assert.Equal("won", board.RunToVerdict());
+        Assert.Equal("won", level.Play((4, 0)));
+        Assert.Equal(["1,0", "2,0", "3,0", "4,0"], level.Walked);
     }
 
     [Fact]
     public void A_laser_switched_on_over_an_enemy_stops_it_and_one_walking_into_a_beam_stops_too()
     {
-        using var board = new Board("""
+        using var level = new PlayedLevel(LevelText("""
             !.....
             @..>.!
-            """, waypoints: 1);
-        var (lower, upper) = (board.enemyRuntimes[0], board.enemyRuntimes[1]);
-        board.AddLaser(new Vector3Int(0, 1), new Vector3Int(1, 1), active: false);
-        board.AddLaser(new Vector3Int(4, 0), new Vector3Int(4, 1));
+            """, 1, """
+            lasers:
+              upper: {from: [0, 1], to: [1, 1], active: false}
+              lower: {from: [4, 0], to: [4, 1]}
 
-        board.lasers.OnActivateLaser(board.lasers.Lasers[0]);
+            """));
+        var lasers = level.Managers.lasersManager;
+        var (lower, upper) = (level.Managers.enemiesManager.Enemies[0], level.Managers.enemiesManager.Enemies[1]);
+
+        lasers.OnActivateLaser(lasers.Lasers.Single(l => !l.IsActive));
         Assert.False(upper.GameObject.ActiveSelf);
-        Assert.True(board.player.IsActiveAndEnabled);
+        Assert.True(level.Fenzo.IsActiveAndEnabled);
 
-        board.Place((3, 0));
-        board.Go();
-        Assert.Equal("won", board.RunToVerdict());
+        Assert.Equal("won", level.Play((3, 0)));
         Assert.False(lower.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(4.5f, 0.5f, 0), lower.Position);
         Assert.Equal(new Vector3(0.5f, 1.5f, 0), upper.Position);
+    }
+
+    /// <summary>
+    /// Lost to a laser on the exit, which the same step reached: the exit's signal goes with that run, and the next
+    /// run, one waypoint short of the exit, is judged on its own.
+    /// </summary>
+    [Fact]
+    public void A_loss_leaves_no_signal_behind_for_the_next_try()
+    {
+        using var level = new PlayedLevel(LevelText("""
+            .##
+            @>.
+            """, 1, "lasers:\n  beam: {from: [1, 0], to: [2, 0]}\n"));
+
+        Assert.Equal("lost: laser", level.Play((1, 0)));
+        Assert.Contains("exit", level.Heard);
+        level.Continue();
+
+        Assert.Equal("lost: waypoints", level.Play((0, 1)));
+        Assert.Equal(["0,1"], level.Walked);
+        Assert.Empty(level.game.Problems);
     }
 
     private static int ShippedLevelCount() =>
