@@ -73,6 +73,9 @@ public sealed class TestGame : IHost, IDisposable
 
     public string? DataFolder { get; }
 
+    /// <summary>The store the game's files go through; a test puts in one that fails, or holds writes, when told.</summary>
+    public FileStore Files { get; set; } = FileStore.Default;
+
     public string ContentFolder { get; set; } = FindContent();
 
     public int RandomSeed { get; }

@@ -85,6 +85,12 @@ public sealed class EngineRuntime
 
     public Preferences Preferences => preferences ??= new Preferences(Host.DataFolder);
 
+    /// <summary>The host's store of the game's own files.</summary>
+    public FileStore Files => Host.Files;
+
+    /// <summary>File writes handed to workers; the run finishes them before it ends.</summary>
+    public PendingWrites Writes { get; } = new();
+
     public bool IsPlaying { get; set; } = true;
 
     public int TargetFrameRate { get; set; } = 60;
@@ -254,11 +260,12 @@ public sealed class EngineRuntime
         }
     }
 
-    /// <summary>Ends the run: destroys every scene object and forgets this engine.</summary>
+    /// <summary>Ends the run: destroys every scene object, finishes the writes under way and forgets this engine.</summary>
     public void Shutdown()
     {
         Scenes.DestroyEverything();
         Tasks.StopAll();
+        Writes.Finish();
         Audio.Close();
         if (s_flow.Value == this)
             s_flow.Value = null;

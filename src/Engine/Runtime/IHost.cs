@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// Everything that differs between the desktop and a test reaches the engine through this one seam: clocks,
-/// the drawing surface, the audio sink, the data folder, the log sink, device facts and quitting.
+/// the drawing surface, the audio sink, the data folder and its file store, the log sink, device facts and quitting.
 /// </summary>
 public interface IHost
 {
@@ -15,6 +15,9 @@ public interface IHost
 
     /// <summary>The writable folder for save files and preferences; null to keep nothing.</summary>
     string? DataFolder { get; }
+
+    /// <summary>How the game's own files are written and read; a test hands in one that fails when told.</summary>
+    FileStore Files => FileStore.Default;
 
     /// <summary>The folder that holds the content files.</summary>
     string ContentFolder { get; }

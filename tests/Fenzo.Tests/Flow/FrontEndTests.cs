@@ -86,7 +86,8 @@ public sealed class FrontEndTests : IDisposable
         player.Tap("Home/Menu/Levels");
         var stations = Player.Find("Home/Picker/List")!.GetComponent<Fenzo.PickLevel.LevelStationManager>()!;
         Assert.Equal((int)player.Asset<UIntValue>("progress/LatestAvailableLevel").Value + 1, stations.GetItemCount());
-        Assert.Empty(player.game.Problems);
+        Assert.Equal("Warning: LevelManager.dat unlocks level 99, past the last level; it unlocks 30.",
+            Assert.Single(player.game.Problems));
     }
 
     [Fact]

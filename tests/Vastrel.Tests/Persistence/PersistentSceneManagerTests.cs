@@ -56,7 +56,13 @@ public sealed class PersistentSceneManagerTests : IDisposable
         using var game = new TestGame(draw: false, dataFolder: folder);
         var record = Tips(3);
         Manager(record);
-        Assert.Equal("Tips loaded", Assert.Single(game.Log).Line);
+        Assert.Equal("Tips loaded", game.Log[^1].Line);
+        // Members of the wrong kind, or of no field, are said; the rest of the file still loads.
+        if (contents.Contains("other"))
+            Assert.Equal($"Warning: {TipsFile} holds what does not fit TipsManagerDTO: unseenIndexes, seenIndexes, other.  " +
+                         "Those fields keep their default values.", Assert.Single(game.Problems));
+        else
+            Assert.Empty(game.Problems);
         Assert.Equal([0u, 1u, 2u], record.UnseenIndexes);
         Assert.Empty(record.SeenIndexes);
     }

@@ -6,18 +6,14 @@ public sealed class SaveFaultTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-fault-").FullName;
 
-    public void Dispose()
-    {
-        SaveFileSystem.Current = SaveFileSystem.Default;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private string TipsFile => Path.Combine(folder, "Tips.dat");
 
     public enum Step { Build, Convert, CreateTemporary, Write, Flush, Replace }
 
     /// <summary>Fails one step of every save while armed; a test disarms it to see that the next save works.</summary>
-    private sealed class FaultyFiles(Step failing) : SaveFileSystem
+    private sealed class FaultyFiles(Step failing) : FileStore
     {
         public bool Armed { get; set; } = true;
 
@@ -94,7 +90,7 @@ public sealed class SaveFaultTests : IDisposable
         File.WriteAllText(TipsFile, old);
         using var game = new TestGame(draw: false, dataFolder: folder);
         var files = new FaultyFiles(step);
-        SaveFileSystem.Current = files;
+        game.Files = files;
         var manager = (FaultyManager)new GameObject("Tips").AddComponent(new FaultyManager { failing = step });
         manager.seen.Add(5);
 
@@ -114,7 +110,7 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     /// <summary>Holds every write until released, and counts how many run at once.</summary>
-    private sealed class SlowFiles : SaveFileSystem
+    private sealed class SlowFiles : FileStore
     {
         public readonly SemaphoreSlim release = new(0);
         private int running;
@@ -139,7 +135,7 @@ public sealed class SaveFaultTests : IDisposable
     {
         using var game = new TestGame(draw: false, dataFolder: folder);
         var files = new SlowFiles();
-        SaveFileSystem.Current = files;
+        game.Files = files;
         var manager = (FaultyManager)new GameObject("Tips").AddComponent(new FaultyManager());
         manager.Save();
         game.Step();
