@@ -16,9 +16,8 @@ public sealed class UnderPointer : UiComponent
 
     private bool pending;
 
-    protected override void OnEnable()
+    protected override void OnUiEnable()
     {
-        base.OnEnable();
         pending = true;
     }
 
