@@ -83,7 +83,18 @@ public sealed class EngineRuntime
 
     public RandomSource Random { get; }
 
-    public Preferences Preferences => preferences ??= new Preferences(Host.DataFolder);
+    public Preferences Preferences
+    {
+        get
+        {
+            if (preferences is not null)
+                return preferences;
+            preferences = new Preferences(Host.DataFolder, Host.Files);
+            if (preferences.ReadProblem is { } problem)
+                EngineLog.Warning(problem);
+            return preferences;
+        }
+    }
 
     /// <summary>The host's store of the game's own files.</summary>
     public FileStore Files => Host.Files;

@@ -47,8 +47,10 @@ public class FileStore
             throw new IOException($"Could not open {folder} to flush it: {Marshal.GetLastPInvokeErrorMessage()}");
         try
         {
-            if (Unix.Fsync(fd) != 0)
-                throw new IOException($"Could not flush {folder}: {Marshal.GetLastPInvokeErrorMessage()}");
+            // A file system that cannot flush a folder keeps its entries by its own means; that is no failure.
+            if (Unix.Fsync(fd) != 0 && Marshal.GetLastPInvokeError() is var error &&
+                error != Unix.INVALID && error != Unix.NotSupported)
+                throw new IOException($"Could not flush {folder}: {Marshal.GetPInvokeErrorMessage(error)}");
         }
         finally
         {
@@ -124,10 +126,11 @@ public class FileStore
         public const int READ_ONLY = 0;
         public const int NO_ENTRY = 2;
         public const int NO_ACCESS = 13;
+        public const int INVALID = 22;
         public const int LOCK_SHARED = 1;
         public const int LOCK_NO_WAIT = 4;
 
-        // A file system without locks says so; that is no reason to refuse the file.
+        // A file system without locks, or without flushing folders, says so; that is no reason to fail.
         public static int NotSupported => OperatingSystem.IsMacOS() ? 45 : 95;
 
         public static int NonBlocking => OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() ? 0x4 : 0x800;

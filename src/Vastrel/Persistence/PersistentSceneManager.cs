@@ -227,12 +227,15 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
         }
     }
 
-    // The copy is made of the bytes that were read, never by opening the file again.
+    // The copy is made of the bytes that were read, never by opening the file again, and as a new file: a link
+    // left under the copy's name is replaced, not written through.
     private static void KeepBadCopy(string path, byte[] bytes)
     {
         try
         {
-            File.WriteAllBytes(path + ".bad", bytes);
+            File.Delete(path + ".bad");
+            using (var copy = new FileStream(path + ".bad", FileMode.CreateNew, FileAccess.Write))
+                copy.Write(bytes);
             EngineLog.Info($"The unreadable file is kept as {path}.bad.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

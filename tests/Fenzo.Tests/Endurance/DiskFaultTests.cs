@@ -82,7 +82,8 @@ public sealed class DiskFaultTests : IDisposable
     [Fact]
     public void Save_files_that_are_a_pipe_a_device_or_a_link_out_of_the_folder_are_refused_without_waiting_or_copying()
     {
-        var mkfifo = Process.Start("mkfifo", InFolder("LevelManager.dat"));
+        // The preferences beside the saves are read at start too.
+        var mkfifo = Process.Start("mkfifo", [InFolder("LevelManager.dat"), InFolder("Preferences.json")]);
         mkfifo.WaitForExit();
         Assert.Equal(0, mkfifo.ExitCode);
         File.CreateSymbolicLink(InFolder("Wallet.dat"), "/dev/zero");
@@ -97,6 +98,8 @@ public sealed class DiskFaultTests : IDisposable
             var problems = player.game.Problems.ToList();
             Assert.Contains(problems, p => p.StartsWith($"Error: Error deserializing data in {InFolder("LevelManager.dat")}.") &&
                                            p.Contains("not a regular file"));
+            Assert.Contains(problems, p => p.StartsWith("Warning: Preferences could not be read and start empty") &&
+                                           p.Contains("not a regular file"));
             Assert.Contains(problems, p => p.StartsWith($"Error: {InFolder("Wallet.dat")} is a link to /dev/zero, outside the data folder"));
             Assert.Contains(problems, p => p.StartsWith($"Error: {InFolder("Options.dat")} is a link to {elsewhere}, outside the data folder"));
             Assert.All(problems, p => Assert.True(p.Contains("not a regular file") || p.Contains("outside the data folder"), p));
@@ -109,6 +112,29 @@ public sealed class DiskFaultTests : IDisposable
         foreach (string file in new[] { "LevelManager.dat", "Wallet.dat", "Options.dat" })
             Assert.Null(new FileInfo(InFolder(file)).LinkTarget);
         Assert.Contains("\"latestUnlockedLevelIndex\":1", File.ReadAllText(InFolder("LevelManager.dat")));
+    }
+
+    [Fact]
+    public void Preferences_that_are_not_json_are_said_once_and_the_game_starts_with_none()
+    {
+        File.WriteAllText(InFolder("Preferences.json"), "{\"HudLogLevel\": ");
+        using var player = Session.Start(folder);
+        Assert.True(player.WaitFor(() => Session.Playing(player), 1200), Session.Recent(player.game));
+        Assert.StartsWith("Warning: Preferences could not be read and start empty", Assert.Single(player.game.Problems));
+    }
+
+    [Fact]
+    public void The_copy_of_a_damaged_save_replaces_a_link_under_its_name_and_never_writes_through_it()
+    {
+        File.WriteAllText(InFolder("Tips.dat"), "{cut sh");
+        string elsewhere = Path.Combine(outside, "precious.txt");
+        File.WriteAllText(elsewhere, "keep me");
+        File.CreateSymbolicLink(InFolder("Tips.dat.bad"), elsewhere);
+        using (var player = Session.Start(folder))
+            Assert.True(player.WaitFor(() => Session.Playing(player), 1200), Session.Recent(player.game));
+        Assert.Equal("keep me", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(InFolder("Tips.dat.bad")).LinkTarget);
+        Assert.Equal("{cut sh", File.ReadAllText(InFolder("Tips.dat.bad")));
     }
 
     public static TheoryData<string, string, string, bool> BadValues() => new()

@@ -9,21 +9,8 @@ public sealed class FrontEndTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-flow-").FullName;
 
     // A save requested by the last frames may still be finishing its write into the folder.
-    public void Dispose()
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-                return;
-            }
-            catch (IOException) when (attempt < 50)
-            {
-                Thread.Sleep(20);
-            }
-        }
-    }
+    // Each game has ended, and with it every write it started.
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private void Saved(uint latestUnlocked) =>
         PersistenceUtility.Save(Path.Combine(folder, LevelManager.FILE_NAME), new LevelRecordDTO { latestUnlockedLevelIndex = latestUnlocked });
