@@ -15,7 +15,7 @@ internal static class Saves
         game.Step(frames);
         for (int round = 0; round < 100 && AnyPending(game); round++)
         {
-            Assert.True(game.Runtime.Writes.WhenAll().Wait(TimeSpan.FromSeconds(30)), "a save file was still being written");
+            Assert.True(game.WaitForWrites(), "a save file was still being written");
             game.Step();
         }
         Assert.False(AnyPending(game), "a save was still waiting after 100 frames");

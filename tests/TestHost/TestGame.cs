@@ -102,6 +102,9 @@ public sealed class TestGame : IHost, IDisposable
         }
     }
 
+    /// <summary>Waits for the file writes the run holds to end; false when one was still running after the limit.</summary>
+    public bool WaitForWrites(double seconds = 30) => Runtime.Writes.WhenAll().Wait(TimeSpan.FromSeconds(seconds));
+
     /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600)
     {

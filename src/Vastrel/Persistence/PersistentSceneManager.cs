@@ -97,9 +97,12 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             }
             catch (AggregateException)
             {
-                wanted = true;
+                // Seen just below.
             }
         }
+        // A write that failed, also one whose task had no frame left to see it, is written again.
+        if (write is { IsCompletedSuccessfully: false })
+            wanted = true;
         if (!wanted || readFailed || FilePath.Length == 0)
             return;
         try

@@ -171,6 +171,29 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal("""{"seenIndexes":[3],"scale":1.0}""", File.ReadAllText(TipsFile));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_write_is_written_again_when_the_manager_goes_whether_or_not_a_frame_saw_it_fail(bool seen)
+    {
+        using var game = new TestGame(draw: false, dataFolder: folder);
+        var files = new FaultyFiles(Step.CreateTemporary);
+        game.Files = files;
+        var manager = (FaultyManager)new GameObject("Tips").AddComponent(new FaultyManager());
+        manager.seen.Add(6);
+        manager.Save();
+        game.Step();
+        Assert.True(game.WaitForWrites());
+        if (seen)
+            game.Step();
+        Assert.Equal(seen ? SaveState.None : SaveState.InProgress, manager.CurrentSaveState);
+        files.Armed = false;
+        EngineObject.DestroyImmediate(manager.GameObject);
+        Assert.Equal("""{"seenIndexes":[6],"scale":1.0}""", File.ReadAllText(TipsFile));
+        Assert.Equal(seen ? 1 : 0, game.Problems.Count(p => p.StartsWith("Error: Tips saved unsuccessfully")));
+        Assert.Contains(game.Log, l => l.Line == "Tips saved successfully");
+    }
+
     [Fact]
     public void A_file_that_cannot_be_read_gives_the_defaults_and_is_not_written_over_in_that_run()
     {
