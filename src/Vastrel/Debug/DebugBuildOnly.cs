@@ -18,9 +18,12 @@ public sealed class DebugBuildOnly : SceneComponent
             string path = Path.Combine(folder, IS_DEBUG_BUILD_FILE);
             try
             {
-                return File.Exists(path) && string.Equals(File.ReadAllText(path), "1", StringComparison.Ordinal);
+                // A regular file only: a pipe in its place must not hold up the start.
+                return File.Exists(path) && string.Equals(
+                    System.Text.Encoding.UTF8.GetString(EngineRuntime.Current.Files.ReadRegular(path, 1024)), "1",
+                    StringComparison.Ordinal);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 return false;
             }

@@ -82,8 +82,8 @@ public sealed class DiskFaultTests : IDisposable
     [Fact]
     public void Save_files_that_are_a_pipe_a_device_or_a_link_out_of_the_folder_are_refused_without_waiting_or_copying()
     {
-        // The preferences beside the saves are read at start too.
-        var mkfifo = Process.Start("mkfifo", [InFolder("LevelManager.dat"), InFolder("Preferences.json")]);
+        // The preferences and the debug switch beside the saves are read at start too.
+        var mkfifo = Process.Start("mkfifo", [InFolder("LevelManager.dat"), InFolder("Preferences.json"), InFolder("IsDebugBuild.txt")]);
         mkfifo.WaitForExit();
         Assert.Equal(0, mkfifo.ExitCode);
         File.CreateSymbolicLink(InFolder("Wallet.dat"), "/dev/zero");
