@@ -5,20 +5,11 @@ namespace Fenzo.Tests;
 /// <summary>Waits for the game's save files, which are written on other threads, to reach the disk.</summary>
 internal static class Saves
 {
-    /// <summary>
-    /// Runs the frames, then waits for the writes the run holds and steps on until no save file is waiting or
-    /// being written: a save waits for the end of its frame, hands its write to a worker, and sees it done a frame
-    /// after it ends.
-    /// </summary>
+    /// <summary>Runs the frames, then more until no save file is waiting or being written.</summary>
     public static void Settle(this TestGame game, int frames)
     {
         game.Step(frames);
-        for (int round = 0; round < 100 && AnyPending(game); round++)
-        {
-            Assert.True(game.WaitForWrites(), "a save file was still being written");
-            game.Step();
-        }
-        Assert.False(AnyPending(game), "a save was still waiting after 100 frames");
+        Assert.True(game.StepUntilDone(() => !AnyPending(game)), "a save file was still being written");
     }
 
     private static bool AnyPending(TestGame game)
