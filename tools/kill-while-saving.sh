@@ -11,12 +11,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-GAME=${1:-}
-if [[ -z $GAME ]]; then
-  GAME=publish/linux-x64/Fenzo
-  [[ -x $GAME ]] || GAME=src/Fenzo.Desktop/bin/Release/net10.0/Fenzo
-fi
-[[ -x $GAME ]] || { echo "no game at $GAME; run tools/publish.sh or build -c Release first" >&2; exit 1; }
+source tools/game-to-run.sh "${1:-}"
 KILLS=${KILLS:-100}
 RANDOM=${SEED:-1}
 DATA=$(mktemp -d "${TMPDIR:-/tmp}/fenzo-kill.XXXXXX")

@@ -67,6 +67,9 @@ public sealed class TestGame : IHost, IDisposable
 
     public string? DataFolder { get; }
 
+    /// <summary>The store the game's files go through; a test puts in one that fails, or holds writes, when told.</summary>
+    public FileStore Files { get; set; } = FileStore.Default;
+
     public string ContentFolder { get; set; } = FindContent();
 
     public int RandomSeed { get; }
@@ -119,6 +122,9 @@ public sealed class TestGame : IHost, IDisposable
             Runtime.Frame();
         }
     }
+
+    /// <summary>Waits for the file writes the run holds to end; false when one was still running after the limit.</summary>
+    public bool WaitForWrites(double seconds = 30) => Runtime.Writes.WhenAll().Wait(TimeSpan.FromSeconds(seconds));
 
     /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600)

@@ -62,7 +62,9 @@ public abstract class Renderer2D : SceneComponent
     /// </summary>
     public virtual void AddNeeds(SpriteNeeds needs, in DrawContext context) { }
 
-    protected override void OnEnable()
+    // The hooks are sealed: a renderer is always in the world's list exactly while it is enabled, and its own
+    // material always goes with it. A renderer's own clean-up goes in OnRendererDestroy.
+    protected sealed override void OnEnable()
     {
         NeedsGathered = false;
         WaitingFor = null;
@@ -71,11 +73,15 @@ public abstract class Renderer2D : SceneComponent
         World2D.Current.renderers.Add(this);
     }
 
-    protected override void OnDisable() => World2D.Current.renderers.Remove(this);
+    protected sealed override void OnDisable() => World2D.Current.renderers.Remove(this);
 
-    protected override void OnDestroy()
+    protected sealed override void OnDestroy()
     {
         if (ownsMaterial)
             EngineObject.Destroy(material);
+        OnRendererDestroy();
     }
+
+    /// <summary>The renderer's own clean-up when it is destroyed, after its material.</summary>
+    protected virtual void OnRendererDestroy() { }
 }

@@ -54,9 +54,14 @@ public static class EngineLog
         Handler.LogException(exception, context);
 }
 
-/// <summary>Formats lines and hands them to the host; counts what it has written, for tests and checks.</summary>
+/// <summary>
+/// Formats lines and hands them to the host; counts what it has written, for tests and checks. A line is cut to
+/// <see cref="MAX_LINE_LENGTH"/> characters, whatever it quotes, so that no message can flood the log.
+/// </summary>
 public sealed class Logger : ILogHandler
 {
+    public const int MAX_LINE_LENGTH = 8 * 1024;
+
     private readonly IHost host;
 
     internal Logger(IHost host) => this.host = host;
@@ -70,6 +75,7 @@ public sealed class Logger : ILogHandler
     public void Log(LogLevel level, string message, EngineObject? context)
     {
         Count(level);
+        message = Bounded(message);
         host.WriteLog(level, context is null ? message : $"{message} [{context.Name}]");
         MessageLogged?.Invoke(message, "", level);
     }
@@ -77,11 +83,17 @@ public sealed class Logger : ILogHandler
     public void LogException(Exception exception, EngineObject? context)
     {
         Count(LogLevel.Exception);
-        string text = $"{exception.GetType().Name}: {exception.Message}";
+        string text = Bounded($"{exception.GetType().Name}: {exception.Message}");
+        string stack = Bounded(exception.StackTrace ?? "");
         host.WriteLog(LogLevel.Exception, (context is null ? text : $"{text} [{context.Name}]") +
-                                          Environment.NewLine + exception.StackTrace);
-        MessageLogged?.Invoke(text, exception.StackTrace ?? "", LogLevel.Exception);
+                                          Environment.NewLine + stack);
+        MessageLogged?.Invoke(text, stack, LogLevel.Exception);
     }
+
+    /// <summary>The text, or its start and how much was left out when it is longer than a line may be.</summary>
+    public static string Bounded(string text) => text.Length <= MAX_LINE_LENGTH
+        ? text
+        : $"{text.AsSpan(0, MAX_LINE_LENGTH)}... ({text.Length - MAX_LINE_LENGTH} more characters left out)";
 
     private void Count(LogLevel level)
     {

@@ -84,7 +84,24 @@ public sealed class EngineRuntime
 
     public RandomSource Random { get; }
 
-    public Preferences Preferences => preferences ??= new Preferences(Host.DataFolder);
+    public Preferences Preferences
+    {
+        get
+        {
+            if (preferences is not null)
+                return preferences;
+            preferences = new Preferences(Host.DataFolder, Host.Files);
+            if (preferences.ReadProblem is { } problem)
+                EngineLog.Warning(problem);
+            return preferences;
+        }
+    }
+
+    /// <summary>The host's store of the game's own files.</summary>
+    public FileStore Files => Host.Files;
+
+    /// <summary>File writes handed to workers; the run finishes them before it ends.</summary>
+    public PendingWrites Writes { get; } = new();
 
     public bool IsPlaying { get; set; } = true;
 
@@ -271,12 +288,13 @@ public sealed class EngineRuntime
         }
     }
 
-    /// <summary>Ends the run: destroys every scene object and forgets this engine.</summary>
+    /// <summary>Ends the run: destroys every scene object, finishes the writes under way and forgets this engine.</summary>
     public void Shutdown()
     {
         Enter();
         Scenes.DestroyEverything();
         Tasks.StopAll();
+        Writes.Finish();
         Audio.Close();
         Content.Sounds.Streamer.Stop();
         if (s_flow.Value == this)

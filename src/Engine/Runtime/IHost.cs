@@ -5,8 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Everything that differs between the desktop and a test reaches the engine through this one seam: clocks,
-/// the drawing surface, the audio sink, the data folder, the network, the culture, the log sink, device facts and
-/// quitting.
+/// the drawing surface, the audio sink, the data folder and its file store, the network, the culture, the log sink,
+/// device facts and quitting.
 /// </summary>
 public interface IHost
 {
@@ -17,6 +17,9 @@ public interface IHost
 
     /// <summary>The writable folder for save files and preferences; null to keep nothing.</summary>
     string? DataFolder { get; }
+
+    /// <summary>How the game's own files are written and read; a test hands in one that fails when told.</summary>
+    FileStore Files => FileStore.Default;
 
     /// <summary>The folder that holds the content files.</summary>
     string ContentFolder { get; }

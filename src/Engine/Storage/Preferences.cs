@@ -10,7 +10,10 @@ public sealed class Preferences
     private readonly Dictionary<string, JsonElement> values = [];
     private readonly string? path;
 
-    internal Preferences(string? dataFolder)
+    // Past this a file is no preferences this game wrote.
+    private const long MAX_FILE_BYTES = 1024 * 1024;
+
+    internal Preferences(string? dataFolder, FileStore files)
     {
         if (dataFolder is null)
             return;
@@ -19,14 +22,19 @@ public sealed class Preferences
         {
             if (File.Exists(path))
                 foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(
-                             File.ReadAllText(path)) ?? [])
+                             files.ReadRegular(path, MAX_FILE_BYTES)) ?? [])
                     values[key] = value;
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidDataException)
         {
-            EngineLog.Warning($"Preferences could not be read and start empty: {e.Message}");
+            // Said by whoever made these, once they are in place: the on-screen log reads a preference, and
+            // logging from here would make preferences again without end.
+            ReadProblem = $"Preferences could not be read and start empty: {e.Message}";
         }
     }
+
+    /// <summary>Why the file could not be read, when it could not.</summary>
+    public string? ReadProblem { get; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -99,9 +99,8 @@ public sealed class TextRenderer : Renderer2D
         blob = SKTextBlob.Create(text, font);
     }
 
-    protected override void OnDestroy()
+    protected override void OnRendererDestroy()
     {
-        base.OnDestroy();
         blob?.Dispose();
         paint?.Dispose();
     }

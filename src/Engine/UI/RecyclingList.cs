@@ -58,22 +58,19 @@ public sealed class RecyclingList : ScrollView
         Refresh();
     }
 
-    protected override void OnEnable()
+    protected override void OnViewEnable()
     {
-        base.OnEnable();
         Scrolled += Refresh;
         Reload();
     }
 
-    protected override void OnDisable()
+    protected override void OnUiDisable()
     {
-        base.OnDisable();
         Scrolled -= Refresh;
     }
 
-    protected override void OnUpdate()
+    protected override void OnViewUpdate()
     {
-        base.OnUpdate();
         if (RectTransform.Size != laidOutFor)
             Refresh();
     }

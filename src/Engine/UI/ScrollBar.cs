@@ -8,18 +8,16 @@ public sealed class ScrollBar : UiComponent, IDragHandler
 
     private ScrollView? watched;
 
-    protected override void OnEnable()
+    protected override void OnUiEnable()
     {
-        base.OnEnable();
         watched = view;
         if (watched is not null)
             watched.Scrolled += Place;
         Place();
     }
 
-    protected override void OnDisable()
+    protected override void OnUiDisable()
     {
-        base.OnDisable();
         if (watched is not null)
             watched.Scrolled -= Place;
         watched = null;

@@ -62,12 +62,20 @@ public class ScrollView : UiComponent, IDragHandler, IScrollHandler
     /// <summary>Raised whenever the offset changes.</summary>
     public event Action? Scrolled;
 
-    protected override void OnEnable()
+    // Sealed, so that the content is always placed from the view's corner and always glides; a view's own work
+    // goes in the hooks below.
+    protected sealed override void OnUiEnable()
     {
-        base.OnEnable();
         if (content is not null)
             content.AnchorMin = content.AnchorMax = content.Pivot = Vector2.Zero;
+        OnViewEnable();
     }
+
+    /// <summary>The view's own work when it is switched on, after its content is placed.</summary>
+    protected virtual void OnViewEnable() { }
+
+    /// <summary>The view's own work each frame, after the content has moved.</summary>
+    protected virtual void OnViewUpdate() { }
 
     public virtual void OnBeginDrag(PointerEvent e)
     {
@@ -95,11 +103,11 @@ public class ScrollView : UiComponent, IDragHandler, IScrollHandler
         Offset = Vector2.Clamp(Offset + delta + new Vector2(e.Wheel.X * wheelStep, 0), Vector2.Zero, MaxOffset);
     }
 
-    protected override void OnUpdate()
+    protected sealed override void OnUpdate()
     {
-        if (dragging || content is null)
-            return;
-        Settle(EngineRuntime.Current.Time.UnscaledDelta);
+        if (!dragging && content is not null)
+            Settle(EngineRuntime.Current.Time.UnscaledDelta);
+        OnViewUpdate();
     }
 
     /// <summary>Glides after a flick and eases back from beyond the ends; does nothing once at rest.</summary>

@@ -44,19 +44,27 @@ public abstract class Selectable : UiComponent, IPressHandler, IHoverHandler
 
     public override void OnValidate() => face ??= GetComponent<Graphic>();
 
-    protected override void OnEnable()
+    // Sealed, so that every control shows its state when it comes and forgets hover and press when it goes; a
+    // control's own work goes in the two hooks below.
+    protected sealed override void OnUiEnable()
     {
-        base.OnEnable();
         OnValidate();
         Refresh();
+        OnControlEnable();
     }
 
-    protected override void OnDisable()
+    protected sealed override void OnUiDisable()
     {
-        base.OnDisable();
         hovering = pressing = false;
         Refresh();
+        OnControlDisable();
     }
+
+    /// <summary>The control's own work when it is switched on, after it shows its state.</summary>
+    protected virtual void OnControlEnable() { }
+
+    /// <summary>The control's own work when it is switched off, after hover and press are let go.</summary>
+    protected virtual void OnControlDisable() { }
 
     public virtual void OnPress(PointerEvent e)
     {

@@ -29,9 +29,8 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void SetWithoutNotify(float newValue) => Set(newValue, notify: false);
 
-    protected override void OnEnable()
+    protected override void OnControlEnable()
     {
-        base.OnEnable();
         Place();
     }
 

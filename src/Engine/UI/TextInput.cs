@@ -40,17 +40,15 @@ public sealed class TextInput : Selectable, ISelectHandler
 
     public bool IsEditing { get; private set; }
 
-    protected override void OnEnable()
+    protected override void OnControlEnable()
     {
-        base.OnEnable();
         if (label is not null)
             label.richText = false;
         Show();
     }
 
-    protected override void OnDisable()
+    protected override void OnControlDisable()
     {
-        base.OnDisable();
         if (IsEditing)
             UiSystem.Current.Events.Select(null);
     }

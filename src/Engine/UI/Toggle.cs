@@ -12,9 +12,8 @@ public sealed class Toggle : Selectable, IClickHandler
     /// <summary>Changes the state without calling the callbacks, as when a screen shows a saved option.</summary>
     public void SetWithoutNotify(bool value) => Set(value, notify: false);
 
-    protected override void OnEnable()
+    protected override void OnControlEnable()
     {
-        base.OnEnable();
         mark?.SetActive(isOn);
     }
 

@@ -14,9 +14,14 @@ public sealed class LevelManager : PersistentSceneManager<LevelManager, LevelRec
 
     protected override LevelRecordDTO Serialize() => new() { latestUnlockedLevelIndex = levelRecord.LatestUnlockedLevel };
 
+    // Past the last level there is only the one index that says all are won; a file beyond that was changed by hand.
     protected override void Deserialize(LevelRecordDTO dto)
     {
-        levelRecord.Initialize(dto.latestUnlockedLevelIndex);
+        uint allWon = levelRecord.LatestAvailableLevel + 1;
+        if (dto.latestUnlockedLevelIndex > allWon)
+            EngineLog.Warning($"{FILE_NAME} unlocks level {dto.latestUnlockedLevelIndex}, past the last level; it " +
+                              $"unlocks {allWon}.");
+        levelRecord.Initialize(Math.Min(dto.latestUnlockedLevelIndex, allWon));
         EngineLog.Info($"Latest Unlocked Level Index: {levelRecord.LatestUnlockedLevel}", this);
         EngineLog.Info($"Latest Available Level Index: {levelRecord.LatestAvailableLevel}", this);
     }

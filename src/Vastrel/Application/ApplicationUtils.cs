@@ -45,9 +45,10 @@ public static class ApplicationUtils
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // A regular file only, and a short one: a pipe in its place must not hold up the start.
+            text = System.Text.Encoding.UTF8.GetString(EngineRuntime.Current.Files.ReadRegular(path, 1024));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             // A file that cannot be read says nothing either way; the shipped switch stands.
             EngineLog.Warning($"IS_DEBUG_BUILD_FILE in pdp could not be read and is ignored: {e.Message}");

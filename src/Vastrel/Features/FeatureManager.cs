@@ -25,14 +25,13 @@ public sealed class FeatureManager : PersistentSceneManager<FeatureManager, Feat
 
     public override string FileName => FILE_NAME;
 
-    protected override void OnCreate()
+    protected override void OnCreateBeforeLoad()
     {
         featureRecord.Hookup(featureCatalogue);
         SyncKilledFeaturesFromRemoteConfig();
-        base.OnCreate();
     }
 
-    protected override void OnDestroy() => featureRecord.Shutdown(featureCatalogue);
+    protected override void OnDestroyAfterSave() => featureRecord.Shutdown(featureCatalogue);
 
     public void OnRemoteConfigChanged() => SyncKilledFeaturesFromRemoteConfig();
 

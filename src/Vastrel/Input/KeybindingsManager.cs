@@ -48,9 +48,8 @@ public sealed class KeybindingsManager : PersistentSceneManager<KeybindingsManag
 
     // A first start writes the defaults out, so that the file is there for a player to edit. Not while loading:
     // the first frame comes after it.
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrameAfterLoad()
     {
-        base.OnFirstFrame();
         if (FilePath.Length > 0 && !File.Exists(FilePath))
             Save();
     }

@@ -11,8 +11,13 @@ public sealed class BoolOption : Option<bool, BoolValue>;
 [MenuPath("Vastrel/Options/Int Option")]
 public sealed class IntOption : Option<int, IntValue>;
 
+/// <summary>A number option; a saved value outside its authored range is brought into it when the file is read.</summary>
 [MenuPath("Vastrel/Options/Float Option")]
-public sealed class FloatOption : Option<float, FloatValue>;
+public sealed class FloatOption : Option<float, FloatValue>
+{
+    [Authored] public float minimum = float.MinValue;
+    [Authored] public float maximum = float.MaxValue;
+}
 
 [MenuPath("Vastrel/Options/String Option")]
 public sealed class StringOption : Option<string?, StringValue>;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vastrel.Assets;
 using Vastrel.Persistence;
 
@@ -43,13 +44,30 @@ public sealed class OptionsManager : PersistentSceneManager<OptionsManager, Opti
     protected override void Deserialize(OptionsManagerDTO dto) =>
         optionsRecord.Initialize(
             optionsSettings.BoolOptions(), Map(dto.boolOptions, o => (o.name, o.value)),
-            optionsSettings.FloatOptions(), Map(dto.floatOptions, o => (o.name, o.value)),
+            optionsSettings.FloatOptions(), InRange(Map(dto.floatOptions, o => (o.name, o.value))),
             optionsSettings.IntOptions(), Map(dto.intOptions, o => (o.name, o.value)),
             optionsSettings.StringOptions(), Map(dto.stringOptions, o => (o.name, o.value)));
 
     protected override void SetDefaultValues() =>
         optionsRecord.Initialize(optionsSettings.BoolOptions(), optionsSettings.FloatOptions(),
             optionsSettings.IntOptions(), optionsSettings.StringOptions());
+
+    // A number edited out of its option's range, a volume of 5 say, is brought back to the nearest end of it.
+    private Dictionary<string, float> InRange(Dictionary<string, float> saved)
+    {
+        foreach (var option in optionsSettings.FloatOptions())
+        {
+            if (!option || !saved.TryGetValue(option.Name, out float value) ||
+                value >= option.minimum && value <= option.maximum)
+                continue;
+            saved[option.Name] = Math.Clamp(value, option.minimum, option.maximum);
+            EngineLog.Warning($"{FILE_NAME} sets {option.Name} to {value.ToString(CultureInfo.InvariantCulture)}, outside " +
+                              $"{option.minimum.ToString(CultureInfo.InvariantCulture)} to " +
+                              $"{option.maximum.ToString(CultureInfo.InvariantCulture)}; it is " +
+                              $"{saved[option.Name].ToString(CultureInfo.InvariantCulture)}.");
+        }
+        return saved;
+    }
 
     private static Dictionary<string, T> Map<TDto, T>(List<TDto>? entries, Func<TDto, (string? Name, T Value)> pair)
     {

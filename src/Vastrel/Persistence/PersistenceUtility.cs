@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
+using System.Text;
 using Vastrel.Tools;
 
 namespace Vastrel.Persistence;
 
 /// <summary>
 /// The file operations of save files. A write goes to a temporary file beside the target and is then renamed over
-/// it, so a process killed mid-write leaves either the old file or the new one.
+/// it, and the folder is flushed after the rename, so a process killed or a power cut mid-write leaves either the
+/// old file or the new one.
 /// </summary>
 public static class PersistenceUtility
 {
@@ -18,11 +20,29 @@ public static class PersistenceUtility
     {
         if (!File.Exists(filePath))
             return null;
-        // Past this size a file is not one this game wrote; reading it would only cost memory.
-        if (new FileInfo(filePath).Length > MAX_FILE_BYTES)
+        try
+        {
+            return Read<T>(EngineRuntime.Current.Files, filePath).Dto;
+        }
+        catch (InvalidDataException)
+        {
             return null;
-        var (succeeded, dto) = Deserialize<T>(File.ReadAllText(filePath));
-        return succeeded ? dto : null;
+        }
+    }
+
+    /// <summary>
+    /// Reads a save file that is a regular file of at most <see cref="MAX_FILE_BYTES"/>: its bytes, the DTO they
+    /// hold (null when they are not a JSON object) and what in them did not fit the DTO. Anything else, a pipe or a
+    /// device, is refused with <see cref="InvalidDataException"/> without waiting on it.
+    /// </summary>
+    public static SaveFileRead<T> Read<T>(FileStore files, string filePath) where T : class
+    {
+        byte[] bytes = files.ReadRegular(filePath, MAX_FILE_BYTES);
+        var misfits = new List<string>();
+        // A byte-order mark that an editor added is no part of the text.
+        int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        string text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+        return new(bytes, SaveJsonReader.TryRead(text, out T? dto, misfits) ? dto : null, misfits);
     }
 
     public static (bool Succeeded, T? Dto) Deserialize<T>(string json) where T : class =>
@@ -44,10 +64,14 @@ public static class PersistenceUtility
     }
 
     /// <summary>Writes at once; nothing is written when the DTO cannot be converted, which throws.</summary>
-    public static void Save<T>(string filePath, T persistenceDTO) where T : class
+    public static void Save<T>(string filePath, T persistenceDTO) where T : class =>
+        Save(EngineRuntime.Current.Files, filePath, persistenceDTO);
+
+    /// <summary>Writes at once through the given store; nothing is written when the DTO cannot be converted, which throws.</summary>
+    public static void Save<T>(FileStore files, string filePath, T persistenceDTO) where T : class
     {
         byte[] bytes = Convert(persistenceDTO);
-        WriteReplacingAsync(SaveFileSystem.Current, filePath, bytes).GetAwaiter().GetResult();
+        WriteReplacingAsync(files, filePath, bytes).GetAwaiter().GetResult();
         WebGLExtensions.SyncFiles();
     }
 
@@ -55,7 +79,11 @@ public static class PersistenceUtility
     /// The text is made on the calling thread; only the write runs elsewhere. A DTO that cannot be converted gives a
     /// faulted task and writes nothing, so the caller reports it as the failure it is.
     /// </summary>
-    public static Task SaveAsync<T>(string filePath, T persistenceDTO) where T : class
+    public static Task SaveAsync<T>(string filePath, T persistenceDTO) where T : class =>
+        SaveAsync(EngineRuntime.Current, filePath, persistenceDTO);
+
+    /// <summary>As <see cref="SaveAsync{T}(string, T)"/>, through the run's store; the run owns the write until it ends.</summary>
+    public static Task SaveAsync<T>(EngineRuntime runtime, string filePath, T persistenceDTO) where T : class
     {
         byte[] bytes;
         try
@@ -66,12 +94,14 @@ public static class PersistenceUtility
         {
             return Task.FromException(e);
         }
-        var files = SaveFileSystem.Current;
-        return Task.Run(async () =>
+        var files = runtime.Files;
+        var write = Task.Run(async () =>
         {
             await WriteReplacingAsync(files, filePath, bytes).ConfigureAwait(false);
             WebGLExtensions.SyncFiles();
         });
+        runtime.Writes.Add(write);
+        return write;
     }
 
     public static void DeletePersistentDataFile(string fileNameAndExtension)
@@ -93,7 +123,7 @@ public static class PersistenceUtility
 
     // Temporary file, flushed to disk, renamed over the target: a kill or a full disk at any step leaves the old
     // file or the new one. A failed write removes its temporary file; one a kill leaves goes at the next load.
-    private static async Task WriteReplacingAsync(SaveFileSystem files, string filePath, byte[] bytes)
+    private static async Task WriteReplacingAsync(FileStore files, string filePath, byte[] bytes)
     {
         string temporary = TemporaryBeside(filePath);
         s_writing.TryAdd(Path.GetFileName(temporary), 0);
@@ -166,3 +196,6 @@ public static class PersistenceUtility
         }
     }
 }
+
+/// <summary>What a read of a save file found: its bytes, the DTO, and the members that did not fit the DTO.</summary>
+public readonly record struct SaveFileRead<T>(byte[] Bytes, T? Dto, IReadOnlyList<string> Misfits) where T : class;

@@ -6,7 +6,8 @@ namespace Vastrel.Persistence;
 
 /// <summary>
 /// The frame of every component that keeps a record in a save file: it reads the file when created (or before its
-/// first frame), and writes it when asked, once per frame however often it is asked, never while loading.
+/// first frame), and writes it when asked, once per frame however often it is asked, never while loading. A write
+/// that failed is tried again at the next save and when the manager is destroyed.
 /// </summary>
 public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, IPersistentSceneManager,
     IInterestedInSnapshots, ISupportsDataSnapshots, ISupportsFileSnapshots
@@ -22,6 +23,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
     private readonly Semaphore loadingLock = new();
     private bool delayedSaveWaiting;
     private bool readFailed;
+    private bool unsaved;
     private Task? write;
 
     public SaveState CurrentSaveState => currentSaveState;
@@ -46,26 +48,48 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
 
     public string SourceFile => FilePath;
 
-    protected override void OnCreate()
+    // The frame's hooks are sealed: loading at creation and the last write at destruction must happen whatever a
+    // manager adds. A manager's own set-up and shutdown go in the hooks below, which the frame calls in order.
+    protected sealed override void OnCreate()
     {
+        OnCreateBeforeLoad();
         if (snapshotRecord)
             snapshotRecord!.RegisterInterestInSnapshots(this);
         if (loadOnAwake)
             Load();
     }
 
-    protected override void OnFirstFrame()
+    protected sealed override void OnFirstFrame()
     {
         if (!loadOnAwake && loadOnStart)
             Load();
+        OnFirstFrameAfterLoad();
     }
 
-    /// <summary>A save requested and not yet written is written now, synchronously, so that quitting keeps it.</summary>
-    protected override void OnDestroy()
+    /// <summary>
+    /// A save requested and not yet written, or one whose write failed, is written now, synchronously, so that
+    /// quitting keeps it; then the manager's own shutdown.
+    /// </summary>
+    protected sealed override void OnDestroy()
     {
         if (snapshotRecord)
             snapshotRecord!.DeregisterInterestInSnapshots(this);
-        bool wanted = saveRequested || delayedSaveWaiting || currentSaveState == SaveState.Pending;
+        WriteWhatIsUnsaved();
+        OnDestroyAfterSave();
+    }
+
+    /// <summary>The manager's set-up before its file is read, such as watching its record so that the load is seen.</summary>
+    protected virtual void OnCreateBeforeLoad() { }
+
+    /// <summary>The manager's work before its first frame, after a load that waited for it.</summary>
+    protected virtual void OnFirstFrameAfterLoad() { }
+
+    /// <summary>The manager's shutdown, after its last write.</summary>
+    protected virtual void OnDestroyAfterSave() { }
+
+    private void WriteWhatIsUnsaved()
+    {
+        bool wanted = unsaved || saveRequested || delayedSaveWaiting || currentSaveState == SaveState.Pending;
         if (write is { IsCompleted: false })
         {
             try
@@ -74,14 +98,18 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             }
             catch (AggregateException)
             {
-                wanted = true;
+                // Seen just below.
             }
         }
+        // A write that failed, also one whose task had no frame left to see it, is written again.
+        if (write is { IsCompletedSuccessfully: false })
+            wanted = true;
         if (!wanted || readFailed || FilePath.Length == 0)
             return;
         try
         {
-            PersistenceUtility.Save(FilePath, Serialize());
+            PersistenceUtility.Save(EngineRuntime.Current.Files, FilePath, Serialize());
+            unsaved = false;
             HudLog.LogInfo($"{ObjectName} saved successfully");
         }
         catch (Exception e)
@@ -101,10 +129,24 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             PersistenceUtility.RemoveUnfinishedWrites(path);
         if (path.Length > 0 && PersistenceUtility.CanLoad(path))
         {
-            TDTO? dto;
+            if (PersistencePaths.LinkOutsideDataFolder(path) is { } target)
+            {
+                // What the link points at is none of the game's business: it is neither read nor copied.
+                EngineLog.Error($"{path} is a link to {target}, outside the data folder, and is not read.  " +
+                                "Using default values.");
+                SetDefaultValues();
+                return;
+            }
+            SaveFileRead<TDTO> read;
             try
             {
-                dto = PersistenceUtility.Load<TDTO>(path);
+                read = PersistenceUtility.Read<TDTO>(EngineRuntime.Current.Files, path);
+            }
+            catch (InvalidDataException e)
+            {
+                EngineLog.Error($"Error deserializing data in {path}.  Using default values.  {e.Message}");
+                SetDefaultValues();
+                return;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -116,15 +158,23 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
                 return;
             }
             readFailed = false;
-            if (dto is not null)
+            if (read.Dto is { } dto)
             {
+                if (read.Misfits.Count > 0)
+                {
+                    EngineLog.Warning($"{path} holds what does not fit {typeof(TDTO).Name}: " +
+                                      $"{string.Join(", ", read.Misfits.Take(10))}" +
+                                      (read.Misfits.Count > 10 ? $" and {read.Misfits.Count - 10} more" : "") +
+                                      ".  Those fields keep their default values.");
+                    KeepBadCopy(path, read.Bytes);
+                }
                 Deserialize(dto);
                 HudLog.LogInfo($"{ObjectName} loaded");
             }
             else
             {
                 EngineLog.Error($"Error deserializing data in {path}.  Using default values.");
-                KeepBadCopy(path);
+                KeepBadCopy(path, read.Bytes);
                 SetDefaultValues();
             }
         }
@@ -172,7 +222,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             return Task.FromException(new IOException($"There is no data folder to write {FileName} to."));
         try
         {
-            return PersistenceUtility.SaveAsync(path, Serialize());
+            return PersistenceUtility.SaveAsync(EngineRuntime.Current, path, Serialize());
         }
         catch (Exception e)
         {
@@ -181,11 +231,15 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
         }
     }
 
-    private static void KeepBadCopy(string path)
+    // The copy is made of the bytes that were read, never by opening the file again, and as a new file: a link
+    // left under the copy's name is replaced, not written through.
+    private static void KeepBadCopy(string path, byte[] bytes)
     {
         try
         {
-            File.Copy(path, path + ".bad", overwrite: true);
+            File.Delete(path + ".bad");
+            using (var copy = new FileStream(path + ".bad", FileMode.CreateNew, FileAccess.Write))
+                copy.Write(bytes);
             EngineLog.Info($"The unreadable file is kept as {path}.bad.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -237,6 +291,8 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
         while (!write.IsCompleted)
             yield return null;
         currentSaveState = SaveState.None;
+        // A failed write is tried again at the next save, or at the latest when the manager goes.
+        unsaved = !write.IsCompletedSuccessfully;
         if (write.IsCompletedSuccessfully)
             HudLog.LogInfo($"{ObjectName} saved successfully");
         else

@@ -7,11 +7,20 @@ namespace Vastrel.Persistence;
 /// <summary>
 /// Reads a save file's text into a new object: ordinary JSON with whitespace as well as the writer's own escapes.
 /// Members that name no field are ignored, and a member that does not fit its field leaves the field as the
-/// constructor made it. Only text that is not JSON, or whose top level is not an object, fails.
+/// constructor made it; a number too large for its field, or not finite, does not fit. Only text that is not JSON,
+/// or whose top level is not an object, fails.
 /// </summary>
 public static class SaveJsonReader
 {
-    public static bool TryRead<T>(string json, out T? result) where T : class
+    /// <summary>As the other, and adds to <paramref name="misfits"/> each member that was ignored or did not fit, by path.</summary>
+    public static bool TryRead<T>(string json, out T? result, List<string>? misfits) where T : class
+    {
+        return TryRead(json, out result, new Misfits(misfits));
+    }
+
+    public static bool TryRead<T>(string json, out T? result) where T : class => TryRead(json, out result, default(Misfits));
+
+    private static bool TryRead<T>(string json, out T? result, Misfits misfits) where T : class
     {
         result = null;
         object? document;
@@ -25,13 +34,15 @@ public static class SaveJsonReader
         }
         if (document is not Dictionary<string, object?> members)
             return false;
-        if (!TryConvert(members, typeof(T), out object? converted))
+        if (!TryObject(members, typeof(T), out object? converted, misfits, ""))
             return false;
         result = (T?)converted;
         return result is not null;
     }
 
-    private static bool TryConvert(object? node, Type type, out object? value)
+    // What does not fit inside a nested object is recorded under its path, as "currencies[0].quantity".
+    private static bool TryConvert(object? node, Type type, out object? value, Misfits misfits = default,
+        string path = "")
     {
         value = null;
         var nullable = Nullable.GetUnderlyingType(type);
@@ -62,9 +73,9 @@ public static class SaveJsonReader
                 case Number n:
                     return TryNumber(n, type, out value);
                 case List<object?> items:
-                    return TryList(items, type, out value);
+                    return TryList(items, type, out value, misfits, path);
                 case Dictionary<string, object?> members:
-                    return TryObject(members, type, out value);
+                    return TryObject(members, type, out value, misfits, path + ".");
                 default:
                     return false;
             }
@@ -80,10 +91,11 @@ public static class SaveJsonReader
     {
         var culture = CultureInfo.InvariantCulture;
         value = null;
+        // Past their range floats and doubles parse as infinity, which no save may hold.
         if (type == typeof(float))
-            value = float.Parse(n.Text, NumberStyles.Float, culture);
+            value = float.Parse(n.Text, NumberStyles.Float, culture) is var f && float.IsFinite(f) ? f : null;
         else if (type == typeof(double))
-            value = double.Parse(n.Text, NumberStyles.Float, culture);
+            value = double.Parse(n.Text, NumberStyles.Float, culture) is var d && double.IsFinite(d) ? d : null;
         else if (type == typeof(decimal))
             value = decimal.Parse(n.Text, NumberStyles.Float, culture);
         else if (!n.IsWhole)
@@ -109,7 +121,8 @@ public static class SaveJsonReader
         return true;
     }
 
-    private static bool TryList(List<object?> items, Type type, out object? value)
+    private static bool TryList(List<object?> items, Type type, out object? value, Misfits misfits = default,
+        string path = "")
     {
         value = null;
         Type? element = type.IsArray ? type.GetElementType()
@@ -118,9 +131,9 @@ public static class SaveJsonReader
         if (element is null)
             return false;
         var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
-        foreach (object? item in items)
+        for (int i = 0; i < items.Count; i++)
         {
-            if (!TryConvert(item, element, out object? converted))
+            if (!TryConvert(items[i], element, out object? converted, misfits, $"{path}[{i}]"))
                 return false;
             list.Add(converted);
         }
@@ -138,22 +151,41 @@ public static class SaveJsonReader
     private static bool IsList(Type type) =>
         type.IsArray || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    private static bool TryObject(Dictionary<string, object?> members, Type type, out object? value)
+    private static bool TryObject(Dictionary<string, object?> members, Type type, out object? value, Misfits misfits,
+        string path)
     {
         value = null;
         if (type.IsPrimitive || type == typeof(string) || typeof(IEnumerable).IsAssignableFrom(type) || type.IsAbstract)
             return false;
         object target = Activator.CreateInstance(type)!;
-        foreach (var field in SaveJsonWriter.Fields(type))
+        var fields = SaveJsonWriter.Fields(type);
+        foreach (var field in fields)
         {
-            if (members.TryGetValue(field.Name, out object? node) && TryConvert(node, field.FieldType, out object? v))
-                field.SetValue(target, v);
+            if (members.TryGetValue(field.Name, out object? node))
+            {
+                if (TryConvert(node, field.FieldType, out object? v, misfits, path + field.Name))
+                    field.SetValue(target, v);
+                else
+                    misfits.Add(path + field.Name);
+            }
             // A list that neither the file nor the constructor gives is empty rather than null.
             if (IsList(field.FieldType) && field.GetValue(target) is null && TryList([], field.FieldType, out object? e))
                 field.SetValue(target, e);
         }
+        if (misfits.Recording)
+            foreach (string name in members.Keys)
+                if (!fields.Any(f => f.Name == name))
+                    misfits.Add(path + name);
         value = target;
         return true;
+    }
+
+    /// <summary>Where the names of what did not fit go, when a caller asked for them.</summary>
+    private readonly struct Misfits(List<string>? names)
+    {
+        public bool Recording => names is not null;
+
+        public void Add(string path) => names?.Add(path);
     }
 
     /// <summary>A number kept as its text, so that each field parses it in its own type.</summary>

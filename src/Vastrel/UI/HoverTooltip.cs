@@ -42,7 +42,7 @@ public sealed class HoverTooltip : UiComponent
     private string Text => !key ? text
         : currentLanguage && currentLanguage!.Value is { } language ? language.Localise(key) : key!.Fallback;
 
-    protected override void OnDisable()
+    protected override void OnUiDisable()
     {
         if (!IsOver)
             return;

@@ -28,17 +28,16 @@ public sealed class WalletManager : PersistentSceneManager<WalletManager, Wallet
     public override string FileName => FILE_NAME;
 
     // The record watches the currencies before the file is read, so the load's changes are announced too.
-    protected override void OnCreate()
+    protected override void OnCreateBeforeLoad()
     {
         walletRecord.Initialize(currencyCatalogue);
         // Prices and prizes show a currency inline by its glyph name.
         foreach (var currency in walletRecord.Currencies)
             if (currency.icon is { } icon && currency.glyphName.Length > 0)
                 UiSystem.Current.AddSprite(currency.glyphName, icon);
-        base.OnCreate();
     }
 
-    protected override void OnDestroy() => walletRecord.Shutdown();
+    protected override void OnDestroyAfterSave() => walletRecord.Shutdown();
 
     protected override WalletDTO Serialize() => new()
     {
@@ -46,12 +45,18 @@ public sealed class WalletManager : PersistentSceneManager<WalletManager, Wallet
             .Select(c => new CurrencyDTO { currencyGuid = c.Guid, quantity = c.Quantity })],
     };
 
-    // A currency missing from the file keeps its value asset's default, not its starting quantity.
+    // A currency missing from the file keeps its value asset's default, not its starting quantity. No payment
+    // leaves a quantity below 0, so a file that says so was changed by hand and starts that currency at 0.
     protected override void Deserialize(WalletDTO dto)
     {
         foreach (var entry in dto.currencies)
-            if (entry is not null && currencyCatalogue.FindByGuid(entry.currencyGuid) is { IsPersistent: true } currency)
-                currency.Quantity = entry.quantity;
+        {
+            if (entry is null || currencyCatalogue.FindByGuid(entry.currencyGuid) is not { IsPersistent: true } currency)
+                continue;
+            if (entry.quantity < 0)
+                EngineLog.Warning($"{FILE_NAME} holds {entry.quantity} of {currency.Name}; it starts at 0.");
+            currency.Quantity = Math.Max(0, entry.quantity);
+        }
     }
 
     protected override void SetDefaultValues() => walletRecord.CreateStartingWallet();

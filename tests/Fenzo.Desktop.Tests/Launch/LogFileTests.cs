@@ -80,6 +80,47 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal("2026-01-05 12:00:00.000 exception " + longLine, lines[^1]);
     }
 
+    [Fact]
+    public void A_full_disk_stops_nothing_is_said_once_and_the_log_is_written_again_once_there_is_room()
+    {
+        // Writes to this device fail as on a full disk.
+        File.CreateSymbolicLink(LogPath, "/dev/full");
+        var said = new StringWriter();
+        using (var log = new LogFile(folder, problems: said, retry: TimeSpan.Zero))
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                log.Write(LogLevel.Info, $"frame {i}", s_time);
+                log.Flush();
+            }
+            Assert.False(log.Writing);
+            string[] problems = said.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Matches("^Fenzo: warning: cannot write the log file .*Fenzo.log .*space", Assert.Single(problems));
+
+            File.Delete(LogPath);
+            log.Write(LogLevel.Info, "room again", s_time);
+            log.Flush();
+            Assert.True(log.Writing);
+            Assert.EndsWith("is written again", said.ToString().TrimEnd());
+        }
+        string[] lines = ReadShared(LogPath);
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"warning +\d+ log lines could not be written and are lost$", lines[0]);
+        Assert.EndsWith("room again", lines[1]);
+    }
+
+    [Fact]
+    public void A_folder_that_takes_no_file_lets_the_log_start_and_drop_its_lines()
+    {
+        string gone = Path.Combine(folder, "gone");
+        var said = new StringWriter();
+        using var log = new LogFile(gone, problems: said, retry: TimeSpan.Zero);
+        log.Write(LogLevel.Error, "nowhere to go", s_time);
+        log.Flush();
+        Assert.False(log.Writing);
+        Assert.Single(said.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     private static string[] ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -18,21 +18,11 @@ public sealed class DebugPageTests : IDisposable
     private TestGame? game;
     private DebugMenusUI? host;
 
+    // The game's end finishes the save files it was writing, so the folder can go at once.
     public void Dispose()
     {
         game?.Dispose();
-        // Save files are written on worker threads and may land while the folder goes.
-        for (int attempt = 0; attempt < 5 && Directory.Exists(folder); attempt++)
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                Thread.Sleep(20);
-            }
-        }
+        Directory.Delete(folder, recursive: true);
     }
 
     private TestGame Start()

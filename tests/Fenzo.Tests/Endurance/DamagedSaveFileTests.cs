@@ -93,14 +93,16 @@ public sealed class DamagedSaveFileTests : IDisposable
         {
             PlayOneLevel(player);
             Session.SaveAll(player);
-            // A file that cannot be read is reported, once, by name; nothing else may go wrong.
+            // A file that cannot be read, or holds what does not fit, is reported by name; nothing else may go wrong.
             var other = player.game.Problems.Where(p => !damaged.Keys.Any(f =>
-                p.StartsWith($"Error: Error deserializing data in {Path.Combine(folder, f)}.", StringComparison.Ordinal))).ToList();
+                p.StartsWith($"Error: Error deserializing data in {Path.Combine(folder, f)}.", StringComparison.Ordinal) ||
+                p.StartsWith($"Warning: {Path.Combine(folder, f)} holds what does not fit ", StringComparison.Ordinal))).ToList();
             Assert.True(other.Count == 0, string.Join("\n", other));
         }
-        // What could not be read is kept aside as it was.
-        if (damage is Damage.Empty or Damage.CutShort or Damage.Random)
-            foreach (var (file, bytes) in damaged)
+        // What could not be read, or held members of the wrong kind, is kept aside as it was.
+        if (damage is Damage.Empty or Damage.CutShort or Damage.Random or Damage.WrongTypes)
+            // A file without members has nothing to change the kind of.
+            foreach (var (file, bytes) in damaged.Where(d => d.Value is not [(byte)'{', (byte)'}']))
                 Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder, file + ".bad")));
 
         using (var player = Session.Start(folder))

@@ -22,9 +22,9 @@ internal static partial class Session
     /// The game as it starts, with the options and key managers placed beside the others where no scene holds them
     /// yet, so that their files are read and written too.
     /// </summary>
-    public static Player Start(string folder)
+    public static Player Start(string folder, FileStore? files = null)
     {
-        var player = new Player(folder);
+        var player = new Player(folder, files: files);
         var game = player.game;
         if (All<OptionsManager>(game).Count == 0)
             game.Runtime.Scenes.KeepAcrossScenes(GameObject.Instantiate(game.Runtime.Content.LoadTemplate("options/Options")!));

@@ -9,21 +9,8 @@ public sealed class FrontEndTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-flow-").FullName;
 
     // A save requested by the last frames may still be finishing its write into the folder.
-    public void Dispose()
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-                return;
-            }
-            catch (IOException) when (attempt < 50)
-            {
-                Thread.Sleep(20);
-            }
-        }
-    }
+    // Each game has ended, and with it every write it started.
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private void Saved(uint latestUnlocked) =>
         PersistenceUtility.Save(Path.Combine(folder, LevelManager.FILE_NAME), new LevelRecordDTO { latestUnlockedLevelIndex = latestUnlocked });
@@ -88,7 +75,8 @@ public sealed class FrontEndTests : IDisposable
         player.Tap("Home/Menu/Levels");
         var stations = Player.Find("Home/Picker/List")!.GetComponent<Fenzo.PickLevel.LevelStationManager>()!;
         Assert.Equal((int)player.Asset<UIntValue>("progress/LatestAvailableLevel").Value + 1, stations.GetItemCount());
-        Assert.Empty(player.game.Problems);
+        Assert.Equal("Warning: LevelManager.dat unlocks level 99, past the last level; it unlocks 30.",
+            Assert.Single(player.game.Problems));
     }
 
     [Fact]

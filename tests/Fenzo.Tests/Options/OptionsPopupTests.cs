@@ -44,8 +44,11 @@ public sealed class OptionsPopupTests : IDisposable
         game.Step();
     }
 
-    private static bool Saved(TestGame game, string text) => game.StepUntilDone(() =>
-        File.Exists(OptionsFileOf(game)) && File.ReadAllText(OptionsFileOf(game)).Contains(text));
+    private static bool Saved(TestGame game, string text)
+    {
+        game.Settle(1);
+        return File.Exists(OptionsFileOf(game)) && File.ReadAllText(OptionsFileOf(game)).Contains(text);
+    }
 
     private static string OptionsFileOf(TestGame game) => Path.Combine(game.DataFolder!, "Options.dat");
 

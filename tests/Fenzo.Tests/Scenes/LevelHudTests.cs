@@ -32,14 +32,10 @@ public sealed class LevelHudTests
 
         public Window(int width, int height) => game = new TestGame(width, height, dataFolder: folder.FullName);
 
-        // Saves finish on worker threads; pulling the folder from under one would log into the next test.
+        // The game's end finishes the writes it started, so the folder holds nothing in use.
         public void Dispose()
         {
             game.Dispose();
-            var until = DateTime.UtcNow.AddSeconds(5);
-            while (folder.EnumerateFiles("*.tmp", SearchOption.AllDirectories).Any() && DateTime.UtcNow < until)
-                Thread.Sleep(10);
-            Thread.Sleep(50);
             folder.Delete(recursive: true);
         }
     }

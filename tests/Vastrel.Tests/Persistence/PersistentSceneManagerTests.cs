@@ -61,6 +61,12 @@ public sealed class PersistentSceneManagerTests : IDisposable
         Manager(record);
         Assert.Equal(1, Lines(shown, "Tips loaded"));
         Assert.DoesNotContain(game.Log, l => l.Line == "Tips loaded");
+        // Members of the wrong kind, or of no field, are said; the rest of the file still loads.
+        if (contents.Contains("other"))
+            Assert.Equal($"Warning: {TipsFile} holds what does not fit TipsManagerDTO: unseenIndexes, seenIndexes, other.  " +
+                         "Those fields keep their default values.", Assert.Single(game.Problems));
+        else
+            Assert.Empty(game.Problems);
         Assert.Equal([0u, 1u, 2u], record.UnseenIndexes);
         Assert.Empty(record.SeenIndexes);
     }

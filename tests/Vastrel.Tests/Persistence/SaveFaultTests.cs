@@ -6,18 +6,14 @@ public sealed class SaveFaultTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-fault-").FullName;
 
-    public void Dispose()
-    {
-        SaveFileSystem.Current = SaveFileSystem.Default;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private string TipsFile => Path.Combine(folder, "Tips.dat");
 
     public enum Step { Build, Convert, CreateTemporary, Write, Flush, Replace }
 
     /// <summary>Fails one step of every save while armed; a test disarms it to see that the next save works.</summary>
-    private sealed class FaultyFiles(Step failing) : SaveFileSystem
+    private sealed class FaultyFiles(Step failing) : FileStore
     {
         public bool Armed { get; set; } = true;
 
@@ -96,7 +92,7 @@ public sealed class SaveFaultTests : IDisposable
         // The on-screen log tells of each save that succeeded.
         var shown = Vastrel.Tests.Logging.DebugContent.OnScreen(game);
         var files = new FaultyFiles(step);
-        SaveFileSystem.Current = files;
+        game.Files = files;
         var manager = (FaultyManager)new GameObject("Tips").AddComponent(new FaultyManager { failing = step });
         manager.seen.Add(5);
 
@@ -116,7 +112,7 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     /// <summary>Holds every write until released, and counts how many run at once.</summary>
-    private sealed class SlowFiles : SaveFileSystem
+    private sealed class SlowFiles : FileStore
     {
         public readonly SemaphoreSlim release = new(0);
         private int running;
@@ -141,7 +137,7 @@ public sealed class SaveFaultTests : IDisposable
     {
         using var game = new TestGame(draw: false, dataFolder: folder);
         var files = new SlowFiles();
-        SaveFileSystem.Current = files;
+        game.Files = files;
         var manager = (FaultyManager)new GameObject("Tips").AddComponent(new FaultyManager());
         manager.Save();
         game.Step();
@@ -175,6 +171,29 @@ public sealed class SaveFaultTests : IDisposable
             game.Dispose();
         }
         Assert.Equal("""{"seenIndexes":[3],"scale":1.0}""", File.ReadAllText(TipsFile));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_write_is_written_again_when_the_manager_goes_whether_or_not_a_frame_saw_it_fail(bool seen)
+    {
+        using var game = new TestGame(draw: false, dataFolder: folder);
+        var files = new FaultyFiles(Step.CreateTemporary);
+        game.Files = files;
+        var manager = (FaultyManager)new GameObject("Tips").AddComponent(new FaultyManager());
+        manager.seen.Add(6);
+        manager.Save();
+        game.Step();
+        Assert.True(game.WaitForWrites());
+        if (seen)
+            game.Step();
+        Assert.Equal(seen ? SaveState.None : SaveState.InProgress, manager.CurrentSaveState);
+        files.Armed = false;
+        EngineObject.DestroyImmediate(manager.GameObject);
+        Assert.Equal("""{"seenIndexes":[6],"scale":1.0}""", File.ReadAllText(TipsFile));
+        Assert.Equal(seen ? 1 : 0, game.Problems.Count(p => p.StartsWith("Error: Tips saved unsuccessfully")));
+        Assert.Contains(game.Log, l => l.Line == "Tips saved successfully");
     }
 
     [Fact]

@@ -32,11 +32,15 @@ public abstract class AttemptWindowNode : FSMNode
         AddOutputPort(FailurePort, ConnectionType.Override);
     }
 
-    protected override void OnEnter()
+    // Sealed, so that every entry starts a full window; a node's own start goes in OnAttemptBegin.
+    protected sealed override void OnEnter()
     {
-        base.OnEnter();
         currentTime = 0;
+        OnAttemptBegin();
     }
+
+    /// <summary>The node's own work when it is entered, after its window has started.</summary>
+    protected virtual void OnAttemptBegin() { }
 
     protected override FSMNode? OnUpdate()
     {

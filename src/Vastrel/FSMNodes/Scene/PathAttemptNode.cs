@@ -10,11 +10,15 @@ public abstract class PathAttemptNode : AttemptWindowNode
 
     protected override string Subject => gameObjectPath.ToString();
 
-    protected override void OnEnter()
+    // Sealed, so that every entry looks for its object afresh; a node's own start goes in OnPathAttemptBegin.
+    protected sealed override void OnAttemptBegin()
     {
-        base.OnEnter();
         gameObjectPath.Reset();
+        OnPathAttemptBegin();
     }
+
+    /// <summary>The node's own work when it is entered, after its path was reset.</summary>
+    protected virtual void OnPathAttemptBegin() { }
 
     // A copy gets a path of its own, so that it never shares what its source has found.
     protected override void OnCopyInGraph(FSMNode source)

@@ -39,11 +39,7 @@ public sealed class TapGameObjectNode : PathAttemptNode
     protected override string SuccessLine => "Tapped {0}";
     protected override string FailureLine => "Could not tap GameObject with path {0}";
 
-    protected override void OnEnter()
-    {
-        base.OnEnter();
-        framesSinceTap = -1;
-    }
+    protected override void OnPathAttemptBegin() => framesSinceTap = -1;
 
     protected override FSMNode? OnUpdate()
     {

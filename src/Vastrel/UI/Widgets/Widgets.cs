@@ -56,7 +56,7 @@ public sealed class DraggableUI : UiComponent, IDragHandler
 
     public override void OnValidate() => parentCanvas ??= GameObject.GetComponentInParent<Canvas>();
 
-    protected override void OnEnable() => isDragging = false;
+    protected override void OnUiEnable() => isDragging = false;
 
     public void OnBeginDrag(PointerEvent e)
     {
