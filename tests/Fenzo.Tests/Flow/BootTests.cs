@@ -103,7 +103,7 @@ public sealed class BootTests : IDisposable
     [Fact]
     public void The_results_of_loading_and_saving_the_files_are_told_on_the_on_screen_log()
     {
-        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, Fenzo.Levels.LevelManager.FILE_NAME), new Fenzo.Levels.LevelRecordDTO());
+        Vastrel.Persistence.PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, Fenzo.Levels.LevelManager.FILE_NAME), new Fenzo.Levels.LevelRecordDTO());
         using var game = new TestGame(draw: false, dataFolder: folder);
         game.Runtime.Preferences.SetInt(Vastrel.Logging.HudLog.HUD_LOG_LEVEL_PREFS_KEY, (int)Vastrel.Logging.HudLogLevel.Info);
         GameStart.Run(game.Runtime);

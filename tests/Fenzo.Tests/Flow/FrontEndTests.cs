@@ -13,7 +13,7 @@ public sealed class FrontEndTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private void Saved(uint latestUnlocked) =>
-        PersistenceUtility.Save(Path.Combine(folder, LevelManager.FILE_NAME), new LevelRecordDTO { latestUnlockedLevelIndex = latestUnlocked });
+        PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, LevelManager.FILE_NAME), new LevelRecordDTO { latestUnlockedLevelIndex = latestUnlocked });
 
     [Theory]
     [InlineData(3u, 3u, 4)]

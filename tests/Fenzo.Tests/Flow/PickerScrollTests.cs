@@ -20,7 +20,7 @@ public sealed class PickerScrollTests : IDisposable
     [InlineData(400, 800, 2)]
     public void The_wheel_scrolls_the_picker_down_to_the_first_level(int width, int height, int fewestColumns)
     {
-        PersistenceUtility.Save(Path.Combine(folder, LevelManager.FILE_NAME), new LevelRecordDTO { latestUnlockedLevelIndex = 29 });
+        PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, LevelManager.FILE_NAME), new LevelRecordDTO { latestUnlockedLevelIndex = 29 });
         using var player = new Player(folder, width, height);
         player.WaitAtHome();
         player.Tap("Home/Menu/Levels");

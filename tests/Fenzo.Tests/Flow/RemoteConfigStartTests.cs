@@ -65,8 +65,8 @@ public sealed class RemoteConfigStartTests : IDisposable
     [Fact]
     public void The_shipped_document_leaves_a_later_start_with_the_features_its_progress_has_unlocked()
     {
-        PersistenceUtility.Save(Path.Combine(folder, Fenzo.Levels.LevelManager.FILE_NAME), new Fenzo.Levels.LevelRecordDTO { latestUnlockedLevelIndex = 4 });
-        PersistenceUtility.Save(Path.Combine(folder, FeatureManager.FILE_NAME), new FeatureManagerDTO { enabledFeatures = [1, 2] });
+        PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, Fenzo.Levels.LevelManager.FILE_NAME), new Fenzo.Levels.LevelRecordDTO { latestUnlockedLevelIndex = 4 });
+        PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, FeatureManager.FILE_NAME), new FeatureManagerDTO { enabledFeatures = [1, 2] });
         using var game = new TestGame(draw: false, dataFolder: folder);
         GameStart.Run(game.Runtime);
         var record = Asset<RemoteConfigRecord>(game, "remoteconfig/Record");

@@ -106,7 +106,7 @@ public sealed class LiveOpFixTests : IDisposable
     [Fact]
     public void An_operation_that_ends_within_its_own_admission_is_still_announced_as_added_in_the_started_game()
     {
-        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, Fenzo.Levels.LevelManager.FILE_NAME), new Fenzo.Levels.LevelRecordDTO { latestUnlockedLevelIndex = 4 });
+        Vastrel.Persistence.PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, Fenzo.Levels.LevelManager.FILE_NAME), new Fenzo.Levels.LevelRecordDTO { latestUnlockedLevelIndex = 4 });
         using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday.AddHours(12) };
         var added = new List<(LiveOp Op, LiveOpState State)>();
         game.Runtime.Content.Load<LiveOpEvent>("liveops/Added")!.AddListener(op => added.Add((op!, op!.State)));
@@ -143,7 +143,7 @@ public sealed class LiveOpFixTests : IDisposable
                 new() { typeName = "IfLiveEvents", data = """{"featureGuid": 2}""" },
             ],
         };
-        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, LiveOpsManager.FILE_NAME), new LiveOpsDTO { liveOps = [kept] });
+        Vastrel.Persistence.PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, LiveOpsManager.FILE_NAME), new LiveOpsDTO { liveOps = [kept] });
         using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday.AddHours(12) };
         GameStart.Run(game.Runtime);
         var content = game.Runtime.Content;
@@ -164,7 +164,7 @@ public sealed class LiveOpFixTests : IDisposable
     [Fact]
     public void A_saved_operation_without_components_is_skipped_with_a_warning_on_the_screen()
     {
-        Vastrel.Persistence.PersistenceUtility.Save(Path.Combine(folder, LiveOpsManager.FILE_NAME),
+        Vastrel.Persistence.PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, LiveOpsManager.FILE_NAME),
             new LiveOpsDTO { liveOps = [new LiveOpDTO { type = 9, subType = 1, startTimestamp = Seconds(s_monday), components = [] }] });
         using var game = new TestGame(draw: false, dataFolder: folder) { UtcNow = s_monday.AddHours(12) };
         GameStart.Run(game.Runtime);

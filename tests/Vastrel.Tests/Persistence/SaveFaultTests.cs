@@ -179,6 +179,7 @@ public sealed class SaveFaultTests : IDisposable
     public void A_failed_write_is_written_again_when_the_manager_goes_whether_or_not_a_frame_saw_it_fail(bool seen)
     {
         using var game = new TestGame(draw: false, dataFolder: folder);
+        var shown = Vastrel.Tests.Logging.DebugContent.OnScreen(game);
         var files = new FaultyFiles(Step.CreateTemporary);
         game.Files = files;
         var manager = (FaultyManager)new GameObject("Tips").AddComponent(new FaultyManager());
@@ -193,7 +194,7 @@ public sealed class SaveFaultTests : IDisposable
         EngineObject.DestroyImmediate(manager.GameObject);
         Assert.Equal("""{"seenIndexes":[6],"scale":1.0}""", File.ReadAllText(TipsFile));
         Assert.Equal(seen ? 1 : 0, game.Problems.Count(p => p.StartsWith("Error: Tips saved unsuccessfully")));
-        Assert.Contains(game.Log, l => l.Line == "Tips saved successfully");
+        Assert.Contains(shown.Items, m => m.message == "Tips saved successfully");
     }
 
     [Fact]
