@@ -3,20 +3,21 @@
 # each kill that every save file is whole: it parses, and the two files the churn swaps hold the text they held
 # before the run or one of the two texts the run writes. Then the game must start on what is left without an error.
 #
-#   tools/kill-while-saving.sh [GAME]     GAME: the executable [default: publish/linux-x64/Fenzo, else the build's]
+#   tools/kill-while-saving.sh [TOOLS]    TOOLS: the tools' executable [default: publishes it for Linux, as the
+#                                         game is published, with tools/publish.sh --tools linux-x64]
 #   KILLS=20 SEED=7 tools/kill-while-saving.sh
 #
-# The game runs with --save-churn, which swaps the coins and the latest level every frame and asks every save-file
-# manager to save, so that writes never stop. It needs no display: SDL's offscreen driver.
+# The game runs from the tools' executable with --save-churn, which swaps the coins and the latest level every frame
+# and asks every save-file manager to save, so that writes never stop. It needs no display: SDL's offscreen driver.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 GAME=${1:-}
 if [[ -z $GAME ]]; then
-  GAME=publish/linux-x64/Fenzo
-  [[ -x $GAME ]] || GAME=src/Fenzo.Desktop/bin/Release/net10.0/Fenzo
+  tools/publish.sh --tools linux-x64 >/dev/null
+  GAME=publish/tools-linux-x64/FenzoTools
 fi
-[[ -x $GAME ]] || { echo "no game at $GAME; run tools/publish.sh or build -c Release first" >&2; exit 1; }
+[[ -x $GAME ]] || { echo "no tools' executable at $GAME" >&2; exit 1; }
 KILLS=${KILLS:-100}
 RANDOM=${SEED:-1}
 DATA=$(mktemp -d "${TMPDIR:-/tmp}/fenzo-kill.XXXXXX")
