@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
 # Measures the published game beside the bare reference window (benchmarks/BareWindow) under one virtual screen,
 # in one run, and prints each figure, its ratio to the bare window's and the limit it is held to. The game plays a
-# scripted session (see BenchmarkRun in the desktop host); both report their own figures from inside the process.
+# scripted session (BenchmarkRun, in the tools' executable that runs the game with it: tools/FenzoTools); both
+# report their own figures from inside the process.
 # Build output goes to a temporary folder that is removed after.
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
 out="$(mktemp -d /tmp/fenzo-bench-XXXXXX)"
 trap 'rm -rf "$out"' EXIT
-dotnet publish "$repo/src/Fenzo.Desktop" -c Release -o "$out/game" --nologo -v quiet >/dev/null
+dotnet publish "$repo/tools/FenzoTools" -c Release -o "$out/game" --nologo -v quiet >/dev/null
 dotnet publish "$repo/benchmarks/BareWindow" -c Release -o "$out/bare" --nologo -v quiet >/dev/null
 export OUT="$out"
 xvfb-run -a -s "-screen 0 1280x720x24" python3 - <<'PY'
@@ -93,7 +94,7 @@ STARTS = 5
 runs = iter(range(1000))
 bare_cmd = lambda: [f"{out}/bare/BareWindow", "600", "--stay"]
 # Each start of the game is a first start, in a data folder of its own, as the figure is defined.
-game_cmd = lambda: [f"{out}/game/Fenzo", "--data-dir", os.path.join(out, f"data{next(runs)}"), "--size", "1280x720"]
+game_cmd = lambda: [f"{out}/game/FenzoTools", "--data-dir", os.path.join(out, f"data{next(runs)}"), "--size", "1280x720"]
 game_env = dict(os.environ, FENZO_BENCHMARK="1")
 bare = measure(bare_cmd(), "rss-mb")
 game = measure(game_cmd(), "done", game_env)

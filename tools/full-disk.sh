@@ -3,10 +3,11 @@
 # went on throughout: it said once on standard error that its log could not be written, reported the saves that
 # failed, wrote its log and its saves again once there was room, and ended cleanly with every save file whole.
 #
-#   tools/full-disk.sh [GAME]     GAME: the executable [default: publish/linux-x64/Fenzo, else the build's]
+#   tools/full-disk.sh [TOOLS]    TOOLS: the tools' executable [default: publishes it for Linux, as the game is
+#                                 published, with tools/publish.sh --tools linux-x64]
 #
 # The disk is a tmpfs of a few megabytes, mounted for the run and removed after it; mounting needs root (or sudo).
-# The game runs with --save-churn, which asks every save-file manager to save every frame, so that writes go on
+# The game runs from the tools' executable with --save-churn, which asks every save-file manager to save every frame, so that writes go on
 # the whole time. It needs no display: SDL's offscreen driver.
 set -euo pipefail
 cd "$(dirname "$0")/.."

@@ -1,8 +1,8 @@
-# Sourced by the scripts that run the real game: sets GAME to the executable given as $1, else the published Linux
-# game, else the Release build's, and stops when there is none.
+# Sourced by the scripts that run the game with the tools' aids (--save-churn): sets GAME to the executable given as
+# $1, else the tools' executable published for Linux, which it publishes first, and stops when there is none.
 GAME=${1:-}
 if [[ -z $GAME ]]; then
-  GAME=publish/linux-x64/Fenzo
-  [[ -x $GAME ]] || GAME=src/Fenzo.Desktop/bin/Release/net10.0/Fenzo
+  tools/publish.sh --tools linux-x64 >/dev/null
+  GAME=publish/tools-linux-x64/FenzoTools
 fi
-[[ -x $GAME ]] || { echo "no game at $GAME; run tools/publish.sh or build -c Release first" >&2; exit 1; }
+[[ -x $GAME ]] || { echo "no tools' executable at $GAME" >&2; exit 1; }

@@ -3,11 +3,12 @@
 # each kill that every save file is whole: it parses, and the two files the churn swaps hold the text they held
 # before the run or one of the two texts the run writes. Then the game must start on what is left without an error.
 #
-#   tools/kill-while-saving.sh [GAME]     GAME: the executable [default: publish/linux-x64/Fenzo, else the build's]
+#   tools/kill-while-saving.sh [TOOLS]    TOOLS: the tools' executable [default: publishes it for Linux, as the
+#                                         game is published, with tools/publish.sh --tools linux-x64]
 #   KILLS=20 SEED=7 tools/kill-while-saving.sh
 #
-# The game runs with --save-churn, which swaps the coins and the latest level every frame and asks every save-file
-# manager to save, so that writes never stop. It needs no display: SDL's offscreen driver.
+# The game runs from the tools' executable with --save-churn, which swaps the coins and the latest level every frame
+# and asks every save-file manager to save, so that writes never stop. It needs no display: SDL's offscreen driver.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 

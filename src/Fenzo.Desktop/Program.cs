@@ -2,11 +2,14 @@ namespace Fenzo.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Start(new DesktopCommandLine(DesktopGame.Run), args);
+
+    /// <summary>Runs a command line as the process's whole work, with its failures as one line and an exit code.</summary>
+    internal static int Start(DesktopCommandLine commandLine, string[] args)
     {
         try
         {
-            return new DesktopCommandLine(DesktopGame.Run).Run(args, Console.Out, Console.Error);
+            return commandLine.Run(args, Console.Out, Console.Error);
         }
         catch (StartupException e)
         {

@@ -69,13 +69,6 @@ internal sealed class DesktopCommandLine
                       "one fails",
     };
 
-    // For tools/kill-while-saving.sh only, so not in the help.
-    private readonly Option<bool> saveChurn = new("--save-churn")
-    {
-        Description = "Swap the coins and the latest level every frame and save every file, without end",
-        Hidden = true,
-    };
-
     private readonly Argument<string> packFolder = new("OUTDIR")
     {
         Description = "Folder to write the bundles and catalogue.json to",
@@ -119,7 +112,6 @@ internal sealed class DesktopCommandLine
             raster,
             contentUrl,
             integrationTests,
-            saveChurn,
             pack,
             pictures,
             configUrl,
@@ -132,7 +124,8 @@ internal sealed class DesktopCommandLine
 
     public RootCommand Root { get; }
 
-    private DesktopOptions Read(ParseResult result)
+    /// <summary>The run of the game that a parse of the root command asks for.</summary>
+    internal DesktopOptions Read(ParseResult result)
     {
         bool tests = result.GetValue(integrationTests);
         return new(
@@ -141,8 +134,7 @@ internal sealed class DesktopCommandLine
             result.GetValue(raster),
             result.GetValue(contentUrl),
             result.GetValue(configUrl),
-            tests,
-            result.GetValue(saveChurn));
+            tests);
     }
 
     /// <summary>Parses and runs; a mistake on the command line is one line on the error writer and exit code 2.</summary>

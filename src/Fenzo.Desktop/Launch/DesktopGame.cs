@@ -4,6 +4,12 @@ using static SDL.SDL3;
 
 namespace Fenzo.Desktop;
 
+/// <summary>
+/// What a program built on the game adds to a run, called once the game has started: it may start work of its own
+/// on the engine and return what to do after each whole frame.
+/// </summary>
+internal delegate Action? RunHook(EngineRuntime runtime, DesktopHost host, FrameMeter meter);
+
 /// <summary>One run of the game in a window: opens it, runs the engine's frames until asked to stop, and closes in order.</summary>
 internal static unsafe class DesktopGame
 {
@@ -14,15 +20,17 @@ internal static unsafe class DesktopGame
         typeof(DesktopGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? "unknown";
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, null);
+
+    public static int Run(DesktopOptions options, RunHook? started)
     {
-        int code = RunIn(options);
+        int code = RunIn(options, started);
         if (options.IntegrationTests && code == 0)
             IntegrationTestRun.RemoveIfThrowAway(options.DataFolder);
         return code;
     }
 
-    private static int RunIn(DesktopOptions options)
+    private static int RunIn(DesktopOptions options, RunHook? started)
     {
         string dataFolder = Fenzo.Desktop.DataFolder.Prepare(options.DataFolder);
         string content = ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory)
@@ -36,7 +44,7 @@ internal static unsafe class DesktopGame
         };
         try
         {
-            return Play(options, log, dataFolder, content);
+            return Play(options, started, log, dataFolder, content);
         }
         catch (Exception e) when (e is not StartupException)
         {
@@ -45,7 +53,7 @@ internal static unsafe class DesktopGame
         }
     }
 
-    private static int Play(DesktopOptions options, LogFile log, string dataFolder, string content)
+    private static int Play(DesktopOptions options, RunHook? started, LogFile log, string dataFolder, string content)
     {
         // Touches and the mouse are told apart by the engine, so neither may pretend to be the other.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
@@ -86,10 +94,8 @@ internal static unsafe class DesktopGame
             GameStart.Run(runtime);
             if (options.IntegrationTests)
                 IntegrationTestRun.Start(runtime, host, Console.Out);
-            if (options.SaveChurn)
-                SaveChurn.Start(runtime);
-            var benchmark = BenchmarkRun.FromEnvironment(runtime, host, meter, Console.Out);
-            Loop(window, host, runtime, meter, benchmark);
+            var afterFrame = started?.Invoke(runtime, host, meter);
+            Loop(window, host, runtime, meter, afterFrame);
             EngineLog.Info($"quitting with exit code {host.ExitCode}");
             runtime.Shutdown();
             log.Flush();
@@ -102,7 +108,7 @@ internal static unsafe class DesktopGame
     }
 
     private static void Loop(GameWindow window, DesktopHost host, EngineRuntime runtime, FrameMeter meter,
-        BenchmarkRun? benchmark)
+        Action? afterFrame)
     {
         using var signals = new TerminationSignals();
         var pump = new EventPump(window, runtime.Input);
@@ -118,7 +124,7 @@ internal static unsafe class DesktopGame
             }
             runtime.Frame();
             meter.EndFrame();
-            benchmark?.AfterFrame();
+            afterFrame?.Invoke();
             if (!window.Minimised)
                 pacer.Wait(runtime.LoadsRunning > 0 ? 0 : runtime.TargetFrameRate);
         }

@@ -63,6 +63,8 @@ public class CommandLineTests
     [InlineData("--content-url", "not a url")]
     [InlineData("pack")]
     [InlineData("--config-url", "http://config.example.org/")]
+    // The kill test's churn belongs to the tools' executable, not to the game.
+    [InlineData("--save-churn")]
     public void A_mistake_is_one_line_on_standard_error_and_the_game_does_not_start(params string[] args)
     {
         var (code, options, output, error) = Run(args);

@@ -7,7 +7,7 @@ using Vastrel.Events;
 using Vastrel.Parameters;
 using Vastrel.UI;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Tools;
 
 /// <summary>
 /// A scripted session in the real window, for measuring the game beside the bare reference window: from a first

@@ -2,7 +2,7 @@ using Fenzo.Levels;
 using Vastrel.Persistence;
 using Vastrel.Wallet;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Tools;
 
 /// <summary>
 /// A hook for the test that kills the game while it saves: every frame the coins and the latest unlocked level
