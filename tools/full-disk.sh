@@ -62,7 +62,12 @@ mkdir -p "$DATA"
 
 "$GAME" --data-dir "$DATA" --raster --save-churn >"$WORK/out.txt" 2>"$WORK/err.txt" &
 GAME_PID=$!
-wait_for 300 "Wallet saved successfully" "$DATA/Fenzo.log" || fail "the game did not save within 30 s"
+# The save results go to the on-screen log, not the log file: the first save shows as its file.
+for _ in $(seq 300); do
+  [[ -s $DATA/Wallet.dat ]] && break
+  sleep 0.1
+done
+[[ -s $DATA/Wallet.dat ]] || fail "the game did not save within 30 s"
 
 # Fill the disk to its last byte while the game saves every frame.
 dd if=/dev/zero of="$DISK/filler" bs=64k >/dev/null 2>&1 || true
