@@ -12,7 +12,8 @@ namespace Fenzo.Desktop;
 /// <summary>
 /// A scripted session in the real window, for measuring the game beside the bare reference window: from a first
 /// start it waits for the first level to become playable, wins it, goes on to the level with the most elements and
-/// plays that until enough frames of running are timed, then opens the home screen and the picker, and stays there.
+/// plays that until enough frames of running are timed, then opens the home screen, the picker and home again, and
+/// stays there.
 /// On the way it prints "name value" lines: times in milliseconds, memory in megabytes, allocations in bytes, and
 /// the frames a change of level took. It is turned on by the environment variable <see cref="VARIABLE"/> set to 1
 /// and drives the game only as a player would, with clicks and the buttons' own events. A wait that lasts a minute,
@@ -138,13 +139,16 @@ internal sealed class BenchmarkRun
             yield return null;
         foreach (object? _ in Until(() => GameObject.Find("Home") is not null && !Loading, "the home screen"))
             yield return null;
-        foreach (object? _ in Idle("home"))
-            yield return null;
         Asset<Event>("app/OpenPicker").Invoke();
-        foreach (object? _ in Until(() => Child(GameObject.Find("Home"), "Picker") is { ActiveInHierarchy: true },
-                     "the level picker"))
+        foreach (object? _ in Until(() => PickerShown, "the level picker"))
             yield return null;
         foreach (object? _ in Idle("picker"))
+            yield return null;
+        // The session ends resting on the home screen, where the share of a core it takes shown is measured.
+        Asset<Event>("app/Back").Invoke();
+        foreach (object? _ in Until(() => !PickerShown, "the home screen again"))
+            yield return null;
+        foreach (object? _ in Idle("home"))
             yield return null;
         step = "the end";
         output.WriteLine("done");
@@ -268,6 +272,8 @@ internal sealed class BenchmarkRun
         GameObject.Find("Hud") is not null && !Loading;
 
     private static bool Loading => GameObject.Find("LoadingScreen") is not null;
+
+    private static bool PickerShown => Child(GameObject.Find("Home"), "Picker") is { ActiveInHierarchy: true };
 
     /// <summary>Whether a result popup is up and not closing: its object always stands, its root only while it shows.</summary>
     private static bool Shown(string popup) => GameObject.Find(popup)?.GetComponent<Popup>() is { IsShown: true };
