@@ -8,6 +8,7 @@ namespace Vastrel.Events;
 public sealed class Event : Asset, IEvent
 {
     private readonly CallbackList<Action> gameEventListeners = new();
+    private string? raisedName, raisedLine;
 
     public int ListenerCount => gameEventListeners.Count;
 
@@ -25,7 +26,9 @@ public sealed class Event : Asset, IEvent
 
     public void Invoke()
     {
-        EngineLog.Info("Event " + Name + " was raised", this);
+        if (!ReferenceEquals(raisedName, Name))
+            (raisedName, raisedLine) = (Name, "Event " + Name + " was raised");
+        EngineLog.Info(raisedLine!, this);
         InvokeSilently();
     }
 
@@ -34,8 +37,15 @@ public sealed class Event : Asset, IEvent
     {
         if (gameEventListeners.Count == 0)
             return;
-        var calls = gameEventListeners.Snapshot();
-        for (int i = 0; i < calls.Length; i++)
-            calls[i]?.Invoke();
+        var calls = gameEventListeners.BeginRaise();
+        try
+        {
+            for (int i = 0; i < calls.Length; i++)
+                calls[i]?.Invoke();
+        }
+        finally
+        {
+            gameEventListeners.EndRaise();
+        }
     }
 }
