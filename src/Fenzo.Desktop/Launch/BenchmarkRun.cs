@@ -46,6 +46,8 @@ internal sealed class BenchmarkRun
     private IntValue remainingWaypoints = null!;
     private IntValue waypointsPlaced = null!;
     private GameObjectValue board = null!;
+    // Set from the frame that reaches the exit: its allocations, and the popup's after it, are not the run's.
+    private bool runOver;
 
     private BenchmarkRun(EngineRuntime runtime, DesktopHost host, FrameMeter meter, TextWriter output)
     {
@@ -96,6 +98,7 @@ internal sealed class BenchmarkRun
         remainingWaypoints = Asset<IntValue>("level/RemainingWaypoints");
         waypointsPlaced = Asset<IntValue>("level/WaypointsPlaced");
         board = Asset<GameObjectValue>("app/Board");
+        Asset<Event>("level/ExitReached").AddListener(() => runOver = true);
         foreach (object? _ in Until(() => LevelPlayable(null), "the first level to become playable"))
             yield return null;
         Report("playable-ms", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
@@ -166,7 +169,7 @@ internal sealed class BenchmarkRun
             if (i >= PATIENCE_FRAMES)
                 throw new TimeoutException($"waited {PATIENCE_FRAMES} frames in vain");
             yield return null;
-            timing?.Add(meter);
+            timing?.Add(meter, !runOver);
         }
     }
 
@@ -202,6 +205,7 @@ internal sealed class BenchmarkRun
             throw new InvalidOperationException(
                 $"level {number} took {waypointsPlaced.Value} of its solution's {level.Result.solutionWaypoints.Count} waypoints");
         var go = (RectTransform)Child(GameObject.Find("Hud"), "BottomBar/Go")!.Transform;
+        runOver = false;
         foreach (object? _ in Click(go.ScreenCentre))
             yield return null;
         foreach (object? _ in Until(() => Shown("Won") || Shown("Lost"), $"level {number} to end", timing))
@@ -261,9 +265,9 @@ internal sealed class BenchmarkRun
         yield return null;
         runtime.Input.PushMouseButton(PointerButton.Left, false, pixel);
         yield return null;
-        timing?.Add(meter);
+        timing?.Add(meter, !runOver);
         yield return null;
-        timing?.Add(meter);
+        timing?.Add(meter, !runOver);
     }
 
     /// <summary>A level is playable once a board other than the old one stands, no load is showing and nothing is placed.</summary>
@@ -323,13 +327,15 @@ internal sealed class BenchmarkRun
         public double Total, Logic, Longest;
         public long MostAllocated;
 
-        public void Add(FrameMeter meter)
+        /// <summary>Adds the last frame; its allocations count unless it is past the end of a run.</summary>
+        public void Add(FrameMeter meter, bool allocationsCount)
         {
             Frames++;
             Total += meter.FrameSeconds;
             Logic += meter.LogicSeconds;
             Longest = Math.Max(Longest, meter.FrameSeconds);
-            MostAllocated = Math.Max(MostAllocated, meter.AllocatedBytes);
+            if (allocationsCount)
+                MostAllocated = Math.Max(MostAllocated, meter.AllocatedBytes);
         }
     }
 }
