@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Measures the published game beside the bare reference window (benchmarks/BareWindow) under one virtual screen,
-# in one run, and prints each figure, its ratio to the bare window's and the limit it is held to. The game plays a
-# scripted session (BenchmarkRun, in the tools' executable that runs the game with it: tools/FenzoTools); both
-# report their own figures from inside the process.
+# in one run, and prints each figure, its ratio to the bare window's and the limit it is held to. The two run in
+# turn, a pair at a time, five times; each figure is the median of its five ratios, printed with their range. The
+# game plays a scripted session (BenchmarkRun, in the tools' executable that runs the game with it: tools/FenzoTools);
+# both report their own figures from inside the process.
 # Build output goes to a temporary folder that is removed after.
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
@@ -73,63 +74,68 @@ def measure(cmd, last, env=None):
     p.wait(10)
     return figures
 
-def samples(cmd, figures, env=None):
-    """The median of each figure over a few starts, each process ended once it has printed them: one start is noisy."""
-    seen = {f: [] for f in figures}
-    for _ in range(STARTS):
-        c = cmd()
-        p = subprocess.Popen(c, stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, env=env)
-        got = set()
-        for name, value in lines(p, c):
-            if name in seen:
-                seen[name].append(float(value))
-                got.add(name)
-            if got == set(figures):
-                break
-        p.terminate()
-        p.wait(10)
-    return {f: sorted(v)[len(v) // 2] for f, v in seen.items()}
-
-STARTS = 5
+PAIRS = 5
 runs = iter(range(1000))
 bare_cmd = lambda: [f"{out}/bare/BareWindow", "600", "--stay"]
 # Each start of the game is a first start, in a data folder of its own, as the figure is defined.
 game_cmd = lambda: [f"{out}/game/FenzoTools", "--data-dir", os.path.join(out, f"data{next(runs)}"), "--size", "1280x720"]
 game_env = dict(os.environ, FENZO_BENCHMARK="1")
-bare = measure(bare_cmd(), "rss-mb")
-game = measure(game_cmd(), "done", game_env)
-# The bare window's frame is timed over its 600 frames in each start as well, so that it is not one moment's load.
-bare.update(samples(bare_cmd, ["first-frame-ms", "frame-ms", "logic-ms"]))
-game.update(samples(game_cmd, ["playable-ms"], game_env))
-print(f"machine: {os.cpu_count()} cores, load {os.getloadavg()[0]:.1f}, Xvfb 1280x720, OpenGL by {bare['renderer']}")
-print(f"busiest level: {int(game['busiest-level'])}")
-print(f"{'figure':<30}{'bare':>10}{'game':>10}{'ratio':>8}  limit")
+# The pair runs several times in turn, each figure compared with the bare window's of the same pair, and the
+# median of those ratios is the one held to its limit: a moment's load on the machine moves one pair, not the figure.
+pairs = []
+for i in range(PAIRS):
+    bare = measure(bare_cmd(), "rss-mb")
+    game = measure(game_cmd(), "done", game_env)
+    pairs.append((bare, game))
+    print(f"pair {i + 1} of {PAIRS}: load {os.getloadavg()[0]:.1f}", file=sys.stderr, flush=True)
+first_bare, first_game = pairs[0]
+print(f"machine: {os.cpu_count()} cores, load {os.getloadavg()[0]:.1f}, Xvfb 1280x720, "
+      f"OpenGL by {first_bare['renderer']}")
+print(f"busiest level: {int(first_game['busiest-level'])}")
+print(f"{'figure':<34}{'bare':>9}{'game':>9}{'median':>8}{'range':>19}  limit")
 failed = 0
 
-def row(name, b, g, limit, ratio=True):
-    global failed
-    r = g / b if ratio and b else float("nan")
-    ok = (r if ratio else g) <= limit
-    failed += not ok
-    shown = f"{r:>8.2f}" if ratio else f"{'':>8}"
-    bare_text = f"{b:>10.2f}" if b is not None else f"{'':>10}"
-    print(f"{name:<30}{bare_text}{g:>10.2f}{shown}  {'<=' if ratio else 'at most'} {limit:g}{'' if ok else '   OVER'}")
+def median(values):
+    v = sorted(values)
+    return v[len(v) // 2] if len(v) % 2 else (v[len(v) // 2 - 1] + v[len(v) // 2]) / 2
 
-row("launch to playable, ms", bare["first-frame-ms"], game["playable-ms"], 2)
-row("frame in the busiest level, ms", bare["frame-ms"], game["frame-ms"], 2)
-row("logic of that frame, ms", bare["frame-ms"], game["logic-ms"], 0.1)
-row("memory in that level, MB", bare["rss-mb"], game["rss-mb"], 1.5)
-for key in sorted(k for k in game if k.startswith("alloc-idle-")):
-    row(f"idle frame, {key[len('alloc-idle-'):]}, bytes", None, game[key], 0, ratio=False)
-row("minimised, % of a core", bare["minimised-cpu-%"], game["minimised-cpu-%"], 2, ratio=False)
-row("level to level, frames", None, game["level-change-frames"], 6, ratio=False)
+def row(name, bare_key, game_key, limit, ratio=True, bare_from_game=False):
+    """One figure: the medians of the bare window's and the game's values, and the median of the per-pair ratio
+    (or of the game's value, for a figure held to a number of its own) with its range over the pairs."""
+    global failed
+    gs = [g[game_key] for _, g in pairs]
+    if bare_key is None:
+        bs = None
+    else:
+        bs = [(g if bare_from_game else b)[bare_key] for b, g in pairs]
+    held = [gv / bv if bv else float("inf") for gv, bv in zip(gs, bs)] if ratio else gs
+    m = median(held)
+    ok = limit is None or m <= limit
+    failed += not ok
+    bare_text = f"{median(bs):>9.2f}" if bs is not None else f"{'':>9}"
+    spread = f"{min(held):.2f}-{max(held):.2f}"
+    if limit is None:
+        print(f"{name:<34}{'':>9}{median(gs):>9.2f}{'':>8}{spread:>19}")
+        return
+    shown = f"{m:>8.2f}" if ratio else f"{'':>8}"
+    print(f"{name:<34}{bare_text}{median(gs):>9.2f}{shown}{spread:>19}  "
+          f"{'<=' if ratio else 'at most'} {limit:g}{'' if ok else '   OVER'}")
+
+row("launch to playable, ms", "first-frame-ms", "playable-ms", 1.5)
+row("frame in the busiest level, ms", "frame-ms", "frame-ms", 1.5)
+row("logic of that frame, ms", "frame-ms", "logic-ms", 0.1)
+row("memory in that level, MB", "rss-mb", "rss-mb", 1.3)
+row("running frame, most bytes", None, "alloc-running-max", 0, ratio=False)
+for key in sorted(k for k in first_game if k.startswith("alloc-idle-")):
+    row(f"idle frame, {key[len('alloc-idle-'):]}, bytes", None, key, 0, ratio=False)
+row("shown and idle on home, % core", "cpu-%", "cpu-%", 1)
+row("minimised, % of a core", "minimised-cpu-%", "minimised-cpu-%", 2, ratio=False)
+row("level to level, frames", None, "level-change-frames", 6, ratio=False)
 # A hitch is a frame well past the game's own worst frame of the same level once everything in it has been used,
 # so these two compare with the longest frame of the later runs (shown in the bare column).
-row("longest frame of the change", game["runs-longest-ms"], game["level-change-longest-ms"], 1.5)
-row("longest frame of the first run", game["runs-longest-ms"], game["first-run-longest-ms"], 1.5)
-print(f"{'(running frame, most bytes)':<30}{'':>10}{game['alloc-running-max']:>10.0f}")
-print(f"{'(shown, % of a core)':<30}{bare['cpu-%']:>10.2f}{game['cpu-%']:>10.2f}")
-print(f"{'(managed heap in the level, MB)':<30}{'':>10}{game['managed-mb']:>10.2f}")
-print(f"launch figures, and the bare window's frame, are the median of {STARTS} starts")
+row("longest frame of the change", "runs-longest-ms", "level-change-longest-ms", 1.5, bare_from_game=True)
+row("longest frame of the first run", "runs-longest-ms", "first-run-longest-ms", 1.5, bare_from_game=True)
+row("(managed heap in the level, MB)", None, "managed-mb", None, ratio=False)
+print(f"each figure is the median over {PAIRS} pairs of starts, bare window then game, with its range")
 print(f"{failed} over their limit")
 PY

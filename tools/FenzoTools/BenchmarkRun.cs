@@ -12,7 +12,8 @@ namespace Fenzo.Tools;
 /// <summary>
 /// A scripted session in the real window, for measuring the game beside the bare reference window: from a first
 /// start it waits for the first level to become playable, wins it, goes on to the level with the most elements and
-/// plays that until enough frames of running are timed, then opens the home screen and the picker, and stays there.
+/// plays that until enough frames of running are timed, then opens the home screen, the picker and home again, and
+/// stays there.
 /// On the way it prints "name value" lines: times in milliseconds, memory in megabytes, allocations in bytes, and
 /// the frames a change of level took. It is turned on by the environment variable <see cref="VARIABLE"/> set to 1
 /// and drives the game only as a player would, with clicks and the buttons' own events. A wait that lasts a minute,
@@ -45,6 +46,8 @@ internal sealed class BenchmarkRun
     private IntValue remainingWaypoints = null!;
     private IntValue waypointsPlaced = null!;
     private GameObjectValue board = null!;
+    // Set from the frame that reaches the exit: its allocations, and the popup's after it, are not the run's.
+    private bool runOver;
 
     private BenchmarkRun(EngineRuntime runtime, DesktopHost host, FrameMeter meter, TextWriter output)
     {
@@ -95,6 +98,7 @@ internal sealed class BenchmarkRun
         remainingWaypoints = Asset<IntValue>("level/RemainingWaypoints");
         waypointsPlaced = Asset<IntValue>("level/WaypointsPlaced");
         board = Asset<GameObjectValue>("app/Board");
+        Asset<Event>("level/ExitReached").AddListener(() => runOver = true);
         foreach (object? _ in Until(() => LevelPlayable(null), "the first level to become playable"))
             yield return null;
         Report("playable-ms", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
@@ -138,13 +142,16 @@ internal sealed class BenchmarkRun
             yield return null;
         foreach (object? _ in Until(() => GameObject.Find("Home") is not null && !Loading, "the home screen"))
             yield return null;
-        foreach (object? _ in Idle("home"))
-            yield return null;
         Asset<Event>("app/OpenPicker").Invoke();
-        foreach (object? _ in Until(() => Child(GameObject.Find("Home"), "Picker") is { ActiveInHierarchy: true },
-                     "the level picker"))
+        foreach (object? _ in Until(() => PickerShown, "the level picker"))
             yield return null;
         foreach (object? _ in Idle("picker"))
+            yield return null;
+        // The session ends resting on the home screen, where the share of a core it takes shown is measured.
+        Asset<Event>("app/Back").Invoke();
+        foreach (object? _ in Until(() => !PickerShown, "the home screen again"))
+            yield return null;
+        foreach (object? _ in Idle("home"))
             yield return null;
         step = "the end";
         output.WriteLine("done");
@@ -162,7 +169,7 @@ internal sealed class BenchmarkRun
             if (i >= PATIENCE_FRAMES)
                 throw new TimeoutException($"waited {PATIENCE_FRAMES} frames in vain");
             yield return null;
-            timing?.Add(meter);
+            timing?.Add(meter, !runOver);
         }
     }
 
@@ -198,6 +205,7 @@ internal sealed class BenchmarkRun
             throw new InvalidOperationException(
                 $"level {number} took {waypointsPlaced.Value} of its solution's {level.Result.solutionWaypoints.Count} waypoints");
         var go = (RectTransform)Child(GameObject.Find("Hud"), "BottomBar/Go")!.Transform;
+        runOver = false;
         foreach (object? _ in Click(go.ScreenCentre))
             yield return null;
         foreach (object? _ in Until(() => Shown("Won") || Shown("Lost"), $"level {number} to end", timing))
@@ -257,9 +265,9 @@ internal sealed class BenchmarkRun
         yield return null;
         runtime.Input.PushMouseButton(PointerButton.Left, false, pixel);
         yield return null;
-        timing?.Add(meter);
+        timing?.Add(meter, !runOver);
         yield return null;
-        timing?.Add(meter);
+        timing?.Add(meter, !runOver);
     }
 
     /// <summary>A level is playable once a board other than the old one stands, no load is showing and nothing is placed.</summary>
@@ -268,6 +276,8 @@ internal sealed class BenchmarkRun
         GameObject.Find("Hud") is not null && !Loading;
 
     private static bool Loading => GameObject.Find("LoadingScreen") is not null;
+
+    private static bool PickerShown => Child(GameObject.Find("Home"), "Picker") is { ActiveInHierarchy: true };
 
     /// <summary>Whether a result popup is up and not closing: its object always stands, its root only while it shows.</summary>
     private static bool Shown(string popup) => GameObject.Find(popup)?.GetComponent<Popup>() is { IsShown: true };
@@ -317,13 +327,15 @@ internal sealed class BenchmarkRun
         public double Total, Logic, Longest;
         public long MostAllocated;
 
-        public void Add(FrameMeter meter)
+        /// <summary>Adds the last frame; its allocations count unless it is past the end of a run.</summary>
+        public void Add(FrameMeter meter, bool allocationsCount)
         {
             Frames++;
             Total += meter.FrameSeconds;
             Logic += meter.LogicSeconds;
             Longest = Math.Max(Longest, meter.FrameSeconds);
-            MostAllocated = Math.Max(MostAllocated, meter.AllocatedBytes);
+            if (allocationsCount)
+                MostAllocated = Math.Max(MostAllocated, meter.AllocatedBytes);
         }
     }
 }

@@ -5,13 +5,15 @@ namespace Engine;
 /// <summary>
 /// A sprite's picture rasterised once per needed size. Sizes are rounded up to steps of an eighth of an octave,
 /// so a drawn copy is never scaled up and at most 9% down, which keeps edges crisp while a zooming camera
-/// passes through only a few sizes. The least recently used size is dropped when a fifth is needed. A size is
+/// passes through only a few sizes. A piece that shrinks to half its size as it falls passes through one octave,
+/// so ten sizes are kept, and it draws from those made the first time it fell; the least recently used size is
+/// dropped when an eleventh is needed. A size is
 /// rasterised by the processor, on any thread; once a GPU canvas draws it, it lives on that GPU alone.
 /// </summary>
 internal sealed class SpriteRaster
 {
     private const int STEPS_PER_OCTAVE = 8;
-    private const int KEPT = 4;
+    private const int KEPT = 10;
 
     /// <summary>Above this many pixels on a side the picture is drawn as vectors instead.</summary>
     private const int MAX_SIDE = 4096;

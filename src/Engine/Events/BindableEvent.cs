@@ -39,6 +39,13 @@ public sealed class BoundCall
             .Where(m => m.Name == key.Item2 && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
             .ToArray());
 
+    /// <summary>Finds the method now rather than at the first call, for a list with an argument of the given type.</summary>
+    internal void Prepare(Type? dynamicType)
+    {
+        if (EngineObject.Exists(target))
+            Bind(dynamicType);
+    }
+
     internal void Call()
     {
         if (!EngineObject.Exists(target))
@@ -84,13 +91,23 @@ public sealed class BoundCall
                 return bound = m.CreateDelegate<Action>(target);
             if (hasArgument && parameters.Length == 1 && Accepts(parameters[0].ParameterType, argument))
             {
-                var typed = m.CreateDelegate(typeof(Action<>).MakeGenericType(parameters[0].ParameterType), target);
-                object? constant = Convert(argument, parameters[0].ParameterType);
-                return bound = (Action)(() => typed.DynamicInvoke(constant));
+                var type = parameters[0].ParameterType;
+                var typed = m.CreateDelegate(typeof(Action<>).MakeGenericType(type), target);
+                // Closed over its constant once, the call runs as a plain delegate: no argument array each time.
+                return bound = (Action)s_withConstant.MakeGenericMethod(type).Invoke(null, [typed, Convert(argument, type)])!;
             }
         }
         EngineLog.Error($"{target.Name} has no public method {method} that this call can reach.", target);
         return null;
+    }
+
+    private static readonly MethodInfo s_withConstant =
+        typeof(BoundCall).GetMethod(nameof(WithConstant), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action WithConstant<TArgument>(Action<TArgument> typed, object? constant)
+    {
+        var value = (TArgument)constant!;
+        return () => typed(value);
     }
 
     private static bool Accepts(Type type, object? value) =>
@@ -122,6 +139,16 @@ public class BindableEvent
 
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>
+    /// Finds the methods of the authored calls now, as an object is enabled, rather than at the first raise: a
+    /// board's objects are made anew with each level, and their first raise may fall in a run.
+    /// </summary>
+    public void Prepare()
+    {
+        for (int i = 0; i < calls.Count; i++)
+            calls[i].Prepare(null);
+    }
+
     public void Invoke()
     {
         for (int i = 0; i < calls.Count; i++)
@@ -145,6 +172,13 @@ public class BindableEvent<T>
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
     public void RemoveAllListeners() => listeners.Clear();
+
+    /// <inheritdoc cref="BindableEvent.Prepare"/>
+    public void Prepare()
+    {
+        for (int i = 0; i < calls.Count; i++)
+            calls[i].Prepare(typeof(T));
+    }
 
     public void Invoke(T argument)
     {

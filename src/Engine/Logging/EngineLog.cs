@@ -63,6 +63,9 @@ public sealed class Logger : ILogHandler
     public const int MAX_LINE_LENGTH = 8 * 1024;
 
     private readonly IHost host;
+    // A line about an object ends with the object's name; the same message about the same name is the same line.
+    // Every channel of a level raised with its object's name passes through here, so there is room for all.
+    private readonly TextCache<(string Message, string Name)> withContext = new(512);
 
     internal Logger(IHost host) => this.host = host;
 
@@ -76,7 +79,9 @@ public sealed class Logger : ILogHandler
     {
         Count(level);
         message = Bounded(message);
-        host.WriteLog(level, context is null ? message : $"{message} [{context.Name}]");
+        host.WriteLog(level, context is null
+            ? message
+            : withContext.Get((message, context.Name), 0, static (key, _) => $"{key.Message} [{key.Name}]"));
         MessageLogged?.Invoke(message, "", level);
     }
 

@@ -3,9 +3,19 @@ namespace Engine;
 /// <summary>A running tilemap's state of one cell: its data as last refreshed, its animation and its placed object.</summary>
 internal sealed class TileCell(TileBase tile, double madeAt)
 {
-    public TileBase Tile { get; } = tile;
+    public TileBase Tile { get; private set; } = tile;
 
-    public double MadeAt { get; } = madeAt;
+    public double MadeAt { get; private set; } = madeAt;
+
+    /// <summary>Makes a cell taken out of its tilemap into a new one, as if made now.</summary>
+    public void Reuse(TileBase tile, double madeAt)
+    {
+        (Tile, MadeAt) = (tile, madeAt);
+        Data = TileData.Default;
+        Animation = null;
+        Placed = PlacedFrom = null;
+        StartedUp = false;
+    }
 
     public TileData Data { get; set; } = TileData.Default;
 

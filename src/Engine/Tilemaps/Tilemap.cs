@@ -17,6 +17,10 @@ public sealed class Tilemap : SceneComponent
     [Authored] public Vector3Int size;
 
     private readonly Dictionary<Vector3Int, TileCell> cells = [];
+    // Cells taken out, made into new ones when a tile is set: a tile set during a run, as a switch or a pickup
+    // sets one, makes no garbage.
+    private readonly Stack<TileCell> spareCells = new(MOST_SPARE_CELLS);
+    private const int MOST_SPARE_CELLS = 64;
     private Grid? grid;
     private bool running;
 
@@ -232,7 +236,15 @@ public sealed class Tilemap : SceneComponent
 
     private TileCell MakeCell(Vector3Int cell, TileBase tile)
     {
-        var state = new TileCell(tile, EngineRuntime.Current.Time.Time);
+        double now = EngineRuntime.Current.Time.Time;
+        TileCell state;
+        if (spareCells.TryPop(out var spare))
+        {
+            spare.Reuse(tile, now);
+            state = spare;
+        }
+        else
+            state = new TileCell(tile, now);
         var animation = new TileAnimationData();
         try
         {
@@ -281,6 +293,11 @@ public sealed class Tilemap : SceneComponent
             return;
         if (state.Placed is not null)
             Destroy(state.Placed);
+        if (spareCells.Count >= MOST_SPARE_CELLS)
+            return;
+        // A spare cell holds on to nothing of what it showed.
+        state.Reuse(state.Tile, 0);
+        spareCells.Push(state);
     }
 
     private void Grow(Vector3Int cell)

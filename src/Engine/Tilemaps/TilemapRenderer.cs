@@ -80,16 +80,12 @@ public sealed class TilemapRenderer : Renderer2D
         if (order.Length < map.TileCount)
             order = new Vector3Int[map.TileCount * 2];
         count = 0;
-        foreach (var cell in map.Cells)
+        // The table's own enumerator and a kept comparison: a tile taken or set during a run makes no garbage.
+        foreach (var cell in map.tiles.Keys)
             order[count++] = cell;
-        Array.Sort(order, 0, count, CellOrder.Instance);
+        order.AsSpan(0, count).Sort(s_cellOrder);
     }
 
-    private sealed class CellOrder : IComparer<Vector3Int>
-    {
-        public static readonly CellOrder Instance = new();
-
-        public int Compare(Vector3Int a, Vector3Int b) =>
-            a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.Y != b.Y ? b.Y.CompareTo(a.Y) : a.X.CompareTo(b.X);
-    }
+    private static readonly Comparison<Vector3Int> s_cellOrder = static (a, b) =>
+        a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.Y != b.Y ? b.Y.CompareTo(a.Y) : a.X.CompareTo(b.X);
 }

@@ -20,14 +20,18 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
     [Authored] public float minFontSize = 10;
     [Authored] public float lineSpacing = 1.1f;
 
+    // A label whose text goes back and forth among a few values, as a count does, keeps the lines of each and
+    // breaks none again: changing it then allocates nothing once each value has been shown.
+    private const int KEPT = 16;
+
     private readonly List<TextSpan> spans = [];
-    private readonly TextLayout drawn = new();
-    private readonly TextLayout measured = new();
+    private readonly Kept<(string Text, int Style, float Width, float Height)> drawnLayouts = new();
+    private readonly Kept<(string Text, int Style, float Width)> measuredLayouts = new();
     private readonly SKPaint paint = new() { IsAntialias = true };
-    private int version = 1;
-    private int parsedVersion;
-    private (int Version, float Width, float Height) drawnKey = (-1, 0, 0);
-    private (int Version, float Width) measuredKey = (-1, 0);
+    // Counts changes of everything but the text, which is part of each kept layout's key itself.
+    private int style = 1;
+    private (string Text, int Style) parsed = ("", 0);
+    private TextLayout drawn;
 
     public string Text
     {
@@ -38,7 +42,7 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
             if (text == value)
                 return;
             text = value;
-            Changed();
+            (Transform as RectTransform)?.MarkLayoutDirty();
         }
     }
 
@@ -60,27 +64,28 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
     /// <summary>Call after changing authored fields directly.</summary>
     public void Changed()
     {
-        version++;
+        style++;
         (Transform as RectTransform)?.MarkLayoutDirty();
     }
 
     private Font FaceFor() => font is null ? (bold ? Font.Bold : Font.Regular) : bold ? font.BoldFace : font;
 
+    public RichTextLabel() => drawn = drawnLayouts.Latest;
+
     private void Parse()
     {
-        if (parsedVersion == version)
+        if (parsed == (text, style))
             return;
-        parsedVersion = version;
+        parsed = (text, style);
         RichText.Parse(text, richText, UiSystem.Current.FindSprite, spans);
     }
 
     public LayoutSize Measure(float availableWidth)
     {
-        if (measuredKey != (version, availableWidth))
+        if (!measuredLayouts.TryGet((text, style, availableWidth), out var measured))
         {
             Parse();
             measured.Build(spans, FaceFor(), fontSize, lineSpacing, availableWidth, wrap);
-            measuredKey = (version, availableWidth);
             LayoutCount++;
         }
         var size = new Vector2(MathF.Ceiling(measured.Width), MathF.Ceiling(measured.Height));
@@ -89,9 +94,8 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
 
     private void EnsureDrawnLayout(UiRect rect)
     {
-        if (drawnKey == (version, rect.Width, rect.Height))
+        if (drawnLayouts.TryGet((text, style, rect.Width, rect.Height), out drawn))
             return;
-        drawnKey = (version, rect.Width, rect.Height);
         Parse();
         LayoutCount++;
         var face = FaceFor();
@@ -165,8 +169,62 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
 
     protected override void OnDestroy()
     {
-        drawn.Dispose();
-        measured.Dispose();
+        drawnLayouts.Dispose();
+        measuredLayouts.Dispose();
         paint.Dispose();
+    }
+
+    /// <summary>
+    /// The few layouts last built, each under the key it was built for; a key not among them takes the place of
+    /// the one used longest ago, which the caller builds anew. Layouts are made only as more keys are asked for.
+    /// </summary>
+    private sealed class Kept<TKey> : IDisposable where TKey : struct, IEquatable<TKey>
+    {
+        private readonly TKey?[] keys = new TKey?[KEPT];
+        private readonly TextLayout?[] layouts = new TextLayout?[KEPT];
+        private readonly long[] used = new long[KEPT];
+        private long clock;
+        private int latest;
+
+        public Kept() => Latest = layouts[0] = new TextLayout();
+
+        /// <summary>The layout last handed out.</summary>
+        public TextLayout Latest { get; private set; } = null!;
+
+        /// <summary>True with the layout built for the key; false with the one to build for it, now under the key.</summary>
+        public bool TryGet(TKey key, out TextLayout layout)
+        {
+            // Most asks are for the layout asked for last.
+            if (keys[latest] is { } last && last.Equals(key))
+            {
+                layout = Latest;
+                return true;
+            }
+            int oldest = 0;
+            for (int i = 0; i < KEPT; i++)
+            {
+                if (keys[i] is { } k && k.Equals(key))
+                {
+                    used[i] = ++clock;
+                    latest = i;
+                    layout = Latest = layouts[i]!;
+                    return true;
+                }
+                // An empty place is taken before any layout is given up.
+                if (keys[oldest] is not null && (keys[i] is null || used[i] < used[oldest]))
+                    oldest = i;
+            }
+            keys[oldest] = key;
+            used[oldest] = ++clock;
+            latest = oldest;
+            layout = Latest = layouts[oldest] ??= new TextLayout();
+            return false;
+        }
+
+        public void Dispose()
+        {
+            foreach (var layout in layouts)
+                layout?.Dispose();
+        }
     }
 }

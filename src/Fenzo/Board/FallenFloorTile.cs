@@ -18,6 +18,9 @@ public sealed class FallenFloorTile : TileBase
 
     private static readonly Colour s_deep = Colour.FromHex("#2a2f4a");
 
+    // The darkening goes in this many steps, finer than a frame's, so that every fall draws with the same few tints.
+    private const float SHADES = 64;
+
     public override void GetTileData(Vector3Int cell, Tilemap tilemap, ref TileData data)
     {
         var root = tilemap.GameObject.GetComponentInParent<LevelRoot>();
@@ -36,7 +39,7 @@ public sealed class FallenFloorTile : TileBase
         float fall = t * t;
         float fade = Math.Clamp((t - 0.6f) / 0.4f, 0, 1);
         data.Sprite = sprite;
-        data.Colour = Colour.Lerp(Colour.White, s_deep, fall).WithAlpha(1 - (fade * fade * (3 - (2 * fade))));
+        data.Colour = Colour.Lerp(Colour.White, s_deep, MathF.Round(fall * SHADES) / SHADES).WithAlpha(1 - (fade * fade * (3 - (2 * fade))));
         data.Transform = PieceTile.Placement(1 - (0.5f * fall), 14 * fall, new Vector2(0, -0.08f * fall));
     }
 }

@@ -22,7 +22,12 @@ public sealed class FloorFallClock : SceneComponent
     protected override void OnUpdate()
     {
         now += EngineRuntime.Current.Time.Delta;
-        tilemap ??= GetComponent<Tilemap>();
+        if (tilemap is null && GetComponent<Tilemap>() is { } map)
+        {
+            tilemap = map;
+            // Room for a clock on every cell before any falls: a fall during a run makes no garbage.
+            fellAt.EnsureCapacity(map.TileCount);
+        }
         tilemap?.RefreshAllTiles();
     }
 }

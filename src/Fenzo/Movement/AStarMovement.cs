@@ -95,6 +95,15 @@ public sealed class AStarMovement
 
     private void CalculateCosts(Vector3Int start, Vector3Int target)
     {
+        // Room for every cell of the board from the first search on, so that later searches, a run's among them,
+        // never grow a table.
+        int cells = MovementTilemap!.TileCount + (PortalsTilemap?.TileCount ?? 0);
+        openSet.EnsureCapacity(cells);
+        cameFrom.EnsureCapacity(cells);
+        costFromStart.EnsureCapacity(cells);
+        costOverall.EnsureCapacity(cells);
+        tilesToNextWaypoint.EnsureCapacity(cells);
+        stepsToNextWaypoint.EnsureCapacity(cells + 1);
         openSet.Clear();
         cameFrom.Clear();
         costFromStart.Clear();

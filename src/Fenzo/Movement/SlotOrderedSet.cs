@@ -23,12 +23,22 @@ internal sealed class SlotOrderedSet
 
     public bool Contains(Vector3Int cell) => slotOf.ContainsKey(cell);
 
+    public void EnsureCapacity(int capacity)
+    {
+        slotOf.EnsureCapacity(capacity);
+        if (cells.Length >= capacity)
+            return;
+        Array.Resize(ref cells, capacity);
+        Array.Resize(ref occupied, capacity);
+        Array.Resize(ref freed, capacity);
+    }
+
     public void Add(Vector3Int cell)
     {
         if (slotOf.ContainsKey(cell))
             return;
         int slot = freedCount > 0 ? freed[--freedCount] : SlotCount++;
-        if (slot == cells.Length)
+        if (slot >= cells.Length)
         {
             Array.Resize(ref cells, slot * 2);
             Array.Resize(ref occupied, slot * 2);

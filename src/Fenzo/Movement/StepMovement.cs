@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Fenzo.Runtime;
 
 namespace Fenzo.Movement;
@@ -41,6 +42,13 @@ public static class StepMovement
         return Same(after, next);
     }
 
-    public static void LogMovedTo(CharacterRuntime character) => EngineLog.Info(string.Format(
-        CultureInfo.InvariantCulture, "{0} moved to {1}", character.GameObject.Name, character.Tile));
+    // The lines of every mover of a game, kept with the game: a board's enemies are made anew with each level.
+    // Room for every cell of the largest board, for the character and an enemy.
+    private const int MOVED_TO_LINES = 256;
+    private static readonly ConditionalWeakTable<EngineRuntime, TextCache<(string Name, Vector3Int Tile)>> s_movedToLines = new();
+
+    public static void LogMovedTo(CharacterRuntime character) => EngineLog.Info(s_movedToLines.GetValue(
+        EngineRuntime.Current, static _ => new(MOVED_TO_LINES)).Get(
+        (character.GameObject.Name, character.Tile), 0,
+        static (key, _) => string.Format(CultureInfo.InvariantCulture, "{0} moved to {1}", key.Name, key.Tile)));
 }

@@ -9,17 +9,17 @@ public sealed class CollectablesManager : SceneComponent
 {
     [Authored] public TilemapValue collectablesTilemap = null!;
 
-    private readonly List<Collectable> collectables = [];
+    // Replaced, never changed in place, so that a loop over it sees the level's collectables as it began.
+    private Collectable[] collectables = [];
 
     public IReadOnlyList<Collectable> Collectables => collectables;
 
     public void Initialize(IReadOnlyList<Collectable> _collectables)
     {
-        collectables.Clear();
-        collectables.AddRange(_collectables);
+        collectables = [.. _collectables];
     }
 
-    public void Cleanup() => collectables.Clear();
+    public void Cleanup() => collectables = [];
 
     /// <summary>Clearing the tile is what makes a pickup happen once.</summary>
     public void OnCharacterMovedTo(CharacterRuntime? characterRuntime)
@@ -28,7 +28,7 @@ public sealed class CollectablesManager : SceneComponent
         if (!characterRuntime || !tilemap)
             return;
         var cell = characterRuntime!.Tile;
-        foreach (var collectable in collectables.ToArray())
+        foreach (var collectable in collectables)
         {
             if (collectable.position != cell || !tilemap!.HasTile(cell))
                 continue;

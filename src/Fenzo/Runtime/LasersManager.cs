@@ -12,8 +12,9 @@ public sealed class LasersManager : SceneComponent
 {
     [Authored] public TilemapValue laserTilemap = null!;
 
-    private readonly List<Laser> lasers = [];
-    private readonly List<CharacterRuntime> characterRuntimes = [];
+    // Replaced, never changed in place, so that a loop over one sees it as it was when the loop began.
+    private Laser[] lasers = [];
+    private CharacterRuntime[] characterRuntimes = [];
 
     public IReadOnlyList<Laser> Lasers => lasers;
 
@@ -21,19 +22,17 @@ public sealed class LasersManager : SceneComponent
 
     public void Initialize(IReadOnlyList<Laser> _lasers, IReadOnlyList<CharacterRuntime> characters)
     {
-        lasers.Clear();
-        lasers.AddRange(_lasers);
+        lasers = [.. _lasers];
         if (laserTilemap.Value is { } tilemap && tilemap)
             foreach (var laser in lasers)
                 laser.Initialize(tilemap);
-        characterRuntimes.Clear();
-        characterRuntimes.AddRange(characters);
+        characterRuntimes = [.. characters];
     }
 
     public void Cleanup()
     {
-        lasers.Clear();
-        characterRuntimes.Clear();
+        lasers = [];
+        characterRuntimes = [];
     }
 
     /// <summary>Each lit beam across the character's cell hits it once, so two crossing beams hit twice.</summary>
@@ -42,7 +41,7 @@ public sealed class LasersManager : SceneComponent
         if (!characterRuntime || laserTilemap.Value.OrNull()?.HasTile(characterRuntime!.Tile) != true)
             return;
         var cell = characterRuntime!.Tile;
-        foreach (var laser in lasers.ToArray())
+        foreach (var laser in lasers)
             if (laser.WouldAffectPosition(cell))
                 characterRuntime.OnHitByLaser();
     }
@@ -57,7 +56,7 @@ public sealed class LasersManager : SceneComponent
         if (!laser || laserTilemap.Value is not { } tilemap || !tilemap)
             return;
         laser.Activate(tilemap);
-        foreach (var character in characterRuntimes.ToArray())
+        foreach (var character in characterRuntimes)
             CheckForLaserHit(character);
     }
 

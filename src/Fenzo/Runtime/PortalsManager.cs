@@ -11,17 +11,17 @@ public sealed class PortalsManager : SceneComponent
     [Authored] public CharacterRuntimeEvent portalEntered = null!;
     [Authored] public CharacterRuntimeEvent portalExited = null!;
 
-    private readonly List<Portal> portals = [];
+    // Replaced, never changed in place, so that a loop over it sees the level's portals as it began.
+    private Portal[] portals = [];
 
     public IReadOnlyList<Portal> Portals => portals;
 
     public void Initialize(IReadOnlyList<Portal> _portals)
     {
-        portals.Clear();
-        portals.AddRange(_portals);
+        portals = [.. _portals];
     }
 
-    public void Cleanup() => portals.Clear();
+    public void Cleanup() => portals = [];
 
     public void OnCharacterMovedTo(CharacterRuntime? characterRuntime)
     {
@@ -29,7 +29,7 @@ public sealed class PortalsManager : SceneComponent
             return;
         var character = characterRuntime!;
         // Later portals see the cell the earlier ones left the character on.
-        foreach (var portal in portals.ToArray())
+        foreach (var portal in portals)
         {
             var cell = character.Tile;
             if (!portal.IsAtEntrance(cell))

@@ -8,6 +8,7 @@ namespace Vastrel.Events;
 public sealed class Event : Asset, IEvent
 {
     private readonly CallbackList<Action> gameEventListeners = new();
+    private string? raisedName, raisedLine;
 
     public int ListenerCount => gameEventListeners.Count;
 
@@ -25,7 +26,9 @@ public sealed class Event : Asset, IEvent
 
     public void Invoke()
     {
-        EngineLog.Info("Event " + Name + " was raised", this);
+        if (!ReferenceEquals(raisedName, Name))
+            (raisedName, raisedLine) = (Name, "Event " + Name + " was raised");
+        EngineLog.Info(raisedLine!, this);
         InvokeSilently();
     }
 

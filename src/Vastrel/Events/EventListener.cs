@@ -13,6 +13,7 @@ public sealed class EventListener : SceneComponent, IEventListener
     protected override void OnEnable()
     {
         ListenerLog.Write(this, logAddAndRemoveListener, " is adding a listener to event ", gameEvent);
+        response.Prepare();
         if (gameEvent)
             gameEvent!.AddListener(this);
     }
@@ -42,6 +43,7 @@ public abstract class ParameterisedEventListener<T, TEvent, TBindableEvent> : Sc
     protected sealed override void OnEnable()
     {
         ListenerLog.Write(this, logAddAndRemoveListener, " is adding a listener to event ", gameEvent);
+        response.Prepare();
         if (gameEvent)
             gameEvent!.AddListener(this);
     }

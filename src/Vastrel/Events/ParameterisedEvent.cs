@@ -7,6 +7,14 @@ namespace Vastrel.Events;
 public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
 {
     private readonly CallbackList<Action<T>> gameEventListeners = new();
+    // The lines are kept under what their text is made from: a value compared by its own equality, an object
+    // shown by its name and type, or else the argument's text itself.
+    private static readonly bool s_valueLinesKept = ValueText.SameTextWhenEqual(typeof(T));
+    private TextCache<(string Name, T Argument)>? valueLines;
+    private TextCache<(string Name, string ArgumentName, Type ArgumentType)>? objectLines;
+    private TextCache<(string Name, string ArgumentText)>? textLines;
+    // Objects and texts seldom repeat as values do, so fewer of their lines are kept.
+    private const int FEW_LINES = 16;
 
     public int ListenerCount => gameEventListeners.Count;
 
@@ -24,9 +32,22 @@ public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
 
     public void Invoke(T argument)
     {
-        EngineLog.Info("Event " + Name + " was raised with argument " + ValueText.Of(argument), this);
+        string line;
+        if (s_valueLinesKept)
+            line = (valueLines ??= new()).Get((Name, argument!), 0, static (key, _) => RaisedLine(key.Name, key.Argument));
+        else if (argument is EngineObject o && EngineObject.Exists(o) && ValueText.ShowsNameOnly(o))
+            line = (objectLines ??= new(FEW_LINES)).Get((Name, o.Name, o.GetType()), argument,
+                static (key, argument) => RaisedLine(key.Name, argument));
+        else
+            line = (textLines ??= new(FEW_LINES)).Get((Name, ValueText.Of(argument)), 0,
+                static (key, _) => "Event " + key.Name + " was raised with argument " + key.ArgumentText);
+        EngineLog.Info(line, this);
         InvokeSilently(argument);
     }
+
+    private static string RaisedLine(string name, T argument) =>
+        "Event " + name + " was raised with argument " + ValueText.Of(argument);
+
 
     /// <summary>Calls every subscriber in order. A failing callback ends the raise and reaches the raiser.</summary>
     public void InvokeSilently(T argument)

@@ -1,10 +1,18 @@
 namespace Vastrel.Events;
 
 /// <summary>The value before and after a change, as value-change channels carry it.</summary>
-public readonly struct ValueChangedArgs<T>(T oldValue, T newValue)
+public readonly struct ValueChangedArgs<T>(T oldValue, T newValue) : IEquatable<ValueChangedArgs<T>>
 {
     public readonly T oldValue = oldValue;
     public readonly T newValue = newValue;
+
+    public bool Equals(ValueChangedArgs<T> other) =>
+        EqualityComparer<T>.Default.Equals(oldValue, other.oldValue) &&
+        EqualityComparer<T>.Default.Equals(newValue, other.newValue);
+
+    public override bool Equals(object? obj) => obj is ValueChangedArgs<T> other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(oldValue, newValue);
 
     public override string ToString() =>
         "(Old Value: " + ValueText.Of(oldValue) + ", New Value: " + ValueText.Of(newValue) + ")";

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Vastrel.Events;
@@ -10,6 +11,8 @@ public static class ValueText
 {
     public const string NULL = "<null>";
 
+    private static readonly ConcurrentDictionary<Type, bool> s_namedOnly = new();
+
     public static string Of<T>(T value) => value switch
     {
         null => NULL,
@@ -20,4 +23,21 @@ public static class ValueText
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? NULL,
     };
+
+    /// <summary>
+    /// Whether two equal values of the type always have the same text: values compared by their own equality,
+    /// and changes of such values.
+    /// </summary>
+    public static bool SameTextWhenEqual(Type type)
+    {
+        if (!type.IsValueType || !typeof(IEquatable<>).MakeGenericType(type).IsAssignableFrom(type))
+            return false;
+        return !type.IsGenericType || type.GetGenericTypeDefinition() != typeof(ValueChangedArgs<>) ||
+               SameTextWhenEqual(type.GetGenericArguments()[0]);
+    }
+
+    /// <summary>Whether an object's text is made from its name and type alone, and so stays while its name does.</summary>
+    public static bool ShowsNameOnly(EngineObject o) => s_namedOnly.GetOrAdd(o.GetType(), static type =>
+        type.GetMethod(nameof(ToString), Type.EmptyTypes)!.DeclaringType == typeof(EngineObject) &&
+        !typeof(IFormattable).IsAssignableFrom(type));
 }

@@ -14,7 +14,7 @@ public sealed class IfNode : FSMNode
     [InputPort] public object? inArgument;
     [OutputPort] public object? outArgument;
     [Authored] public List<IfCondition> conditions = [];
-    private string? lastMessage, lastPassed, lastArgument, lastGraphName;
+    private readonly TextCache<(string? Passed, string Argument, string GraphName)> messages = new();
 
     public uint NumConditions => (uint)conditions.Count;
 
@@ -73,21 +73,13 @@ public sealed class IfNode : FSMNode
     }
 
     /// <summary>
-    /// The line that tells which way the node went, kept while its parts stay the same: a graph that polls
-    /// through this node every frame then logs without making garbage.
+    /// The line that tells which way the node went, kept for each way and argument: a graph that polls through
+    /// this node every frame, or goes back and forth between its ways, then logs without making garbage.
     /// </summary>
-    private string Message(string? passed, string argument, string graphName)
-    {
-        if (lastMessage is null || !ReferenceEquals(passed, lastPassed) || argument != lastArgument ||
-            !ReferenceEquals(graphName, lastGraphName))
-        {
-            lastMessage = passed is null
-                ? $"If Node no conditions passed with argument {argument} in FSM {graphName}"
-                : $"If Node condition {passed} passed with argument {argument} in FSM {graphName}";
-            (lastPassed, lastArgument, lastGraphName) = (passed, argument, graphName);
-        }
-        return lastMessage;
-    }
+    private string Message(string? passed, string argument, string graphName) =>
+        messages.Get((passed, argument, graphName), 0, static (key, _) => key.Passed is null
+            ? $"If Node no conditions passed with argument {key.Argument} in FSM {key.GraphName}"
+            : $"If Node condition {key.Passed} passed with argument {key.Argument} in FSM {key.GraphName}");
 
     protected override void OnRemoveFromGraph()
     {

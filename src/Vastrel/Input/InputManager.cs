@@ -10,6 +10,8 @@ namespace Vastrel.Input;
 [MenuPath("Vastrel/Input/Input Manager")]
 public sealed class InputManager : SceneComponent
 {
+    private readonly TextCache<string> hitLines = new();
+
     [Authored] public CameraValue? raycastCamera;
     [Authored] public InputState inputState = null!;
 
@@ -89,7 +91,7 @@ public sealed class InputManager : SceneComponent
         var world = camera!.ScreenToWorldPoint(new Vector3(pointerPosition, 0));
         var hit = EngineRuntime.Current.UiRaycaster?.RaycastUi(pointerPosition).OrNull();
         if (hit is not null)
-            EngineLog.Info("Hit UI Game Object " + hit.Name, hit);
+            EngineLog.Info(hitLines.Get(hit.Name, 0, static (name, _) => "Hit UI Game Object " + name), hit);
         else
         {
             hit = Raycast(new Vector2(world.X, world.Y));

@@ -44,15 +44,36 @@ public class ComplexAnimatedTile : TileBase
 
     public ComplexAnimatedTileInstance? GetInstance(Vector3Int cell) => instances.GetValueOrDefault(cell);
 
-    public void Play(Vector3Int cell) => With(cell, i => i.isPlaying = true);
+    // Plain assignments, not callbacks that close over their values: a door that slides during a run makes no garbage.
+    public void Play(Vector3Int cell)
+    {
+        if (GetInstance(cell) is { } i)
+            i.isPlaying = true;
+    }
 
-    public void Stop(Vector3Int cell) => With(cell, i => i.isPlaying = false);
+    public void Stop(Vector3Int cell)
+    {
+        if (GetInstance(cell) is { } i)
+            i.isPlaying = false;
+    }
 
-    public void SetAtStart(Vector3Int cell) => With(cell, i => i.currentFrame = 0);
+    public void SetAtStart(Vector3Int cell)
+    {
+        if (GetInstance(cell) is { } i)
+            i.currentFrame = 0;
+    }
 
-    public void SetAtEnd(Vector3Int cell) => With(cell, i => i.currentFrame = FrameCount - 1);
+    public void SetAtEnd(Vector3Int cell)
+    {
+        if (GetInstance(cell) is { } i)
+            i.currentFrame = FrameCount - 1;
+    }
 
-    public void SetReversed(Vector3Int cell, bool reversed) => With(cell, i => i.reverse = reversed);
+    public void SetReversed(Vector3Int cell, bool reversed)
+    {
+        if (GetInstance(cell) is { } i)
+            i.reverse = reversed;
+    }
 
     /// <summary>Shows the frame the cell is on, then moves it on by this frame's time.</summary>
     public override void GetTileData(Vector3Int cell, Tilemap tilemap, ref TileData data)
@@ -117,10 +138,4 @@ public class ComplexAnimatedTile : TileBase
     }
 
     private Sprite? Frame(int index) => index >= 0 && index < FrameCount ? m_AnimatedSprites[index] : null;
-
-    private void With(Vector3Int cell, Action<ComplexAnimatedTileInstance> change)
-    {
-        if (instances.TryGetValue(cell, out var instance))
-            change(instance);
-    }
 }

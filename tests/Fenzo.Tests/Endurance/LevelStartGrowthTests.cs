@@ -15,7 +15,9 @@ public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : ID
 {
     private const int STARTS = 300;
     private const int SETTLED = 40;
-    private const long HEAP_ALLOWANCE = 1_500_000;
+    // Kept texts, label layouts and sprite sizes fill up to their bounds as more levels are seen, a few hundred
+    // kilobytes in all; growth past them is a leak.
+    private const long HEAP_ALLOWANCE = 2_500_000;
 
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-growth-").FullName;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vastrel.Parameters;
 
 namespace Vastrel.DS.Nodes;
@@ -12,7 +13,10 @@ public abstract class ValueReaderNode<T, TValue> : DataNode where TValue : Asset
     [Authored, OutputPort] public T output = default!;
     [Authored, OutputPort] public T outputAsString = default!;
 
-    // The text is made again only when the value changes, so a still value costs no allocation.
+    // The text is made again only when the value changes, so a still value costs no allocation; a value compared
+    // by its own equality keeps the texts it has had, so one that goes up and down makes each text once.
+    private static readonly bool s_textsKept = Events.ValueText.SameTextWhenEqual(typeof(T));
+    private TextCache<(T Value, CultureInfo Culture)>? texts;
     private T textOf = default!;
     private string? text;
     private bool hasText;
@@ -41,8 +45,11 @@ public abstract class ValueReaderNode<T, TValue> : DataNode where TValue : Asset
             textOf = x;
             hasText = true;
             text = ValueSemantics<T>.IsAbsent(x) ? null
-                : x is IFormattable f ? f.ToString(null, Device.Culture) : x!.ToString();
+                : s_textsKept ? (texts ??= new()).Get((x, Device.Culture), 0, static (key, _) => Text(key.Value) ?? "")
+                : Text(x);
         }
         return text;
     }
+
+    private static string? Text(T x) => x is IFormattable f ? f.ToString(null, Device.Culture) : x!.ToString();
 }

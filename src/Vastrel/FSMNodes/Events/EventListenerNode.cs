@@ -6,9 +6,12 @@ namespace Vastrel.FSMNodes;
 [MenuPath("Vastrel/Events/Listeners/Event Listener")]
 public class EventListenerNode : ChannelListenerNode<Event>, IEventListener
 {
+    // One callback for every subscription, so that leaving the state makes no garbage to find it by.
+    private Action? raised;
+
     public virtual void OnEventRaised() => eventRaised = true;
 
-    protected override void Subscribe(Event channel) => channel.AddListener(this);
+    protected override void Subscribe(Event channel) => channel.AddListener(raised ??= OnEventRaised);
 
-    protected override void Unsubscribe(Event channel) => channel.RemoveListener(this);
+    protected override void Unsubscribe(Event channel) => channel.RemoveListener(raised ??= OnEventRaised);
 }

@@ -20,7 +20,10 @@ public abstract class ParameterisedEventListenerNode<T, TEvent> : ChannelListene
         argument = arguments;
     }
 
-    protected override void Subscribe(TEvent channel) => channel.AddListener(this);
+    // One callback for every subscription, so that leaving the state makes no garbage to find it by.
+    private Action<T>? raised;
 
-    protected override void Unsubscribe(TEvent channel) => channel.RemoveListener(this);
+    protected override void Subscribe(TEvent channel) => channel.AddListener(raised ??= OnEventRaised);
+
+    protected override void Unsubscribe(TEvent channel) => channel.RemoveListener(raised ??= OnEventRaised);
 }

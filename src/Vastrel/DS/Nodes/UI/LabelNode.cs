@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Vastrel.Objects;
 
@@ -13,10 +14,8 @@ public abstract class LabelNode : DataNode, IUpdateable
     [Authored, InputPort] public string? format;
     [Authored, InputPort] public RichTextLabel? text;
 
-    private string? formattedValue;
-    private string? formattedWith;
-    private string shown = "";
-    private bool formatted;
+    // A count shown as it goes up and down makes each of its texts once.
+    private readonly TextCache<(string? Value, string Format, CultureInfo Culture)> shown = new();
 
     public void Update()
     {
@@ -45,14 +44,7 @@ public abstract class LabelNode : DataNode, IUpdateable
     {
         if (string.IsNullOrEmpty(f))
             return v ?? "";
-        if (!formatted || !string.Equals(v, formattedValue, StringComparison.Ordinal) ||
-            !string.Equals(f, formattedWith, StringComparison.Ordinal))
-        {
-            formatted = true;
-            formattedValue = v;
-            formattedWith = f;
-            shown = string.Format(Device.Culture, f, v);
-        }
-        return shown;
+        return shown.Get((v, f, Device.Culture), 0,
+            static (key, _) => string.Format(key.Culture, key.Format, key.Value));
     }
 }
