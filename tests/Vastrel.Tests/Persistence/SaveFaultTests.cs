@@ -17,8 +17,13 @@ public sealed class SaveFaultTests : IDisposable
     {
         public bool Armed { get; set; } = true;
 
+        /// <summary>Holds the failing step back until set, so that a test decides which frame sees the failure.</summary>
+        public ManualResetEventSlim Released { get; } = new(true);
+
         private void Fail(Step step)
         {
+            if (step == failing)
+                Released.Wait(TimeSpan.FromSeconds(30));
             if (Armed && step == failing)
                 throw new IOException($"{step} failed: No space left on device");
         }
@@ -184,8 +189,10 @@ public sealed class SaveFaultTests : IDisposable
         game.Files = files;
         var manager = (FaultyManager)new GameObject("Tips").AddComponent(new FaultyManager());
         manager.seen.Add(6);
+        files.Released.Reset();
         manager.Save();
         game.Step();
+        files.Released.Set();
         Assert.True(game.WaitForWrites());
         if (seen)
             game.Step();
