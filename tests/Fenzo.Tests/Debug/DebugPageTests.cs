@@ -209,6 +209,9 @@ public sealed class DebugPageTests : IDisposable
         Start();
         Vastrel.Logging.HudLog.AddLogLevel(Vastrel.Logging.HudLogLevel.Info);
         Show("Live operations");
+        // The admitted week is being saved; the file the page shares is the one written after that save.
+        game!.Step(5);
+        Assert.True(game.WaitForWrites());
         string save = Path.Combine(folder, LiveOpsManager.FILE_NAME);
         File.WriteAllText(save, "{}");
         Press("Share Save");
