@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine.Content;
-using Engine.UI;
 using Fenzo.Levels;
 using Vastrel.Events;
 using Vastrel.Parameters;

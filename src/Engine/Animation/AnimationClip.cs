@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Engine.Animation;
 
 /// <summary>What a track moves.</summary>

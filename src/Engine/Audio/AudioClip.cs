@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// A sound read from an .ogg file of the content folder ("sound/effects/button"). Its length is known as soon as

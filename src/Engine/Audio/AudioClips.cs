@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The sounds of the content folder by path ("sound/music/menu" for content/sound/music/menu.ogg). Each file is

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Sums every sound that plays into float stereo and keeps the sum below full scale. The main thread starts and

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The engine's sound: one mixer, fed to the host's sink. Without a device the game runs silent, but sounds

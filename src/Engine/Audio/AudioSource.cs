@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Plays clips from a scene object: one clip at a time through <see cref="Play"/>, which a new play replaces,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// A fixed ring of commands from one writer thread to one reader thread, without locks or allocation: each side

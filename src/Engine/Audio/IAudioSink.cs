@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Where the mix goes: the sound device on a desktop, a recorder in tests. The host hands it to the engine.</summary>
 public interface IAudioSink

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>What the main thread asks of the mixing thread; plain data, so no engine object crosses over.</summary>
 internal struct MixerCommand

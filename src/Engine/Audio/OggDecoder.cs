@@ -1,6 +1,6 @@
 using NVorbis;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Reads Ogg Vorbis files: the header at once, so a broken file is reported where it is named, and the samples in

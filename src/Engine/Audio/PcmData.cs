@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Decoded sound as interleaved float samples, possibly still arriving: a decoder fills it from the front on a

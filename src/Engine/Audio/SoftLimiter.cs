@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Keeps the summed mix below full scale without the harsh edges of clipping: samples up to the knee pass

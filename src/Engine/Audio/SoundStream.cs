@@ -1,6 +1,6 @@
 using NVorbis;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// One playing of a <see cref="StreamedSound"/>: a ring of decoded frames that the streaming thread fills ahead of

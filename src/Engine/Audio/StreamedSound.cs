@@ -1,6 +1,6 @@
 using NVorbis;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// A long sound, such as a music track, kept as its compressed file and decoded as it plays. Each playing of it

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>One sound being mixed, owned by the mixing thread: held samples, or a stream it reads as it plays.</summary>
 internal struct Voice

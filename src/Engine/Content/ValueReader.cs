@@ -178,7 +178,7 @@ internal static class ValueReader
         string text = Scalar(node, "a colour").Value;
         if (text.StartsWith('#') && text.Length is 7 or 9 &&
             uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _))
-            return Engine.Colour.FromHex(text);
+            return Engine.Drawing.Colour.FromHex(text);
         throw new ContentException(node, $"expected a colour as \"#rrggbb\" or \"#rrggbbaa\", not '{text}'");
     }
 

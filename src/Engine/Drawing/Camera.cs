@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// An orthographic view of the world onto a part of the screen. World y is up; screen points are pixels from

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>Draws the world through every enabled camera, from lowest depth to highest, each in its own rectangle.</summary>
 internal sealed class CameraPainter(World2D world) : IFramePainter

@@ -1,7 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>A colour as four channels from 0 to 1, not premultiplied; tints combine by multiplying.</summary>
 public readonly record struct Colour(float R, float G, float B, float A = 1)

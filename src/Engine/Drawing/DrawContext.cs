@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>What a renderer needs to draw through one camera: the world-to-canvas matrix and what is in view.</summary>
 public readonly struct DrawContext(Camera camera, SKMatrix worldToCanvas, float pixelsPerUnit, Rect visible,

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// Pixels that the processor draws once and the GPU then draws every frame. Drawn as they are, such an image is

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// How renderers and graphics that share it are drawn: a shader and the named colour and number properties it reads.

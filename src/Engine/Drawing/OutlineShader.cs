@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// Draws a band in <see cref="COLOUR"/> round the shape's opaque pixels, <see cref="THICKNESS"/> wide, under the shape.

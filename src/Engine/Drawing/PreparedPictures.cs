@@ -1,7 +1,7 @@
 using System.Text;
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// Sprites' pictures made ahead of time from the content's SVG files, in a folder beside the content folder with

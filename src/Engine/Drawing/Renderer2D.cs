@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// Something a camera draws. Renderers are drawn by sorting layer, then order in the layer, then from far to

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// The drawing program that the materials made from it run. The plain one paints a shape in its material's tint;

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// A picture drawn from SVG text. 100 SVG units make one world unit, and the pivot is the centre of the view box,

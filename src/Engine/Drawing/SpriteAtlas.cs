@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// Sprites grouped under their names, so that data can name a sprite within a set ("door-leaf" in the board's

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// Draws a sprite's cached pixels through a matrix, tinted by multiplying, the way every renderer of sprites does.

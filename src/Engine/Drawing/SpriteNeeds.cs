@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// The sprites that renderers new to the view are about to draw, each at the size it will be drawn at. Those not

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// A sprite's picture rasterised once per needed size. Sizes are rounded up to steps of an eighth of an octave,

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// Draws a sprite at its object's transform, 100 SVG units to a world unit about the view box's centre, its colour

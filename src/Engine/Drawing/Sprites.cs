@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// The sprites of the content folder by path ("art/board/floor" for content/art/board/floor.svg). Each file is

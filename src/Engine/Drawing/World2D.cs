@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Drawing;
 
 /// <summary>
 /// The cameras, renderers and 2D colliders that are enabled in one engine, and the painter that draws the world

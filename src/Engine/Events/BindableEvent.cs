@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Events;
 
 /// <summary>
 /// One authored call of a bindable callback list: a public method of an engine object, with an optional constant

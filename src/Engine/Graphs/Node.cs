@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Graphs;
 
 /// <summary>
 /// A node of a graph: an asset with named input and output ports, static ones declared on fields and dynamic

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Graphs;
 
 /// <summary>A graph asset: an ordered list of nodes whose ports are linked. Copying it copies nodes and links.</summary>
 public abstract class NodeGraph : Asset

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Graphs;
 
 public enum PortDirection
 {

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// Answers which interface element, if any, lies under a screen point. Input dispatch asks it first, so that a

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>What an input action's phase change carries: the action, and the real time of the frame it changed in.</summary>
 public readonly record struct InputActionContext(InputAction Action, double Time);

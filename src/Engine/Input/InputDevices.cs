@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// What the keyboard, the mouse and the fingers did. The host pushes events as they come; at the start of each

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>Keyboard keys, by position on a US layout. The numbers are stable: save files and bindings use the names.</summary>
 public enum Key

@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 
-namespace Engine;
+namespace Engine.Keyed;
 
 /// <summary>
 /// Downloaded bundles in the data folder, one folder per bundle named by its SHA-256. A bundle is fetched into a

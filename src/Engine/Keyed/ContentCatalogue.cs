@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine;
+namespace Engine.Keyed;
 
 /// <summary>
 /// What a content server offers: its bundles, each with its file name, size, SHA-256, labels and the keys inside.

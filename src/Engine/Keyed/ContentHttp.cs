@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
 
-namespace Engine;
+namespace Engine.Keyed;
 
 /// <summary>
 /// Fetches files from a web server that the game takes content or configuration from, under one set of rules:

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Keyed;
 
 public enum OperationStatus
 {

@@ -1,9 +1,8 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
-using Engine.Content;
 
-namespace Engine;
+namespace Engine.Keyed;
 
 /// <summary>
 /// Writes a folder that any static web server can serve as content: one zip bundle per top-level folder of the

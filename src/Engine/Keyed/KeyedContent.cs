@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Keyed;
 
 /// <summary>Finds content by key: what ships with the game is one locator, downloaded bundles another.</summary>
 public interface IContentLocator

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Keyed;
 
 /// <summary>
 /// An authored key of keyed content together with the operation of its last load, so that whoever holds the

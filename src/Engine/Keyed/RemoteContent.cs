@@ -1,6 +1,4 @@
-using Engine.Content;
-
-namespace Engine;
+namespace Engine.Keyed;
 
 /// <summary>Where a content server is and where its bundles are kept; a fetch that outlasts the deadline fails.</summary>
 public sealed record RemoteContentOptions(Uri ContentUrl, string CacheFolder)

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Engine;
+namespace Engine.Keyed;
 
 /// <summary>
 /// The names that downloaded content may use: plain ASCII segments without dots at their start, so that no name

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Maths;
 
 /// <summary>An axis-aligned box in space, held as its centre and its half sizes.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)

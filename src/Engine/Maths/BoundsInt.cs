@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Maths;
 
 /// <summary>A box of whole cells: the cells from <see cref="Position"/> up to, but not including, position + size.</summary>
 public readonly record struct BoundsInt(Vector3Int Position, Vector3Int Size)

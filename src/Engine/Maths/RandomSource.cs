@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Maths;
 
 /// <summary>A seedable uniform random source. The engine's shared one is seeded by the host, so a test can repeat a run.</summary>
 public sealed class RandomSource(int seed)

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Maths;
 
 /// <summary>An upright rectangle by its lower-left corner and its size; y grows upward.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Maths;
 
 /// <summary>A cell of a grid or any other triple of whole numbers, compared and hashed by value; arithmetic wraps.</summary>
 public readonly record struct Vector3Int(int X, int Y, int Z = 0) :

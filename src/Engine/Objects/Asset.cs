@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// Shared data that lives for the whole run: read from a content file once, told so, then enabled before any

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// Marks a field that content files may set and that copying carries over. Every other field is run-time

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// Deep copy of authored data. Engine objects found in the map are replaced by their copies; other engine objects

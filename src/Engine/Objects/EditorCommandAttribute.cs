@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>Offers a public method without arguments as a command in the authoring tools, under the given text.</summary>
 [AttributeUsage(AttributeTargets.Method)]

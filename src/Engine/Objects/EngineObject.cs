@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// Anything the engine owns: it has a name and an identity, and once destroyed it compares equal to null.

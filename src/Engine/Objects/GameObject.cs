@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// A thing in a scene: a transform, an ordered list of components and an active flag. Its components run only

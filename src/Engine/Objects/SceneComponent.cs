@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// Behaviour attached to a scene object. The engine calls the hooks that a subclass overrides, and only

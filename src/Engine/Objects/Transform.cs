@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// Where a scene object stands: position, a turn about the view axis and scale, relative to its parent. The

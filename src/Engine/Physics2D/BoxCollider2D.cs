@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics2D;
 
 /// <summary>A rectangle about its object's position and offset, turned and scaled with the object.</summary>
 public sealed class BoxCollider2D : Collider2D

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics2D;
 
 /// <summary>A disc about its object's position and offset; the object's scale stretches it.</summary>
 public sealed class CircleCollider2D : Collider2D

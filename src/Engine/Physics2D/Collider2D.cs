@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics2D;
 
 /// <summary>
 /// A shape in the plane that point and ray queries find. Its object's layer decides which queries see it; z

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics2D;
 
 /// <summary>
 /// Queries over the enabled 2D colliders. A layer mask holds one bit per object layer. Where several colliders

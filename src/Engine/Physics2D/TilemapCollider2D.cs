@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics2D;
 
 /// <summary>
 /// The cells of the tilemap on its object as shapes: a whole cell for the grid collider type, the box of the

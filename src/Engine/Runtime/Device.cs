@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Runtime;
 
 /// <summary>Facts about the device and the run: editor or player, mobile or not, language, network, frame rate.</summary>
 public static class Device

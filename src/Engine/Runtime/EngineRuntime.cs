@@ -1,8 +1,7 @@
 using System.Collections.Concurrent;
-using Engine.Content;
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Runtime;
 
 /// <summary>
 /// All engine state, hung off one object so that a test starts from nothing and steps the real frame by hand.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Runtime;
 
 /// <summary>The components that take one per-frame hook, in the order they were enabled. Iteration tolerates change.</summary>
 internal sealed class HookList

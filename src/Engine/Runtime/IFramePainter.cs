@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Runtime;
 
 /// <summary>A drawing pass of the frame: the world through cameras, then canvases, then the immediate-mode GUI.</summary>
 public interface IFramePainter

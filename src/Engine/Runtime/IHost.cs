@@ -1,7 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Runtime;
 
 /// <summary>
 /// Everything that differs between the desktop and a test reaches the engine through this one seam: clocks,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// The file writes that run on workers. They belong to the run, which finishes them before it ends, and whoever

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>A small store of named integers, texts and numbers that outlives the run; written on <see cref="Save"/>.</summary>
 public sealed class Preferences

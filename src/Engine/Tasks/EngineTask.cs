@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tasks;
 
 /// <summary>
 /// A resumable task: an iterator stepped by the engine. It runs at once up to its first wait; nested iterators

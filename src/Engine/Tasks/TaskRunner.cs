@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tasks;
 
 /// <summary>Steps every running task once per frame, in the order they were started.</summary>
 public sealed class TaskRunner

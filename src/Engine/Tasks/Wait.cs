@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tasks;
 
 /// <summary>
 /// What a task can yield besides null (the next frame), another task, a nested iterator or an <see cref="IWait"/>.

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Text;
 
 /// <summary>The game's two type weights, read once from the content folder; every label and world text uses them.</summary>
 public static class Fonts

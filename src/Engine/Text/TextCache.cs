@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Text;
 
 /// <summary>
 /// Texts made once and handed out again while the values they are made from repeat, so that a log line written

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Text;
 
 /// <summary>
 /// A line of text in the world, sized in world units and centred vertically on its object. Glyphs are drawn as

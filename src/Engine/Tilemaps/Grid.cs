@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>
 /// The layout of cells that the tilemaps under it share: cell (x, y) covers x to x + 1 and y to y + 1 in cell

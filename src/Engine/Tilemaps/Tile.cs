@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>The plain tile: one sprite, colour, collider and an optional object, the same in every cell.</summary>
 public class Tile : TileBase

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>The frames a tile's cell plays by itself, asked once when the cell is made.</summary>
 public struct TileAnimationData

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>
 /// A tile asset: what the tilemap asks about each cell that holds it. The tilemap asks for tile data whenever the

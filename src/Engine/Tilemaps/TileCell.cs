@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>A running tilemap's state of one cell: its data as last refreshed, its animation and its placed object.</summary>
 internal sealed class TileCell(TileBase tile, double madeAt)

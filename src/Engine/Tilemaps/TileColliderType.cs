@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>The shape a tilemap collider gives a cell: none, its sprite's box, or the whole cell.</summary>
 public enum TileColliderType

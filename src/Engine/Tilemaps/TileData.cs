@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>What a tile answers for one cell when the cell is refreshed; the tile writes it in place.</summary>
 public struct TileData

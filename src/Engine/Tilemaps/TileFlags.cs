@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>What a tile keeps for itself when code sets a cell's colour or matrix.</summary>
 [Flags]

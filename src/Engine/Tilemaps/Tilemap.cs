@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>
 /// Tiles kept per cell of the grid above it. Setting a tile in a running tilemap makes the cell: its animation is

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>
 /// Draws the tilemap on its object as one renderer: rows from top to bottom, so that a piece overhanging its

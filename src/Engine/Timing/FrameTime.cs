@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timing;
 
 /// <summary>
 /// The clocks of a frame: scaled time (capped per frame, so a stall never carries a mover across a cell unseen),

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Audio;
 
 /// <summary>
 /// Keeps the Linux sound library's own messages off standard error. Without a sound device it writes a dozen

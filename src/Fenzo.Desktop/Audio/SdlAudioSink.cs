@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Audio;
 
 /// <summary>
 /// Plays the mix on the default sound device through an SDL audio stream. SDL asks for sound on its own thread,

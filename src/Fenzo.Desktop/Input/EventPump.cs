@@ -1,7 +1,7 @@
 using SDL;
 using static SDL.SDL3;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Input;
 
 /// <summary>Reads the window system's events and hands them on: input to the engine's devices, the rest to the window.</summary>
 internal sealed unsafe class EventPump(GameWindow window, InputDevices input)

@@ -1,6 +1,6 @@
 using SDL;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Input;
 
 /// <summary>
 /// Gives each finger on the screen a small number for the engine, the lowest one free, so the first finger of a

@@ -1,6 +1,6 @@
 using SDL;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Input;
 
 /// <summary>Turns the system's key positions into the engine's keys; keys the engine does not know become None.</summary>
 internal static class KeyMap

@@ -1,4 +1,4 @@
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>
 /// Finds the content folder: beside the executable when published, else upward from the executable or the

@@ -1,4 +1,4 @@
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>Where the game keeps its saves, preferences and log, and the check that it can write there.</summary>
 internal static class DataFolder

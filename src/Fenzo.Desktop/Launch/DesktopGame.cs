@@ -2,7 +2,7 @@ using System.Reflection;
 using SDL;
 using static SDL.SDL3;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>
 /// What a program built on the game adds to a run, called once the game has started: it may start work of its own
@@ -32,7 +32,7 @@ internal static unsafe class DesktopGame
 
     private static int RunIn(DesktopOptions options, RunHook? started)
     {
-        string dataFolder = Fenzo.Desktop.DataFolder.Prepare(options.DataFolder);
+        string dataFolder = Fenzo.Desktop.Launch.DataFolder.Prepare(options.DataFolder);
         string content = ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory)
             ?? throw new StartupException(
                 $"cannot find the '{ContentLocator.FOLDER}' folder beside {AppContext.BaseDirectory} or above it");

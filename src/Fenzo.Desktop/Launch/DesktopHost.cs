@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Net.NetworkInformation;
 using SkiaSharp;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>The engine's host on a desktop: the real clocks, the window's canvas, the sound device, the data folder and the log file.</summary>
 internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFolder, string contentFolder, IAudioSink audio,

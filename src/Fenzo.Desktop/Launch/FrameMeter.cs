@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>
 /// What the last whole frame of the loop cost: its time from reading events to the swap, the part of that spent

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>
 /// Holds the loop to the target frame rate, since vertical sync may be refused or off. With vertical sync on, the

@@ -1,6 +1,6 @@
 using Vastrel.IntegrationTests;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>
 /// The launcher's unattended run of the integration tests: in a data folder of its own, the results printed when

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>
 /// The game's log file in the data folder. Lines are buffered and written out on <see cref="Flush"/>, once a frame;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>
 /// Hands back to the system the pages that the C library's allocator holds free. The drawing library and the

@@ -1,4 +1,4 @@
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>`Fenzo pack OUTDIR`: writes the content folder as bundles and a catalogue that a static web server can serve.</summary>
 internal static class PackCommand

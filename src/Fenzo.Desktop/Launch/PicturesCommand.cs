@@ -1,4 +1,4 @@
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>
 /// `Fenzo pictures`: prepares the pictures of the content's SVG files in the folder beside the content folder

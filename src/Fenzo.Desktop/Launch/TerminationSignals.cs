@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>
 /// Turns SIGTERM and SIGINT into a quit event, so they end the game as closing its window does. The runtime takes

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Launch;
 
 /// <summary>A window's size in logical points, as given on the command line: WIDTHxHEIGHT.</summary>
 internal readonly record struct WindowSize(int Width, int Height)

@@ -1,7 +1,7 @@
 using SDL;
 using static SDL.SDL3;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Window;
 
 /// <summary>The game's one window: its size in points and pixels, whether it is shown, and what draws into it.</summary>
 internal sealed unsafe class GameWindow : IDisposable

@@ -2,7 +2,7 @@ using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Window;
 
 /// <summary>Draws on the GPU: a Skia surface over the window's OpenGL framebuffer.</summary>
 internal sealed unsafe class GlCanvas : IWindowCanvas

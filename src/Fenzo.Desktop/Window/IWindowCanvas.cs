@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Window;
 
 /// <summary>Where a frame is drawn: a canvas the size of the window's pixels, shown on the screen when ended.</summary>
 internal interface IWindowCanvas : IDisposable

@@ -2,7 +2,7 @@ using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Window;
 
 /// <summary>Draws on the processor straight into the window's own surface, for machines without OpenGL.</summary>
 internal sealed unsafe class RasterCanvas(SDL_Window* window) : IWindowCanvas

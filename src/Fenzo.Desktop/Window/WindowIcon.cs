@@ -2,7 +2,7 @@ using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Window;
 
 /// <summary>Gives the window the game's icon, drawn from its SVG file.</summary>
 internal static unsafe class WindowIcon

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
-namespace Fenzo.Desktop;
+namespace Fenzo.Desktop.Window;
 
 /// <summary>
 /// Catches the X errors of one stretch of start-up, the making of an OpenGL window. The window system's own answer

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine.Animation;
-using Engine.UI;
 using Vastrel.Parameters;
 
 namespace Fenzo.Boosters;

@@ -1,5 +1,3 @@
-using Engine.Animation;
-
 namespace Fenzo.Debugging;
 
 /// <summary>Slides the level's debug buttons in and out through two animator triggers.</summary>

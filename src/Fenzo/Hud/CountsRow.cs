@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Fenzo.Hud;
 
 /// <summary>

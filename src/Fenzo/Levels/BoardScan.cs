@@ -1,5 +1,3 @@
-using Engine.Content;
-
 namespace Fenzo.Levels;
 
 /// <summary>The board picture of a level file read cell by cell, with each symbol checked and counted.</summary>

@@ -1,5 +1,3 @@
-using Engine.Content;
-
 namespace Fenzo.Levels;
 
 /// <summary>

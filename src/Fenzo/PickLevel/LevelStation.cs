@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.UI;
 using Vastrel.Parameters;
 
 namespace Fenzo.PickLevel;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.UI;
 using Vastrel.Events;
 using Vastrel.Localisation;
 using Vastrel.Parameters;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Tilemaps;
 using Vastrel.Tilemaps.Viewport;
 

@@ -1,5 +1,3 @@
-using Engine.Animation;
-
 namespace Vastrel.Debug;
 
 /// <summary>Shows and hides animated debug interface through one bool parameter of its animator.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.FX;
 
 /// <summary>Fades a canvas group in, holds it, and fades it out again, one fade at a time.</summary>

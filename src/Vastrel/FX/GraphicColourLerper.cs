@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.FX;
 
 /// <summary>Moves an interface graphic's colour back and forth between two colours, one way per lerp time.</summary>

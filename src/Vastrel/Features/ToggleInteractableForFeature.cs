@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.Features;
 
 /// <summary>Greys out a control while its feature is off.</summary>

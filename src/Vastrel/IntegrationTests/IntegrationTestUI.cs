@@ -1,5 +1,4 @@
 using System.Text;
-using Engine.UI;
 using Vastrel.Objects;
 
 namespace Vastrel.IntegrationTests;

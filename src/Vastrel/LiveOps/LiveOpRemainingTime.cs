@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Components;
 using Vastrel.Core;
 using Vastrel.Events;

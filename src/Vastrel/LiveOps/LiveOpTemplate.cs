@@ -1,4 +1,3 @@
-using Engine.Content;
 using Vastrel.Components;
 
 namespace Vastrel.LiveOps;

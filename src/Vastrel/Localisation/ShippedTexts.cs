@@ -1,5 +1,3 @@
-using Engine.Content;
-
 namespace Vastrel.Localisation;
 
 /// <summary>Serves the languages that ship in the content folder by key: "texts/Languages" is that asset of texts/*.assets.</summary>

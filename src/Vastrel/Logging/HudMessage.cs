@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.Logging;
 
 /// <summary>One pooled line of the on-screen log: it shows its text for its lifetime, then asks to be handed back.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.Options;
 
 /// <summary>Shows a bool option as a named switch; flipping the switch sets the option.</summary>

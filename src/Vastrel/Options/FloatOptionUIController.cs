@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.UI.Widgets;
 
 namespace Vastrel.Options;

@@ -1,4 +1,3 @@
-using Engine.Content;
 using Vastrel.Debug.Snapshots;
 using Vastrel.Logging;
 

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.Scene;
 
 /// <summary>Clears a transform's children, last first.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.Shop;
 
 /// <summary>Builds the shop screen from its layout: a section view per section, an item view per item.</summary>

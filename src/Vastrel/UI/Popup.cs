@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Vastrel.Events;
 
 namespace Vastrel.UI;

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.UI;
 
 /// <summary>Puts a canvas on a canvas layer when created; later changes of the layer need another <see cref="Apply"/>.</summary>

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Parameters;
 
 namespace Vastrel.UI;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Constants;
 
 namespace Vastrel.UI;

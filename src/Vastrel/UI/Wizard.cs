@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.UI;
 using Vastrel.Events;
 
 namespace Vastrel.UI;

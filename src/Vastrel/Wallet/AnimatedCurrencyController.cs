@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.Wallet;
 
 /// <summary>One pooled currency icon flying between two rectangles: slow, fast, slow.</summary>

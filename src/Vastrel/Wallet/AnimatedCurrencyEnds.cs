@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.Wallet;
 
 /// <summary>Registers its rectangle as the place a currency's icons fly from while it is enabled.</summary>

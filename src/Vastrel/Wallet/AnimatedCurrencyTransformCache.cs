@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.Wallet;
 
 /// <summary>The on-screen rectangles that flying currency icons leave from and arrive at, one of each per currency.</summary>

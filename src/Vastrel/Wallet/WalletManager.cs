@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Persistence;
 
 namespace Vastrel.Wallet;

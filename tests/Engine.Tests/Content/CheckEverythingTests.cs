@@ -1,5 +1,3 @@
-using Engine.Content;
-
 namespace Engine.Tests.Content;
 
 public sealed class CheckEverythingTests

@@ -1,5 +1,3 @@
-using Engine.Content;
-
 namespace Engine.Tests.Content;
 
 // Content types for the loader's tests. They must be public: content can name no other type.

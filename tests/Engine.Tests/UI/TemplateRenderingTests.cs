@@ -1,4 +1,3 @@
-using Engine.UI;
 using SkiaSharp;
 
 namespace Engine.Tests.UI;

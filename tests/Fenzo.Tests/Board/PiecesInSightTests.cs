@@ -1,4 +1,3 @@
-using Engine.Content;
 using Fenzo.Movement;
 using Fenzo.Tests.Scenes;
 using Vastrel.Tilemaps;

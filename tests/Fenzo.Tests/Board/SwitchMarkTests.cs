@@ -1,4 +1,3 @@
-using Engine.Content;
 using Fenzo.Tests.Scenes;
 using Vastrel.Parameters;
 using Vastrel.Tilemaps;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Debug;
 using Vastrel.Features;
 using Vastrel.LiveOps;
@@ -49,7 +48,7 @@ public sealed class DebugPageTests : IDisposable
         return load.Scene!;
     }
 
-    private T Asset<T>(string name) where T : Engine.Asset => game!.Runtime.Content.Load<T>(name)!;
+    private T Asset<T>(string name) where T : Engine.Objects.Asset => game!.Runtime.Content.Load<T>(name)!;
 
     /// <summary>Opens a page from the host's list by pressing its button, as a tester would.</summary>
     private DebugMenu Show(string title)

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Fenzo.Tests.Flow;
 using Vastrel.Wallet;
 using Xunit.Abstractions;

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Engine.UI;
 using Fenzo.Levels;
 using Fenzo.Tests.Flow;
 using Vastrel.Input;

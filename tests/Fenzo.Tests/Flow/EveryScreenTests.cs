@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Events;
 using Vastrel.Parameters;
 

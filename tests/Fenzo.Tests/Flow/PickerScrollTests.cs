@@ -1,4 +1,3 @@
-using Engine.UI;
 using Fenzo.Levels;
 using Vastrel.Parameters;
 using Vastrel.Persistence;

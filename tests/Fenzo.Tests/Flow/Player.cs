@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.FSM;
 
 namespace Fenzo.Tests.Flow;
@@ -19,7 +18,7 @@ internal sealed class Player : IDisposable
         GameStart.Run(game.Runtime);
     }
 
-    public T Asset<T>(string path) where T : Engine.Asset => game.Runtime.Content.Load<T>(path)!;
+    public T Asset<T>(string path) where T : Engine.Objects.Asset => game.Runtime.Content.Load<T>(path)!;
 
     public bool IsOpen(string scene) => game.Runtime.Scenes.GetByName(scene) is { IsValid: true };
 

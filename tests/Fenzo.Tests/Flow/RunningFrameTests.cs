@@ -1,4 +1,3 @@
-using Engine.UI;
 using Fenzo.Levels;
 using Vastrel.Events;
 using Vastrel.Parameters;

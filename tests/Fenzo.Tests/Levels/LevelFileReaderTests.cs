@@ -1,4 +1,3 @@
-using Engine.Content;
 using Fenzo.Levels;
 
 namespace Fenzo.Tests.Levels;

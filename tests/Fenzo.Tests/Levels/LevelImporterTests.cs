@@ -19,7 +19,7 @@ public sealed class LevelImporterTests
 
             Assert.Null(load.Result);
             Assert.Contains(game.Problems, p => p.Contains("levels/07.level:3: unknown symbol '?' at [2, 1]"));
-            Assert.False(Engine.KeyedContent.Shared.Has("Level8Data"));
+            Assert.False(Engine.Keyed.KeyedContent.Shared.Has("Level8Data"));
         }
         finally
         {

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Components;
 using Vastrel.Events;
 using Vastrel.LiveOps;

@@ -1,4 +1,3 @@
-using Engine.Content;
 using Fenzo.Levels;
 using Fenzo.Runtime;
 using Fenzo.Tests.Scenes;

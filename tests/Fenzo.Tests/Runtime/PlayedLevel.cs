@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Engine.Content;
 using Fenzo.Board;
 using Fenzo.Levels;
 using Fenzo.Runtime;
@@ -47,7 +46,7 @@ internal sealed partial class PlayedLevel : IDisposable
 
     public TestGame game => player.game;
 
-    public T Asset<T>(string path) where T : Engine.Asset => player.Asset<T>(path);
+    public T Asset<T>(string path) where T : Engine.Objects.Asset => player.Asset<T>(path);
 
     public LevelRuntimeManagers Managers => GameObject.Find(LevelRuntimeManagers.NAME)!.GetComponent<LevelRuntimeManagers>()!;
 

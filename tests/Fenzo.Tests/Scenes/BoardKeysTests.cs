@@ -1,5 +1,3 @@
-using Engine.Content;
-using Engine.UI;
 using Fenzo.Tests.Flow;
 using Vastrel.Events;
 using Vastrel.Parameters;

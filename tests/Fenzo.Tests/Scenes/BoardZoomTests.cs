@@ -1,4 +1,3 @@
-using Engine.Content;
 using Vastrel.Tilemaps;
 
 namespace Fenzo.Tests.Scenes;

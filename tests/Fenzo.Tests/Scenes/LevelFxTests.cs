@@ -1,4 +1,3 @@
-using Engine.Content;
 using Fenzo.Boosters;
 using Vastrel.Events;
 using Vastrel.Parameters;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine.Content;
-using Engine.UI;
 using Fenzo.Boosters;
 using Vastrel.Events;
 using Vastrel.Localisation;

@@ -1,4 +1,3 @@
-using Engine.Content;
 using Fenzo.Collecting;
 using Fenzo.Levels;
 using Fenzo.Runtime;

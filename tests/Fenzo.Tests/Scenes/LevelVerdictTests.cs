@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Content;
 using Fenzo.Runtime;
 using Vastrel.Events;
 using Vastrel.Parameters;

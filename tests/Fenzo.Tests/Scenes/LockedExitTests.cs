@@ -1,5 +1,3 @@
-using Engine.Content;
-using Engine.UI;
 using Vastrel.Parameters;
 
 namespace Fenzo.Tests.Scenes;

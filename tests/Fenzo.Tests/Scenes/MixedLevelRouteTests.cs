@@ -1,4 +1,3 @@
-using Engine.Content;
 using Fenzo.Board;
 using Fenzo.Levels;
 using Fenzo.Runtime;

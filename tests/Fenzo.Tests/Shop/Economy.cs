@@ -1,4 +1,3 @@
-using Engine.UI;
 using Fenzo.Boosters;
 using Vastrel.Wallet;
 
@@ -32,7 +31,7 @@ internal sealed class Economy : IDisposable
 
     public BoostersRecord Boosters => Asset<BoostersRecord>("boosters/Record");
 
-    public T Asset<T>(string path) where T : Engine.Asset => game.Runtime.Content.Load<T>(path)!;
+    public T Asset<T>(string path) where T : Engine.Objects.Asset => game.Runtime.Content.Load<T>(path)!;
 
     public LoadedScene Load(string scene)
     {

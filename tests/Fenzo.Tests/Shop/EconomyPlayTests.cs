@@ -1,4 +1,3 @@
-using Engine.UI;
 using Fenzo.Board;
 using Fenzo.Levels;
 using Fenzo.Runtime;

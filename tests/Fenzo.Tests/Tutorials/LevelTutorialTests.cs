@@ -1,5 +1,3 @@
-using Engine.Content;
-using Engine.UI;
 using Fenzo.Runtime;
 using Fenzo.Tests.Scenes;
 using Fenzo.Tutorials;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Core;
 using Vastrel.Core.UI;
 using Vastrel.Events;

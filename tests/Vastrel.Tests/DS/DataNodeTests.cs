@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.DS;
 using Vastrel.DS.Nodes;
 using Vastrel.DS.Nodes.Logic;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.DS;
 using Vastrel.Parameters;
 using Vastrel.Tests.Components;

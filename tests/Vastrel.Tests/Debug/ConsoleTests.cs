@@ -1,5 +1,4 @@
 using System.Text;
-using Engine.UI;
 using Vastrel.Debug;
 using Vastrel.Logging;
 using Vastrel.Tests.Logging;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Debug;
 using Vastrel.Debug.Snapshots;
 using Vastrel.Logging;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Debug;
 
 namespace Vastrel.Tests.Debug;

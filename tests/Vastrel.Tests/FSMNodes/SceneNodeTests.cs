@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.FSMNodes.Scene;
 using Vastrel.Scene;
 using Vastrel.Tests.Components;

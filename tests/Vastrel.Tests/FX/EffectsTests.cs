@@ -1,4 +1,3 @@
-using Engine.UI;
 using SkiaSharp;
 using Vastrel.Events;
 using Vastrel.FX;

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Vastrel.Tests.Logging;
 
 /// <summary>Loads the game's own debug scenes into a fresh engine and steps until they run.</summary>

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Logging;
 using Vastrel.Memory;
 

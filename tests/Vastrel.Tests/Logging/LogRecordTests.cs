@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Logging;
 
 namespace Vastrel.Tests.Logging;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.UI;
 using static Vastrel.Tests.UI.PopupFixture;
 

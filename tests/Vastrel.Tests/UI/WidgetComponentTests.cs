@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Logic;
 using Vastrel.Parameters;
 using Vastrel.UI.Layout;

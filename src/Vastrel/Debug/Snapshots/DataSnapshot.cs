@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Content;
 using Vastrel.Persistence;
 
 namespace Vastrel.Debug.Snapshots;

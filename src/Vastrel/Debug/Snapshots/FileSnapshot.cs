@@ -1,4 +1,3 @@
-using Engine.Content;
 using Vastrel.Persistence;
 
 namespace Vastrel.Debug.Snapshots;

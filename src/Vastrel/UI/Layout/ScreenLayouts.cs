@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Scene;
 
 namespace Vastrel.UI.Layout;

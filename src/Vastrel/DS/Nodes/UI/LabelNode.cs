@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.UI;
 using Vastrel.Objects;
 
 namespace Vastrel.DS.Nodes.UI;

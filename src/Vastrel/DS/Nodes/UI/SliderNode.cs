@@ -1,4 +1,3 @@
-using Engine.UI;
 using Vastrel.Objects;
 
 namespace Vastrel.DS.Nodes.UI;

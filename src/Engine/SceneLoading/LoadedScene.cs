@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.SceneLoading;
 
 /// <summary>
 /// An open scene: an ordered list of root objects. A scene goes live once all its objects are built; only then

@@ -1,6 +1,4 @@
-using Engine.UI;
-
-namespace Engine;
+namespace Engine.ImmediateGui;
 
 /// <summary>The styles of every immediate-mode control, switched as a whole.</summary>
 public sealed class GuiSkin

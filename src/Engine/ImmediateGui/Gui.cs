@@ -1,6 +1,4 @@
-using Engine.UI;
-
-namespace Engine;
+namespace Engine.ImmediateGui;
 
 /// <summary>
 /// The immediate-mode GUI for debug menus: called from <c>OnGui</c>, each control is laid out and drawn as it is

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.SceneLoading;
 
 /// <summary>Something that finishes in a later frame; a task can wait on it by yielding it.</summary>
 public interface IWait

@@ -1,6 +1,4 @@
-using Engine.UI;
-
-namespace Engine;
+namespace Engine.ImmediateGui;
 
 /// <summary>Where text sits in an immediate-mode control.</summary>
 public enum GuiAlign

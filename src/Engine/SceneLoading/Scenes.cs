@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.SceneLoading;
 
 /// <summary>Builds a scene's objects by name; the content loader is one, tests may add their own.</summary>
 public interface ISceneSource

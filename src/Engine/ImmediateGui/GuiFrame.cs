@@ -1,7 +1,6 @@
-using Engine.UI;
 using SkiaSharp;
 
-namespace Engine;
+namespace Engine.ImmediateGui;
 
 /// <summary>
 /// The immediate-mode GUI's state for one engine: the pointer and keyboard of the frame, the groups being laid
