@@ -121,8 +121,10 @@ internal sealed class LogFile : IDisposable
     // frames, and a line must cost no garbage.
     private int Format(LogLevel level, string line, DateTime time)
     {
-        if (buffer.Length < line.Length + LINE_START + 1)
-            buffer = new char[line.Length + LINE_START + 1];
+        // A message that ends with its own line break (a fetched document, say) would leave an empty line behind it.
+        var body = line.AsSpan().TrimEnd("\r\n");
+        if (buffer.Length < body.Length + LINE_START + 1)
+            buffer = new char[body.Length + LINE_START + 1];
         var text = buffer.AsSpan();
         time.TryFormat(text, out int n, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         text[n++] = ' ';
@@ -131,8 +133,8 @@ internal sealed class LogFile : IDisposable
         text.Slice(n + word.Length, LEVEL_WIDTH - word.Length).Fill(' ');
         n += LEVEL_WIDTH;
         text[n++] = ' ';
-        line.CopyTo(text[n..]);
-        n += line.Length;
+        body.CopyTo(text[n..]);
+        n += body.Length;
         text[n++] = '\n';
         return n;
     }

@@ -17,11 +17,16 @@ public sealed class LogFileTests : IDisposable
         using var log = new LogFile(folder);
         log.Write(LogLevel.Info, "started", s_time);
         log.Write(LogLevel.Warning, "no icon", s_time);
+        // A message that ends its own line, as a fetched document does, still makes one line of the log.
+        log.Write(LogLevel.Info, "{\"Shop\": false}\r\n", s_time);
         log.Flush();
-        string[] lines = ReadShared(LogPath);
-        Assert.Equal(2, lines.Length);
+        using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        string[] lines = new StreamReader(stream).ReadToEnd().Split('\n');
+        Assert.Equal(4, lines.Length);
         Assert.Matches(@"^2026-01-05 12:00:00\.000 info +started$", lines[0]);
         Assert.Matches(@"^2026-01-05 12:00:00\.000 warning +no icon$", lines[1]);
+        Assert.Matches(@"^2026-01-05 12:00:00\.000 info +\{""Shop"": false\}$", lines[2]);
+        Assert.Equal("", lines[3]);
     }
 
     [Fact]
