@@ -215,22 +215,50 @@ public sealed class FrontEndTests : IDisposable
     }
 
     [Fact]
-    public void A_booster_of_which_none_are_left_leads_to_the_shop_whose_back_returns_to_the_level()
+    public void A_booster_of_which_none_are_left_opens_the_shop_over_the_level_which_back_or_Escape_leaves_as_it_was()
     {
         Saved(5);
         using var player = new Player(folder);
+        var game = player.game;
         player.WaitAtHome();
         player.Tap("Home/Menu/Play");
         player.WaitPlaying();
-        Assert.Equal(0u, player.Asset<Fenzo.Boosters.BoostersRecord>("boosters/Record").NumDoorToggleBoosters);
-        player.Tap("Hud/Boosters/Boosters/DoorToggle");
-        Assert.True(player.WaitFor(() => player.IsOpen("shop/Shop") && Player.Find("LoadingScreen") is null), player.RecentLog());
-        Assert.Equal("ShoppingForLevel", player.Node("Flow"));
-        player.game.Step(10);
-        player.game.Press(Key.Escape);
-        player.WaitPlaying();
-        Assert.False(player.IsOpen("shop/Shop"));
-        Assert.Equal(5u, player.Asset<UIntValue>("progress/CurrentLevel").Value);
-        Assert.Empty(player.game.Problems);
+        Assert.True(player.WaitForBoard());
+        var boosters = player.Asset<Fenzo.Boosters.BoostersRecord>("boosters/Record");
+        var left = player.Asset<IntValue>("level/RemainingWaypoints");
+
+        // One in hand acts, and the shop stays shut; the extra waypoint is the level's state to keep.
+        boosters.NumWaypointBoosters = 1;
+        int before = left.Value;
+        player.Tap("Hud/Boosters/Boosters/Waypoint");
+        game.Step(5);
+        Assert.Equal((before + 1, false), (left.Value, player.IsOpen("shop/Shop")));
+
+        // At 0 the button opens the shop over the level, with no loading screen; Escape, then the back button,
+        // closes only the shop, and the level goes on as it was.
+        Assert.Equal(0u, boosters.NumDoorToggleBoosters);
+        bool loaded = false;
+        foreach (bool byEscape in new[] { true, false })
+        {
+            game.Step();
+            player.Tap("Hud/Boosters/Boosters/DoorToggle");
+            Assert.True(player.WaitFor(() => (loaded |= Player.Find("LoadingScreen") is not null) || player.IsOpen("shop/Shop")), player.RecentLog());
+            game.Step(10);
+            player.Snapshot("shop-over-level");
+            if (byEscape)
+                game.Press(Key.Escape);
+            else
+            {
+                var shop = game.Runtime.Scenes.GetByName("shop/Shop")!.RootObjects.Single(r => r.Name == "Shop");
+                player.TapAt(((Engine.UI.RectTransform)shop.Transform.Find("TopBar")!.Find("Back")!).ScreenCentre);
+            }
+            Assert.True(player.WaitFor(() => !player.IsOpen("shop/Shop")), player.RecentLog());
+            game.Step(10);
+            Assert.Equal((false, "Playing", 5u, before + 1), (loaded, player.Node("LevelFlow"), player.Asset<UIntValue>("progress/CurrentLevel").Value, left.Value));
+        }
+        // The level's keys are back: Escape leaves it.
+        game.Press(Key.Escape);
+        player.WaitAtHome();
+        Assert.Empty(game.Problems);
     }
 }
