@@ -44,6 +44,8 @@ public sealed class EveryScreenTests : IDisposable
             if (!label.shrinkToFit && label.Text.Length > 0
                 && (wish.X > label.RectTransform.Size.X + 1 || wish.Y > label.RectTransform.Size.Y + 1))
                 problems.Add($"\"{label.Text}\" in {Name(label)} needs {wish}, has {label.RectTransform.Size}");
+            if (OneSize.Any(Name(label).EndsWith) && label.DrawnFontSize != label.fontSize)
+                problems.Add($"\"{label.Text}\" in {Name(label)} is drawn at {label.DrawnFontSize}, not at its role's {label.fontSize}");
         }
         foreach (var button in buttons.Where(Shown))
         {
@@ -61,6 +63,9 @@ public sealed class EveryScreenTests : IDisposable
                 if (Overlap(Bounds(label.RectTransform), at) > 1)
                     problems.Add($"\"{label.Text}\" in {Name(label)} lies under {Name(button)}");
     }
+
+    // Texts whose role has one size on every screen, window and language: they take a second line, never a smaller size.
+    private static readonly string[] OneSize = ["Frame/Title", "Ending/Title", "Prize/Label", "EventPaid/Label"];
 
     // Shown, and not scrolled out of sight behind a list's mask.
     private static bool Shown(UiComponent c)

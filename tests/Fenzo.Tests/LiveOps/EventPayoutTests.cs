@@ -11,10 +11,12 @@ public sealed class EventPayoutTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void From_a_first_start_the_third_win_completes_the_week_and_its_popup_says_what_the_event_paid()
+    [Theory]
+    [InlineData(1280, 720, "en", "The station event paid you 100 coins!")]
+    [InlineData(360, 640, "nl", "Het evenement betaalde je 100 munten!")]
+    public void From_a_first_start_the_third_win_completes_the_week_and_its_popup_says_what_the_event_paid(int width, int height, string language, string said)
     {
-        using var player = new Player(folder);
+        using var player = new Player(folder, width, height, language);
         var coins = player.Asset<Currency>("wallet/Coins");
         for (int win = 1; win <= 3; win++)
         {
@@ -33,7 +35,11 @@ public sealed class EventPayoutTests : IDisposable
             {
                 player.Snapshot("won-event-paid");
                 Assert.NotNull(paid);
-                Assert.Equal("The station event paid you 100 coins!", paid!.Transform.Find("Label")!.GameObject.GetComponent<RichTextLabel>()!.Text);
+                // In its one size, on two lines where the window is narrow.
+                var label = paid!.Transform.Find("Label")!.GameObject.GetComponent<RichTextLabel>()!;
+                var wish = label.Measure(label.RectTransform.Size.X).Preferred;
+                Assert.Equal((said, label.fontSize), (label.Text, label.DrawnFontSize));
+                Assert.True(wish.X <= label.RectTransform.Size.X + 1 && wish.Y <= label.RectTransform.Size.Y + 1, $"needs {wish}, has {label.RectTransform.Size}");
                 Assert.Equal(before + prize + 100, coins.Quantity);
             }
             player.Tap("Popups/Won/Root/Frame/Buttons/Main");
