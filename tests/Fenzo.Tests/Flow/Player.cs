@@ -115,12 +115,16 @@ internal sealed class Player : IDisposable
         Assert.True(WaitFor(() => load.IsDone), RecentLog());
         var level = load.Result!;
         foreach (var cell in level.SolutionWaypoints)
-        {
-            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(cell.X + 0.5f, cell.Y + 0.5f, 0));
-            TapAt(new Vector2(screen.X, screen.Y));
-            game.Step();
-        }
+            TapCell(cell.X, cell.Y);
         Tap("Hud/BottomBar/Go");
+    }
+
+    /// <summary>Taps a board cell where the camera shows it, then lifts the finger for a frame, as a player does between taps.</summary>
+    public void TapCell(int x, int y)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(x + 0.5f, y + 0.5f, 0));
+        TapAt(new Vector2(screen.X, screen.Y));
+        game.Step();
     }
 
     /// <summary>Frames until every save is on disk; files are written on worker threads.</summary>

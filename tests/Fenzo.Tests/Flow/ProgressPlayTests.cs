@@ -23,14 +23,6 @@ public sealed class ProgressPlayTests : IDisposable
     private static void AtHome(Player player) =>
         Assert.True(player.WaitFor(() => player.Node("Flow") == "Menu" && Player.Find("LoadingScreen") is null), Recent(player));
 
-    /// <summary>Taps a board cell where the camera shows it, then lifts the finger for a frame, as a player does between taps.</summary>
-    private static void TapCell(Player player, int x, int y)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(x + 0.5f, y + 0.5f, 0));
-        player.TapAt(new Vector2(screen.X, screen.Y));
-        player.game.Step();
-    }
-
     /// <summary>Taps the shown button that reads the text of a key, wherever the screen that holds it lies.</summary>
     private static void TapButton(Player player, string key)
     {
@@ -53,7 +45,7 @@ public sealed class ProgressPlayTests : IDisposable
     private static void Run(Player player, params (int X, int Y)[] cells)
     {
         foreach (var (x, y) in cells)
-            TapCell(player, x, y);
+            player.TapCell(x, y);
         player.Tap("Hud/BottomBar/Go");
     }
 

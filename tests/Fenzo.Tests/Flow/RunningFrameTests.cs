@@ -69,11 +69,7 @@ public sealed class RunningFrameTests : IDisposable
     {
         Assert.True(player.WaitForBoard());
         foreach (var cell in level.solutionWaypoints)
-        {
-            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(cell.X + 0.5f, cell.Y + 0.5f, 0));
-            player.TapAt(new Vector2(screen.X, screen.Y));
-            player.game.Step();
-        }
+            player.TapCell(cell.X, cell.Y);
         bool won = false;
         var exit = player.Asset<Event>("level/ExitReached");
         Action reached = () => won = true;
