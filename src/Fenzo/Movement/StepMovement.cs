@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Fenzo.Runtime;
 
 namespace Fenzo.Movement;
@@ -45,10 +44,14 @@ public static class StepMovement
     // The lines of every mover of a game, kept with the game: a board's enemies are made anew with each level.
     // Room for every cell of the largest board, for the character and an enemy.
     private const int MOVED_TO_LINES = 256;
-    private static readonly ConditionalWeakTable<EngineRuntime, TextCache<(string Name, Vector3Int Tile)>> s_movedToLines = new();
+    // Each engine's own lines, as every other cache of the run is.
+    private sealed class MovedToLines
+    {
+        public readonly TextCache<(string Name, Vector3Int Tile)> lines = new(MOVED_TO_LINES);
+    }
 
-    public static void LogMovedTo(CharacterRuntime character) => EngineLog.Info(s_movedToLines.GetValue(
-        EngineRuntime.Current, static _ => new(MOVED_TO_LINES)).Get(
-        (character.GameObject.Name, character.Tile), 0,
-        static (key, _) => string.Format(CultureInfo.InvariantCulture, "{0} moved to {1}", key.Name, key.Tile)));
+    public static void LogMovedTo(CharacterRuntime character) => EngineLog.Info(
+        EngineRuntime.Current.PerEngine(static _ => new MovedToLines()).lines.Get(
+            (character.GameObject.Name, character.Tile), 0,
+            static (key, _) => string.Format(CultureInfo.InvariantCulture, "{0} moved to {1}", key.Name, key.Tile)));
 }
