@@ -79,9 +79,7 @@ public sealed class Logger : ILogHandler
     {
         Count(level);
         message = Bounded(message);
-        host.WriteLog(level, context is null
-            ? message
-            : withContext.Get((message, context.Name), 0, static (key, _) => $"{key.Message} [{key.Name}]"));
+        host.WriteLog(level, context is null ? message : WithContext(message, context.Name));
         MessageLogged?.Invoke(message, "", level);
     }
 
@@ -93,6 +91,13 @@ public sealed class Logger : ILogHandler
         host.WriteLog(LogLevel.Exception, (context is null ? text : $"{text} [{context.Name}]") +
                                           Environment.NewLine + stack);
         MessageLogged?.Invoke(text, stack, LogLevel.Exception);
+    }
+
+    // Workers log too, so the cache is taken one caller at a time.
+    private string WithContext(string message, string name)
+    {
+        lock (withContext)
+            return withContext.Get((message, name), 0, static (key, _) => $"{key.Message} [{key.Name}]");
     }
 
     /// <summary>The text, or its start and how much was left out when it is longer than a line may be.</summary>
