@@ -53,6 +53,24 @@ public sealed class FrontEndTests : IDisposable
         Assert.Equal("Level " + numbers[1], Text("Hud/TopBar/Title"));
     }
 
+    [Fact]
+    public void The_weeks_widget_stands_on_the_menu_alone_and_never_shows_through_the_picker()
+    {
+        Saved(3);
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        var widgets = Player.Find("Home/LiveOpWidgets")!.GetComponent<Vastrel.LiveOps.LiveOpWidgetSpawner>()!;
+        Assert.True(player.WaitFor(() => widgets.Spawned.Count == 1), player.RecentLog());
+        player.Tap("Home/Menu/Levels");
+        player.game.Step(2);
+        Assert.NotNull(Player.Find("Home/Picker"));
+        Assert.Null(Player.Find("Home/LiveOpWidgets"));
+        player.Tap("Home/Picker/TopBar/Back");
+        player.game.Step(2);
+        Assert.NotNull(Player.Find("Home/LiveOpWidgets"));
+        Assert.Empty(player.game.Problems);
+    }
+
     private static string Text(string path) => Player.Find(path)!.GetComponent<Engine.UI.RichTextLabel>()!.Text;
 
     [Fact]
