@@ -71,6 +71,29 @@ public sealed class FrontEndTests : IDisposable
         Assert.Empty(player.game.Problems);
     }
 
+    [Fact]
+    public void A_buy_button_the_wallet_cannot_pay_shows_faded_and_a_purchase_fades_those_it_leaves_too_dear()
+    {
+        Saved(8);
+        PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, "Wallet.dat"),
+            new Vastrel.Wallet.WalletDTO { currencies = [new() { currencyGuid = 1, quantity = 50 }] });
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        player.Tap("Home/Menu/Shop");
+        Assert.True(player.WaitFor(() => player.IsOpen("shop/Shop")), player.RecentLog());
+        player.game.Step(3);
+        var items = new List<Fenzo.Shop.ShopItemController>();
+        player.game.Runtime.Scenes.GetByName("shop/Shop")!.RootObjects.Single(r => r.Name == "Shop").GetComponentsInChildren(items);
+        Assert.Equal(6, items.Count);
+        string Faded() => string.Join(" ", items.Where(i => i.buyButtonFade!.Alpha < 1).Select(i => i.GameObject.Name).Order());
+        Assert.Equal("BigToolkit Toolkit Waypoints3", Faded());
+        Assert.True(items.All(i => i.buyButtonFade!.Alpha is 1 or < 0.6f));
+        player.TapAt(items.Single(i => i.GameObject.Name == "Waypoint").buyButton.GameObject.Rect().ScreenCentre);
+        Assert.Equal(20, player.Asset<Vastrel.Wallet.Currency>("wallet/Coins").Quantity);
+        Assert.Equal("BigToolkit DoorToggle Interact Toolkit Waypoint Waypoints3", Faded());
+        Assert.Empty(player.game.Problems);
+    }
+
     private static string Text(string path) => Player.Find(path)!.GetComponent<Engine.UI.RichTextLabel>()!.Text;
 
     [Fact]
