@@ -54,7 +54,7 @@ public sealed class FrontEndTests : IDisposable
     }
 
     [Fact]
-    public void The_weeks_widget_stands_on_the_menu_alone_and_never_shows_through_the_picker()
+    public void The_picker_and_the_shop_take_the_menus_place_with_the_weeks_widget_and_show_homes_sky_through_them()
     {
         Saved(3);
         using var player = new Player(folder);
@@ -68,8 +68,22 @@ public sealed class FrontEndTests : IDisposable
         player.Tap("Home/Picker/TopBar/Back");
         player.game.Step(2);
         Assert.NotNull(Player.Find("Home/LiveOpWidgets"));
+
+        player.Tap("Home/Menu/Shop");
+        Assert.True(player.WaitFor(() => player.IsOpen("shop/Shop")), player.RecentLog());
+        player.game.Step(2);
+        var shop = ShopRoot(player);
+        Assert.Equal((false, true), (shop.Find("Ground")!.GameObject.ActiveSelf, shop.Find("Veil")!.GameObject.ActiveSelf));
+        Assert.Equal((true, false, false), (Player.Find("Home/Stars") is not null, Player.Find("Home/Menu") is not null, Player.Find("Home/LiveOpWidgets") is not null));
+        player.game.Press(Key.Escape);
+        player.WaitAtHome();
+        Assert.NotNull(Player.Find("Home/Menu"));
+        Assert.NotNull(Player.Find("Home/LiveOpWidgets"));
         Assert.Empty(player.game.Problems);
     }
+
+    private static Transform ShopRoot(Player player) =>
+        player.game.Runtime.Scenes.GetByName("shop/Shop")!.RootObjects.Single(r => r.Name == "Shop").Transform;
 
     [Fact]
     public void A_buy_button_the_wallet_cannot_pay_shows_faded_and_a_purchase_fades_those_it_leaves_too_dear()
@@ -285,6 +299,7 @@ public sealed class FrontEndTests : IDisposable
             player.Tap("Hud/Boosters/Boosters/DoorToggle");
             Assert.True(player.WaitFor(() => (loaded |= Player.Find("LoadingScreen") is not null) || player.IsOpen("shop/Shop")), player.RecentLog());
             game.Step(10);
+            Assert.True(ShopRoot(player).Find("Ground")!.GameObject.ActiveSelf);
             player.Snapshot("shop-over-level");
             if (byEscape)
                 game.Press(Key.Escape);
