@@ -7,7 +7,7 @@ namespace Fenzo.Loading;
 /// <summary>
 /// Shows the loading screen's tip in the current language. The tips record draws names, not texts, so that one
 /// record serves every language: the value names one of the listed keys. Before the languages have loaded, the
-/// key's fallback shows.
+/// key's fallback shows; a language follower beside it shows the chosen key again when the language changes.
 /// </summary>
 [MenuPath("Fenzo/Loading/Tip Label")]
 public sealed class TipLabel : SceneComponent
@@ -25,19 +25,12 @@ public sealed class TipLabel : SceneComponent
     protected override void OnEnable()
     {
         tip.AddValueChangedCallback(OnTipChanged);
-        text.currentLanguage?.AddValueChangedCallback(OnLanguageChanged);
         Show();
     }
 
-    protected override void OnDisable()
-    {
-        tip.RemoveValueChangedCallback(OnTipChanged);
-        text.currentLanguage?.RemoveValueChangedCallback(OnLanguageChanged);
-    }
+    protected override void OnDisable() => tip.RemoveValueChangedCallback(OnTipChanged);
 
     private void OnTipChanged(ValueChangedArgs<string?> args) => Show();
-
-    private void OnLanguageChanged(ValueChangedArgs<Language?> args) => Show();
 
     private void Show()
     {

@@ -8,7 +8,8 @@ namespace Fenzo.Shop;
 
 /// <summary>
 /// The game's view of a booster item: its name, price and contents, a cover while it is locked, and a buy button
-/// that can be pressed exactly while the wallet can pay. The cover catches the pointer, so a locked item is not bought.
+/// that can be pressed exactly while the wallet can pay, and shows faded, price and all, while it cannot. The cover
+/// catches the pointer, so a locked item is not bought.
 /// </summary>
 [MenuPath("Fenzo/Shop/Shop Item Controller")]
 public sealed class ShopItemController : SceneComponent, IShopItemUIController
@@ -27,6 +28,8 @@ public sealed class ShopItemController : SceneComponent, IShopItemUIController
     [Authored] public GameObject interactBoosterInfo = null!;
     [Authored] public RichTextLabel numInteractBoostersText = null!;
     [Authored] public IntValue numSoftCurrency = null!;
+    [Authored] public CanvasGroup? buyButtonFade;
+    [Authored] public float unaffordableAlpha = 0.45f;
     private LockedShopItem? shopItem;
 
     public LockedShopItem? ShopItem => shopItem;
@@ -51,7 +54,10 @@ public sealed class ShopItemController : SceneComponent, IShopItemUIController
         if (!shopItem)
             return;
         unlocksAtLevelBlocker.SetActive(currentLevel.Value < shopItem!.UnlocksAtLevel);
-        buyButton.Interactable = numSoftCurrency.Value >= shopItem.Cost.quantity;
+        bool affordable = numSoftCurrency.Value >= shopItem.Cost.quantity;
+        buyButton.Interactable = affordable;
+        if (buyButtonFade)
+            buyButtonFade!.Alpha = affordable ? 1 : unaffordableAlpha;
     }
 
     public void Purchase()

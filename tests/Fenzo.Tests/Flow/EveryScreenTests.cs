@@ -65,7 +65,7 @@ public sealed class EveryScreenTests : IDisposable
     }
 
     // Texts whose role has one size on every screen, window and language: they take a second line, never a smaller size.
-    private static readonly string[] OneSize = ["Frame/Title", "Ending/Title", "Prize/Label", "EventPaid/Label"];
+    private static readonly string[] OneSize = ["Frame/Title", "Ending/Title", "Prize/Label", "EventPaid/Label", "Cover/Text"];
 
     // Shown, and not scrolled out of sight behind a list's mask.
     private static bool Shown(UiComponent c)

@@ -53,6 +53,61 @@ public sealed class FrontEndTests : IDisposable
         Assert.Equal("Level " + numbers[1], Text("Hud/TopBar/Title"));
     }
 
+    [Fact]
+    public void The_picker_and_the_shop_take_the_menus_place_with_the_weeks_widget_and_show_homes_sky_through_them()
+    {
+        Saved(3);
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        var widgets = Player.Find("Home/LiveOpWidgets")!.GetComponent<Vastrel.LiveOps.LiveOpWidgetSpawner>()!;
+        Assert.True(player.WaitFor(() => widgets.Spawned.Count == 1), player.RecentLog());
+        player.Tap("Home/Menu/Levels");
+        player.game.Step(2);
+        Assert.NotNull(Player.Find("Home/Picker"));
+        Assert.Null(Player.Find("Home/LiveOpWidgets"));
+        player.Tap("Home/Picker/TopBar/Back");
+        player.game.Step(2);
+        Assert.NotNull(Player.Find("Home/LiveOpWidgets"));
+
+        player.Tap("Home/Menu/Shop");
+        Assert.True(player.WaitFor(() => player.IsOpen("shop/Shop")), player.RecentLog());
+        player.game.Step(2);
+        var shop = ShopRoot(player);
+        Assert.Equal((false, true), (shop.Find("Ground")!.GameObject.ActiveSelf, shop.Find("Veil")!.GameObject.ActiveSelf));
+        Assert.Equal((true, false, false), (Player.Find("Home/Stars") is not null, Player.Find("Home/Menu") is not null, Player.Find("Home/LiveOpWidgets") is not null));
+        player.game.Press(Key.Escape);
+        player.WaitAtHome();
+        Assert.NotNull(Player.Find("Home/Menu"));
+        Assert.NotNull(Player.Find("Home/LiveOpWidgets"));
+        Assert.Empty(player.game.Problems);
+    }
+
+    private static Transform ShopRoot(Player player) =>
+        player.game.Runtime.Scenes.GetByName("shop/Shop")!.RootObjects.Single(r => r.Name == "Shop").Transform;
+
+    [Fact]
+    public void A_buy_button_the_wallet_cannot_pay_shows_faded_and_a_purchase_fades_those_it_leaves_too_dear()
+    {
+        Saved(8);
+        PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, "Wallet.dat"),
+            new Vastrel.Wallet.WalletDTO { currencies = [new() { currencyGuid = 1, quantity = 50 }] });
+        using var player = new Player(folder);
+        player.WaitAtHome();
+        player.Tap("Home/Menu/Shop");
+        Assert.True(player.WaitFor(() => player.IsOpen("shop/Shop")), player.RecentLog());
+        player.game.Step(3);
+        var items = new List<Fenzo.Shop.ShopItemController>();
+        player.game.Runtime.Scenes.GetByName("shop/Shop")!.RootObjects.Single(r => r.Name == "Shop").GetComponentsInChildren(items);
+        Assert.Equal(6, items.Count);
+        string Faded() => string.Join(" ", items.Where(i => i.buyButtonFade!.Alpha < 1).Select(i => i.GameObject.Name).Order());
+        Assert.Equal("BigToolkit Toolkit Waypoints3", Faded());
+        Assert.True(items.All(i => i.buyButtonFade!.Alpha is 1 or < 0.6f));
+        player.TapAt(items.Single(i => i.GameObject.Name == "Waypoint").buyButton.GameObject.Rect().ScreenCentre);
+        Assert.Equal(20, player.Asset<Vastrel.Wallet.Currency>("wallet/Coins").Quantity);
+        Assert.Equal("BigToolkit DoorToggle Interact Toolkit Waypoint Waypoints3", Faded());
+        Assert.Empty(player.game.Problems);
+    }
+
     private static string Text(string path) => Player.Find(path)!.GetComponent<Engine.UI.RichTextLabel>()!.Text;
 
     [Fact]
@@ -244,6 +299,7 @@ public sealed class FrontEndTests : IDisposable
             player.Tap("Hud/Boosters/Boosters/DoorToggle");
             Assert.True(player.WaitFor(() => (loaded |= Player.Find("LoadingScreen") is not null) || player.IsOpen("shop/Shop")), player.RecentLog());
             game.Step(10);
+            Assert.True(ShopRoot(player).Find("Ground")!.GameObject.ActiveSelf);
             player.Snapshot("shop-over-level");
             if (byEscape)
                 game.Press(Key.Escape);

@@ -8,13 +8,14 @@ internal sealed class Player : IDisposable
     public readonly TestGame game;
 
     public Player(string dataFolder, int width = 1280, int height = 720, string language = "en", string? content = null,
-        FileStore? files = null)
+        FileStore? files = null, Action<TestGame>? before = null)
     {
         game = new TestGame(width, height, dataFolder: dataFolder, language: language);
         if (content is not null)
             game.ContentFolder = content;
         if (files is not null)
             game.Files = files;
+        before?.Invoke(game);
         GameStart.Run(game.Runtime);
     }
 
