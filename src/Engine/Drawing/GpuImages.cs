@@ -36,6 +36,7 @@ public static class GpuImages
     {
         if (image is null)
             return;
+        // Sprite rasters, which belong to assets and no engine, drop images too; the drawing work's engine frees them.
         if (image.IsTextureBacked)
             DroppedIn(EngineRuntime.Current).Enqueue(image);
         else

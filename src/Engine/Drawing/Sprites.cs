@@ -9,7 +9,8 @@ namespace Engine.Drawing;
 /// </summary>
 public static class Sprites
 {
-    // Each engine parses its own files: an engine's sprites are its assets, not another's.
+    // Each engine parses its own files: an engine's sprites are its assets, not another's. Sprites are asked for
+    // by path from assets (an atlas) as well as code, none of which holds an engine, so the work's engine answers.
     private static ConcurrentDictionary<string, Task<Parsed>> Files =>
         EngineRuntime.Current.PerEngine(static _ => new ParsedFiles());
 

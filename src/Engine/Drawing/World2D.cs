@@ -10,11 +10,14 @@ public sealed class World2D
 
     private World2D(EngineRuntime runtime)
     {
-        Painter = new CameraPainter(this);
+        Painter = new CameraPainter(this, runtime);
         runtime.AddPainter(Painter);
     }
 
-    public static World2D Current => EngineRuntime.Current.PerEngine(static r => new World2D(r));
+    // For the static queries (the main camera, the colliders at a point), whose callers hold no engine.
+    public static World2D Current => For(EngineRuntime.Current);
+
+    public static World2D For(EngineRuntime runtime) => runtime.PerEngine(static r => new World2D(r));
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;

@@ -20,6 +20,7 @@ public interface ILogHandler
 /// <summary>The engine's log: lines with a level and an optional context object, a replaceable handler, and a notification.</summary>
 public static class EngineLog
 {
+    // A line is logged from anywhere, objects or not, so it goes to the engine whose work writes it.
     /// <summary>Writes to the host's sink; the handler that others wrap.</summary>
     public static ILogHandler DefaultHandler => EngineRuntime.Current.Logger;
 

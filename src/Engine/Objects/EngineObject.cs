@@ -30,6 +30,7 @@ public abstract class EngineObject
             {
                 GameObject g => g.Runtime,
                 SceneComponent { GameObject: { } g } => g.Runtime,
+                // An asset belongs to no scene: it goes at the end of the frame of the engine whose work destroys it.
                 _ => EngineRuntime.Current,
             }).QueueDestroy(obj!);
     }

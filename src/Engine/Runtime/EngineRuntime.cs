@@ -43,7 +43,9 @@ public sealed class EngineRuntime
         Random = new RandomSource(host.RandomSeed);
         s_flow.Value = this;
         Scenes = new Scenes(this);
+        KeyedContent = new KeyedContent(this);
         Content = content ?? new ContentLoader(() => host.ContentFolder);
+        Content.Runtime = this;
         Scenes.AddSource(Content);
         Time.Start(host.RealTime);
         lastRealTime = host.RealTime;
@@ -67,7 +69,7 @@ public sealed class EngineRuntime
 
     public InputDevices Input { get; } = new();
 
-    public KeyedContent KeyedContent { get; } = new();
+    public KeyedContent KeyedContent { get; }
 
     public AudioOutput Audio { get; }
 

@@ -71,6 +71,22 @@ public sealed class FrameTests
     }
 
     [Fact]
+    public void Components_of_one_engine_join_its_world_and_interface_while_another_engine_does_the_work()
+    {
+        using var first = new TestGame(draw: false);
+        using var second = new TestGame(draw: false);
+        second.Step();
+        var holder = new GameObject("Camera and canvas", first.Runtime.Scenes.Active);
+        var camera = holder.AddComponent<Camera>();
+        var canvas = holder.AddComponent<Engine.UI.Canvas>();
+
+        Assert.Same(camera, Camera.MainIn(first.Runtime));
+        Assert.Null(Camera.MainIn(second.Runtime));
+        Assert.Contains(canvas, Engine.UI.UiSystem.For(first.Runtime).Canvases);
+        Assert.DoesNotContain(canvas, Engine.UI.UiSystem.For(second.Runtime).Canvases);
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         using var game = new TestGame();
