@@ -119,7 +119,7 @@ public sealed class ContentLoader : ISceneSource
         {
             var root = Document(file);
             var built = root is null ? null : Guard(() => new ObjectBuilder(this).BuildTemplate(root, file,
-                ContentPaths.NameOf(path), TemplatesScene));
+                ContentPaths.NameOf(path), Templates));
             templates[path] = built;
             return built;
         }
@@ -169,7 +169,8 @@ public sealed class ContentLoader : ISceneSource
     internal Asset? FindAsset(string path, string? preferFile) =>
         Assets.Load(path, preferFile) ?? fallback?.FindAsset(path, null);
 
-    private LoadedScene TemplatesScene => Runtime?.Scenes.Templates ??
+    /// <summary>The scene of its engine that the loader builds templates in, and importers the objects they make.</summary>
+    public LoadedScene Templates => Runtime?.Scenes.Templates ??
         throw new InvalidOperationException($"The loader of {Folder} belongs to no engine, so it has no scene to build templates in.");
 
     internal bool HasTemplate(string path) =>

@@ -15,8 +15,8 @@ public sealed class GameObject : EngineObject
         Name = name;
         Transform = transform ?? new Transform();
         Transform.GameObject = this;
-        // Code that makes an object without a scene (a test, a task started by an asset) holds no engine of its
-        // own; the object goes where that work's engine is.
+        // Code that makes an object without a scene (a test, a tool) holds no engine of its own; the object goes
+        // where that work's engine is.
         Scene = scene ?? EngineRuntime.Current.Scenes.Active;
         Scene.AddRoot(this);
     }

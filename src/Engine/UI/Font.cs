@@ -30,7 +30,7 @@ public sealed class Font : Asset
     {
         if (file.Length == 0)
             return Fonts.Regular;
-        string path = System.IO.Path.Combine(Device.ContentFolder, "fonts", file);
+        string path = System.IO.Path.Combine(OwnEngine.Host.ContentFolder, "fonts", file);
         var face = File.Exists(path) ? SKTypeface.FromFile(path) : null;
         if (face is null)
             EngineLog.Warning($"The font {file} is missing; {Name} uses the text weight.");
