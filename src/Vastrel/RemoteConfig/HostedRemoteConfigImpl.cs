@@ -24,6 +24,7 @@ public sealed class HostedRemoteConfigImpl : IRemoteConfigImpl
             await Initialise();
             await SignInAnonymously();
         }
+        // The back end is made by its record in place of a setting and holds no engine; the fetch is the work's.
         var runtime = EngineRuntime.Current;
         var service = RemoteConfigService.For(runtime);
         var download = RemoteConfigDownload.Fetch(service.Http, Device.ContentFolder, EnvironmentId, service.Deadline,
