@@ -87,6 +87,22 @@ public sealed class FrameTests
     }
 
     [Fact]
+    public void A_line_about_an_object_goes_to_the_log_of_its_engine_while_another_engine_does_the_work()
+    {
+        using var first = new TestGame(draw: false);
+        using var second = new TestGame(draw: false);
+        second.Step();
+        var idle = new GameObject("Logged about", first.Runtime.Scenes.Active).AddComponent<Idle>();
+
+        EngineLog.Warning("about the first engine's object", idle);
+        EngineLog.Warning("about nothing in particular");
+
+        Assert.Contains(first.Problems, line => line.Contains("first engine's object"));
+        Assert.DoesNotContain(second.Problems, line => line.Contains("first engine's object"));
+        Assert.Contains(second.Problems, line => line.Contains("nothing in particular"));
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         using var game = new TestGame();
