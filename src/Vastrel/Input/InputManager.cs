@@ -101,7 +101,7 @@ public sealed class InputManager : SceneComponent
     }
 
     /// <summary>The object whose 2D collider holds the point: a ray of no length.</summary>
-    public GameObject? Raycast(Vector2 origin) => Colliders.Raycast(origin, Vector2.Zero).GameObject;
+    public GameObject? Raycast(Vector2 origin) => Colliders.Raycast(GameObject.Runtime, origin, Vector2.Zero).GameObject;
 
     public void CheckMouseButton(PointerButton buttonControl, MouseButton mouseButton)
     {
