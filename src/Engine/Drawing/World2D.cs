@@ -14,7 +14,7 @@ public sealed class World2D
         runtime.AddPainter(Painter);
     }
 
-    // For the static queries (the main camera, the colliders at a point), whose callers hold no engine.
+    // For code that holds no object, such as a test driving the game; a component asks its own engine's.
     public static World2D Current => For(EngineRuntime.Current);
 
     public static World2D For(EngineRuntime runtime) => runtime.PerEngine(static r => new World2D(r));

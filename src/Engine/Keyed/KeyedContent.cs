@@ -26,7 +26,7 @@ public sealed class KeyedContent
 
     internal KeyedContent(EngineRuntime runtime) => this.runtime = runtime;
 
-    // For the keyed references that content holds, which know no engine of their own.
+    // For keyed references, handle wrappers and static loads, which hold no engine of their own.
     public static KeyedContent Shared => EngineRuntime.Current.KeyedContent;
 
     public IReadOnlyList<IContentLocator> Locators => locators;
