@@ -39,7 +39,7 @@ public sealed class EngineRuntime
         Logger = new Logger(host);
         LogHandler = Logger;
         Time = new FrameTime();
-        Tasks = new TaskRunner(Time);
+        Tasks = new TaskRunner(this);
         Random = new RandomSource(host.RandomSeed);
         s_flow.Value = this;
         Scenes = new Scenes(this);
@@ -93,7 +93,7 @@ public sealed class EngineRuntime
                 return preferences;
             preferences = new Preferences(Host.DataFolder, Host.Files);
             if (preferences.ReadProblem is { } problem)
-                EngineLog.Warning(problem);
+                LogHandler.Log(LogLevel.Warning, problem, null);
             return preferences;
         }
     }
@@ -249,7 +249,7 @@ public sealed class EngineRuntime
             }
             catch (Exception e)
             {
-                EngineLog.Exception(e);
+                LogHandler.LogException(e, null);
             }
         }
     }

@@ -86,8 +86,16 @@ public sealed class FrameTests
         Assert.DoesNotContain(canvas, Engine.UI.UiSystem.For(second.Runtime).Canvases);
     }
 
+    private static IEnumerator Failing()
+    {
+        throw new InvalidOperationException("a task of the first engine failed");
+#pragma warning disable CS0162 // The yield makes this an iterator, which fails at its first step.
+        yield break;
+#pragma warning restore CS0162
+    }
+
     [Fact]
-    public void A_line_about_an_object_goes_to_the_log_of_its_engine_while_another_engine_does_the_work()
+    public void Lines_about_an_object_or_a_task_go_to_the_log_of_its_engine_while_another_engine_does_the_work()
     {
         using var first = new TestGame(draw: false);
         using var second = new TestGame(draw: false);
@@ -95,10 +103,14 @@ public sealed class FrameTests
         var idle = new GameObject("Logged about", first.Runtime.Scenes.Active).AddComponent<Idle>();
 
         EngineLog.Warning("about the first engine's object", idle);
+        first.Runtime.Tasks.Start(Failing());
         EngineLog.Warning("about nothing in particular");
 
-        Assert.Contains(first.Problems, line => line.Contains("first engine's object"));
-        Assert.DoesNotContain(second.Problems, line => line.Contains("first engine's object"));
+        foreach (string mine in new[] { "first engine's object", "a task of the first engine failed" })
+        {
+            Assert.Contains(first.Problems, line => line.Contains(mine));
+            Assert.DoesNotContain(second.Problems, line => line.Contains(mine));
+        }
         Assert.Contains(second.Problems, line => line.Contains("nothing in particular"));
     }
 
