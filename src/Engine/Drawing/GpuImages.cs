@@ -36,7 +36,7 @@ public static class GpuImages
     {
         if (image is null)
             return;
-        // Sprite rasters, which belong to assets and no engine, drop images too; the drawing work's engine frees them.
+        // Sprite rasters drop images too, and hold no engine; the engine whose drawing drops one frees it.
         if (image.IsTextureBacked)
             DroppedIn(EngineRuntime.Current).Enqueue(image);
         else

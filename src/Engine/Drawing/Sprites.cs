@@ -10,7 +10,7 @@ namespace Engine.Drawing;
 public static class Sprites
 {
     // Each engine parses its own files: an engine's sprites are its assets, not another's. Sprites are asked for
-    // by path from assets (an atlas) as well as code, none of which holds an engine, so the work's engine answers.
+    // by path alone, from atlases and code, so the engine whose work asks answers.
     private static ConcurrentDictionary<string, Task<Parsed>> Files =>
         EngineRuntime.Current.PerEngine(static _ => new ParsedFiles());
 

@@ -4,7 +4,7 @@ namespace Vastrel.Debug.Snapshots;
 public static class ShareSheet
 {
     /// <summary>The running engine's share sheet.</summary>
-    // Debug pages are assets and hold no engine, so they share through the sheet of the work's engine.
+    // The debug pages share from static calls that hold no engine, so through the sheet of the work's engine.
     public static IShareSheet Current
     {
         get => Slot.Of(EngineRuntime.Current).sheet;
