@@ -29,8 +29,8 @@ public static class GameStart
     public static void Install(EngineRuntime runtime)
     {
         AddImporters(runtime.Content);
-        runtime.KeyedContent.AddLocator(new ShippedLevels());
-        runtime.KeyedContent.AddLocator(new ShippedTexts());
+        runtime.KeyedContent.AddLocator(new ShippedLevels(runtime.Content));
+        runtime.KeyedContent.AddLocator(new ShippedTexts(runtime.Content));
     }
 
     /// <summary>The game's own kinds of file, for a loader of the content folder or of one written from it.</summary>

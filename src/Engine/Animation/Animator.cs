@@ -89,7 +89,7 @@ public sealed class Animator : SceneComponent
     {
         if (states is null || current is null)
             return;
-        var t = EngineRuntime.Current.Time;
+        var t = GameObject.Runtime.Time;
         time += (unscaledTime ? t.UnscaledDelta : t.Delta) * current.speed;
         TakeTransition();
         Sample();

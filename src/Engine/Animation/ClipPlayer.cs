@@ -28,7 +28,7 @@ public sealed class ClipPlayer : SceneComponent
     {
         if (time < 0 || clip is null)
             return;
-        time += EngineRuntime.Current.Time.UnscaledDelta;
+        time += GameObject.Runtime.Time.UnscaledDelta;
         if (!clip.loop && time >= clip.length)
         {
             clip.Sample(Transform, clip.length);

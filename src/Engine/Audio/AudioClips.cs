@@ -14,6 +14,7 @@ public static class AudioClips
     /// <summary>Sounds longer than this are streamed: whole, a minute of stereo would take 20 MB.</summary>
     public const double STREAMED_FROM_SECONDS = 10;
 
+    // Both are asked for by name from code that holds no object, so they go to the loader of the work's engine.
     /// <summary>The clip at a content path, through the content loader, so that files and code share one asset.</summary>
     public static AudioClip? Get(string path) => EngineRuntime.Current.Content.Load<AudioClip>(path);
 

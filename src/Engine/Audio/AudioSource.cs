@@ -50,7 +50,7 @@ public sealed class AudioSource : SceneComponent
     /// <summary>True while the clip started by <see cref="Play"/> sounds and is not paused; one-shots do not count.</summary>
     public bool IsPlaying => !paused && Mixer.IsPlaying(main);
 
-    private static AudioMixer Mixer => EngineRuntime.Current.Audio.Mixer;
+    private AudioMixer Mixer => GameObject.Runtime.Audio.Mixer;
 
     /// <summary>Starts the clip from its beginning, in place of what this source played before.</summary>
     public void Play()
@@ -68,8 +68,11 @@ public sealed class AudioSource : SceneComponent
     {
         if (!EngineObject.Exists(oneShot) || !GameObject.ActiveInHierarchy)
             return;
-        oneShots.RemoveAll(static s => !Mixer.IsPlaying(s.Voice));
-        var voice = oneShot!.Start(Mixer, volume * volumeScale, loop: false);
+        var mixer = Mixer;
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+            if (!mixer.IsPlaying(oneShots[i].Voice))
+                oneShots.RemoveAt(i);
+        var voice = oneShot!.Start(mixer, volume * volumeScale, loop: false);
         if (!voice.IsNone)
             oneShots.Add((voice, volumeScale));
     }

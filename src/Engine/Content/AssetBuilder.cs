@@ -103,6 +103,7 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
             asset.Name = ContentPaths.NameOf(path);
         asset.Path = path;
         asset.Origin = $"{file}:1";
+        asset.MadeIn = loader.Runtime;
         pending.Add((asset, null));
         return byKey[file] = asset;
     }
@@ -124,6 +125,7 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
         var asset = (Asset)ContentTypes.Create(type, node);
         asset.Name = name;
         asset.Origin = node.Where;
+        asset.MadeIn = loader.Runtime;
         pending.Add((asset, node));
         return asset;
     }

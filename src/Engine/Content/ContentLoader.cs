@@ -29,7 +29,7 @@ public sealed class ContentLoader : ISceneSource
     /// </summary>
     public ContentLoader ForFolder(string otherFolder)
     {
-        var other = new ContentLoader(otherFolder) { fallback = this, Sounds = Sounds };
+        var other = new ContentLoader(otherFolder) { fallback = this, Sounds = Sounds, Runtime = Runtime };
         foreach (var (extension, importer) in importers)
             other.AddImporter(extension, importer);
         return other;
@@ -38,7 +38,10 @@ public sealed class ContentLoader : ISceneSource
     /// <summary>The sound files read so far, shared with the loaders of other folders made from this one.</summary>
     internal SoundFiles Sounds { get; private init; } = new();
 
-    /// <summary>The running engine's loader.</summary>
+    /// <summary>The engine whose loader this is, or one made from it; null for a loader that only reads files.</summary>
+    internal EngineRuntime? Runtime { get; set; }
+
+    // For the importers and readers that a file's text calls into, which hold no engine of their own.
     public static ContentLoader Current => EngineRuntime.Current.Content;
 
     public string Folder => Index.Folder;
@@ -116,7 +119,7 @@ public sealed class ContentLoader : ISceneSource
         {
             var root = Document(file);
             var built = root is null ? null : Guard(() => new ObjectBuilder(this).BuildTemplate(root, file,
-                ContentPaths.NameOf(path), EngineRuntime.Current.Scenes.Templates));
+                ContentPaths.NameOf(path), Templates));
             templates[path] = built;
             return built;
         }
@@ -166,6 +169,10 @@ public sealed class ContentLoader : ISceneSource
     internal Asset? FindAsset(string path, string? preferFile) =>
         Assets.Load(path, preferFile) ?? fallback?.FindAsset(path, null);
 
+    /// <summary>The scene of its engine that the loader builds templates in, and importers the objects they make.</summary>
+    public LoadedScene Templates => Runtime?.Scenes.Templates ??
+        throw new InvalidOperationException($"The loader of {Folder} belongs to no engine, so it has no scene to build templates in.");
+
     internal bool HasTemplate(string path) =>
         Index.Files.Contains(path + ContentIndex.TEMPLATE) || fallback?.HasTemplate(path) == true;
 
@@ -208,7 +215,7 @@ public sealed class ContentLoader : ISceneSource
                     LoadTemplate(path);
                     break;
                 case ContentIndex.SCENE:
-                    var scene = new LoadedScene(path, live: false);
+                    var scene = new LoadedScene(path, live: false, Runtime);
                     TryBuild(path, scene);
                     scene.DestroyAll();
                     break;

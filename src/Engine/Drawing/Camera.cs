@@ -38,16 +38,17 @@ public sealed class Camera : SceneComponent
     /// The enabled camera marked main with the lowest depth, or, when none is marked, the enabled camera with the
     /// lowest depth; null when no camera is enabled.
     /// </summary>
-    public static Camera? Main
+    // For callers that hold no object; the others ask their own engine's main camera.
+    public static Camera? Main => MainIn(EngineRuntime.Current);
+
+    /// <summary>The main camera of one engine, chosen as <see cref="Main"/> is.</summary>
+    public static Camera? MainIn(EngineRuntime runtime)
     {
-        get
-        {
-            Camera? best = null;
-            foreach (var c in World2D.Current.cameras)
-                if (best is null || (c.isMain && !best.isMain) || (c.isMain == best.isMain && c.depth < best.depth))
-                    best = c;
-            return best;
-        }
+        Camera? best = null;
+        foreach (var c in World2D.For(runtime).cameras)
+            if (best is null || (c.isMain && !best.isMain) || (c.isMain == best.isMain && c.depth < best.depth))
+                best = c;
+        return best;
     }
 
     /// <summary>The camera's rectangle on the screen, in pixels from the bottom left.</summary>
@@ -55,7 +56,7 @@ public sealed class Camera : SceneComponent
     {
         get
         {
-            var d = Device.Display;
+            var d = GameObject.Runtime.Host.Display;
             return new Rect(viewport.X * d.PixelWidth, viewport.Y * d.PixelHeight, viewport.Width * d.PixelWidth,
                 viewport.Height * d.PixelHeight);
         }
@@ -130,11 +131,11 @@ public sealed class Camera : SceneComponent
 
     protected override void OnEnable()
     {
-        sequence = World2D.Current.NextSequence();
-        World2D.Current.cameras.Add(this);
+        sequence = World2D.For(GameObject.Runtime).NextSequence();
+        World2D.For(GameObject.Runtime).cameras.Add(this);
     }
 
-    protected override void OnDisable() => World2D.Current.cameras.Remove(this);
+    protected override void OnDisable() => World2D.For(GameObject.Runtime).cameras.Remove(this);
 
     private static Vector2 Rotate(Vector2 v, float degrees)
     {

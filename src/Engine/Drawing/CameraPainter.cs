@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Engine.Drawing;
 
 /// <summary>Draws the world through every enabled camera, from lowest depth to highest, each in its own rectangle.</summary>
-internal sealed class CameraPainter(World2D world) : IFramePainter
+internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFramePainter
 {
     private static readonly Comparison<Camera> s_byDepth = static (a, b) =>
         a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.Sequence.CompareTo(b.Sequence);
@@ -33,7 +33,7 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
             Array.Resize(ref cameras, count * 2);
         world.cameras.CopyTo(cameras);
         cameras.AsSpan(0, count).Sort(s_byDepth);
-        double time = EngineRuntime.Current.Time.Time;
+        double time = runtime.Time.Time;
         for (int i = 0; i < count; i++)
             Paint(canvas, display, cameras[i], time);
         Array.Clear(cameras, 0, count);
@@ -101,7 +101,7 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
                 EngineLog.Exception(e, renderer);
             }
         }
-        if (!EngineRuntime.Current.Host.DrawsNewSpritesWhenReady)
+        if (!runtime.Host.DrawsNewSpritesWhenReady)
             needs.MakeNow();
         else if (needs.Start() is { } making)
             foreach (var renderer in arrivals)

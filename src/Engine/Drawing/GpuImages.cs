@@ -36,6 +36,7 @@ public static class GpuImages
     {
         if (image is null)
             return;
+        // Sprite rasters drop images too, and hold no engine; the engine whose drawing drops one frees it.
         if (image.IsTextureBacked)
             DroppedIn(EngineRuntime.Current).Enqueue(image);
         else

@@ -69,11 +69,11 @@ public abstract class Renderer2D : SceneComponent
         NeedsGathered = false;
         WaitingFor = null;
         FramesWaited = 0;
-        Sequence = World2D.Current.NextSequence();
-        World2D.Current.renderers.Add(this);
+        Sequence = World2D.For(GameObject.Runtime).NextSequence();
+        World2D.For(GameObject.Runtime).renderers.Add(this);
     }
 
-    protected sealed override void OnDisable() => World2D.Current.renderers.Remove(this);
+    protected sealed override void OnDisable() => World2D.For(GameObject.Runtime).renderers.Remove(this);
 
     protected sealed override void OnDestroy()
     {

@@ -9,7 +9,8 @@ namespace Engine.Drawing;
 /// </summary>
 public static class Sprites
 {
-    // Each engine parses its own files: an engine's sprites are its assets, not another's.
+    // Each engine parses its own files: an engine's sprites are its assets, not another's. Sprites are asked for
+    // by path alone, from atlases and code, so the engine whose work asks answers.
     private static ConcurrentDictionary<string, Task<Parsed>> Files =>
         EngineRuntime.Current.PerEngine(static _ => new ParsedFiles());
 

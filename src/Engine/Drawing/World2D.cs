@@ -10,11 +10,14 @@ public sealed class World2D
 
     private World2D(EngineRuntime runtime)
     {
-        Painter = new CameraPainter(this);
+        Painter = new CameraPainter(this, runtime);
         runtime.AddPainter(Painter);
     }
 
-    public static World2D Current => EngineRuntime.Current.PerEngine(static r => new World2D(r));
+    // For code that holds no object, such as a test driving the game; a component asks its own engine's.
+    public static World2D Current => For(EngineRuntime.Current);
+
+    public static World2D For(EngineRuntime runtime) => runtime.PerEngine(static r => new World2D(r));
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;

@@ -11,6 +11,7 @@ public abstract class NodeGraph : Asset
     {
         var node = (Node)Activator.CreateInstance(type)!;
         node.Name = type.Name;
+        node.MadeIn = MadeIn;
         node.graph = this;
         node.Initialise();
         node.Enable();
@@ -49,6 +50,7 @@ public abstract class NodeGraph : Asset
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = (NodeGraph)Activator.CreateInstance(GetType())!;
         copy.Name = Name;
+        copy.MadeIn = MadeIn;
         map[this] = copy;
         var pairs = new List<(Node Source, Node Copy)>(nodes.Count);
         foreach (var node in nodes)
@@ -57,6 +59,7 @@ public abstract class NodeGraph : Asset
                 continue;
             var nodeCopy = (Node)Activator.CreateInstance(node.GetType())!;
             nodeCopy.Name = node.Name;
+            nodeCopy.MadeIn = node.MadeIn;
             map[node] = nodeCopy;
             pairs.Add((node, nodeCopy));
         }

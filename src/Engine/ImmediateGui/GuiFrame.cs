@@ -42,6 +42,7 @@ public sealed class GuiFrame : IGuiFrame
     private GuiFrame(EngineRuntime runtime) => Runtime = runtime;
 
     /// <summary>The frame of the running engine, installed the first time it is asked for.</summary>
+    // The controls are static calls made from a component's GUI hook, which runs in its engine's work.
     public static GuiFrame Current
     {
         get

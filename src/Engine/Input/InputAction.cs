@@ -25,11 +25,12 @@ public sealed class InputAction
 
     public bool IsPressed { get; private set; }
 
-    public void Enable()
+    /// <summary>Starts reading the control in each frame of the given engine, that of the component holding it.</summary>
+    public void Enable(EngineRuntime engine)
     {
         if (runtime is not null)
             return;
-        runtime = EngineRuntime.Current;
+        runtime = engine;
         runtime.InputRead += Read;
     }
 

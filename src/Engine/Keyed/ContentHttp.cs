@@ -18,13 +18,13 @@ public sealed class ContentHttp : IDisposable
     /// A fetch through the handler given, one the host made (see <see cref="IHost.CreateHttpHandler"/>), or else a
     /// <see cref="NewHandler"/>; the client owns it.
     /// </summary>
-    public ContentHttp(Uri root, TimeSpan timeout, HttpMessageHandler? handler = null)
+    public ContentHttp(Uri root, TimeSpan deadline, HttpMessageHandler? handler = null)
     {
         if (!IsAllowed(root, out string? error))
             throw new ArgumentException(error, nameof(root));
         // A base without a final slash would drop its last segment when names are resolved against it.
         this.root = root.AbsoluteUri.EndsWith('/') ? root : new Uri(root.AbsoluteUri + "/");
-        Timeout = timeout;
+        Deadline = deadline;
         client = new HttpClient(handler ?? NewHandler())
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
@@ -45,7 +45,7 @@ public sealed class ContentHttp : IDisposable
     public Uri Root => root;
 
     /// <summary>How long one fetch may take from its request to its last byte; read at each fetch.</summary>
-    public TimeSpan Timeout { get; set; }
+    public TimeSpan Deadline { get; set; }
 
     /// <summary>Whether files may come from this address; the reason when it may not.</summary>
     public static bool IsAllowed(Uri? url, out string? error)
@@ -84,10 +84,10 @@ public sealed class ContentHttp : IDisposable
         CancellationToken cancel)
     {
         var url = new Uri(root, name);
-        var timeout = Timeout;
+        var deadline = Deadline;
         bool answered = false;
         using var watch = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        watch.CancelAfter(timeout);
+        watch.CancelAfter(deadline);
         try
         {
             using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, watch.Token)
@@ -122,8 +122,8 @@ public sealed class ContentHttp : IDisposable
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
             throw new TimeoutException(answered
-                ? $"{name} did not arrive within {timeout.TotalSeconds:0.##} s"
-                : $"no answer within {timeout.TotalSeconds:0.##} s for {name}");
+                ? $"{name} did not arrive within {deadline.TotalSeconds:0.##} s"
+                : $"no answer within {deadline.TotalSeconds:0.##} s for {name}");
         }
         catch (HttpRequestException e) when (e.StatusCode is null)
         {

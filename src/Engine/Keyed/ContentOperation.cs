@@ -17,6 +17,9 @@ public class ContentOperation : IWait
 
     internal ContentOperation() => IsValid = true;
 
+    /// <summary>The engine whose keyed content started the operation; none for <see cref="Invalid"/>.</summary>
+    internal EngineRuntime? Runtime { get; init; }
+
     /// <summary>An operation that names nothing; it reports done and failed.</summary>
     public static ContentOperation Invalid { get; } = new() { IsValid = false };
 
@@ -39,7 +42,8 @@ public class ContentOperation : IWait
         add
         {
             if (IsDone && value is not null)
-                EngineRuntime.Current.Post(() => value(this));
+                // The invalid operation is every engine's, so it answers in the engine of the work that subscribes.
+                (Runtime ?? EngineRuntime.Current).Post(() => value(this));
             else
                 completed += value;
         }

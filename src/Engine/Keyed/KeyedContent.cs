@@ -22,7 +22,11 @@ public interface IContentLocator
 public sealed class KeyedContent
 {
     private readonly List<IContentLocator> locators = [];
+    private readonly EngineRuntime runtime;
 
+    internal KeyedContent(EngineRuntime runtime) => this.runtime = runtime;
+
+    // For keyed references, handle wrappers and static loads, which hold no engine of their own.
     public static KeyedContent Shared => EngineRuntime.Current.KeyedContent;
 
     public IReadOnlyList<IContentLocator> Locators => locators;
@@ -51,7 +55,7 @@ public sealed class KeyedContent
     public void UseServer(RemoteContentOptions options)
     {
         Remote?.Dispose();
-        Remote = new RemoteContent(options);
+        Remote = new RemoteContent(options, runtime);
     }
 
     /// <summary>
@@ -61,7 +65,7 @@ public sealed class KeyedContent
     /// </summary>
     public ContentOperation InitializeAsync()
     {
-        var operation = new ContentOperation();
+        var operation = new ContentOperation { Runtime = runtime };
         var remote = Remote;
         if (remote is not null && Refresh is not { IsDone: false })
             Refresh = RefreshAsync(remote);
@@ -81,7 +85,7 @@ public sealed class KeyedContent
 
     private ContentOperation RefreshAsync(RemoteContent remote)
     {
-        var operation = new ContentOperation();
+        var operation = new ContentOperation { Runtime = runtime };
         var labels = remote.LabelsInUse();
         OffThread(operation, async () =>
         {
@@ -107,7 +111,7 @@ public sealed class KeyedContent
     /// <summary>The catalogues that changed on the server: the server's id, or none.</summary>
     public ContentOperation<IList<string>> CheckForCatalogueUpdatesAsync()
     {
-        var operation = new ContentOperation<IList<string>>();
+        var operation = new ContentOperation<IList<string>> { Runtime = runtime };
         if (Remote is not { } remote)
         {
             Later(operation, () => operation.Succeed(new List<string>()));
@@ -129,7 +133,7 @@ public sealed class KeyedContent
     /// </summary>
     public ContentOperation UpdateCataloguesAsync(IEnumerable<string> catalogues)
     {
-        var operation = new ContentOperation();
+        var operation = new ContentOperation { Runtime = runtime };
         if (!catalogues.Contains(RemoteContent.ID) || Remote is not { } remote)
         {
             Later(operation, () => operation.Succeed(null));
@@ -158,7 +162,7 @@ public sealed class KeyedContent
     /// <summary>Bytes still to fetch for the content under a label: those of its bundles not yet in the cache.</summary>
     public ContentOperation<long> GetDownloadSizeAsync(string label)
     {
-        var operation = new ContentOperation<long>();
+        var operation = new ContentOperation<long> { Runtime = runtime };
         Later(operation, () => operation.Succeed(Remote?.BytesToFetch(label) ?? 0L), afterRefresh: true);
         return operation;
     }
@@ -170,8 +174,7 @@ public sealed class KeyedContent
     /// </summary>
     public ContentOperation DownloadDependenciesAsync(string label)
     {
-        var operation = new ContentOperation();
-        var runtime = EngineRuntime.Current;
+        var operation = new ContentOperation { Runtime = runtime };
         runtime.Tasks.Start(Run());
         return operation;
 
@@ -212,7 +215,7 @@ public sealed class KeyedContent
 
     public ContentOperation<T> LoadAssetAsync<T>(string key) where T : class
     {
-        var operation = new ContentOperation<T>();
+        var operation = new ContentOperation<T> { Runtime = runtime };
         Later(operation, () =>
         {
             var loaded = LoadNow(key, out string? error);
@@ -227,7 +230,7 @@ public sealed class KeyedContent
     /// <summary>Loads everything under a label, calling back for each in order; the result is the list.</summary>
     public ContentOperation<IList<T>> LoadAssetsAsync<T>(string label, Action<T>? callback = null) where T : class
     {
-        var operation = new ContentOperation<IList<T>>();
+        var operation = new ContentOperation<IList<T>> { Runtime = runtime };
         Later(operation, () =>
         {
             var results = new List<T>();
@@ -257,11 +260,11 @@ public sealed class KeyedContent
     /// </summary>
     public ContentOperation<LoadedScene> LoadSceneAsync(string key)
     {
-        var operation = new ContentOperation<LoadedScene>();
+        var operation = new ContentOperation<LoadedScene> { Runtime = runtime };
         string id = Transform(key);
-        var scenes = EngineRuntime.Current.Scenes;
+        var scenes = runtime.Scenes;
         var load = Find(id) is ISceneSource source ? scenes.LoadAdditive(id, source) : scenes.LoadAdditive(id);
-        EngineRuntime.Current.Tasks.Start(Track());
+        runtime.Tasks.Start(Track());
         return operation;
 
         IEnumerator Track()
@@ -281,7 +284,7 @@ public sealed class KeyedContent
     /// <summary>Copies the template of a key under a parent, placed in the parent's space.</summary>
     public ContentOperation<GameObject> InstantiateAsync(string key, Transform? parent)
     {
-        var operation = new ContentOperation<GameObject>();
+        var operation = new ContentOperation<GameObject> { Runtime = runtime };
         Later(operation, () =>
         {
             if (LoadNow(key, out string? error) is GameObject template)
@@ -334,10 +337,10 @@ public sealed class KeyedContent
         task.Exception?.InnerException?.Message ?? (task.IsCanceled ? "cancelled" : "unknown");
 
     /// <summary>Runs network and disk work on the thread pool and finishes the operation on the main thread.</summary>
-    private static void OffThread(ContentOperation operation, Func<Task> work, Action<Task> done)
+    private void OffThread(ContentOperation operation, Func<Task> work, Action<Task> done)
     {
         var task = Task.Run(work);
-        EngineRuntime.Current.Tasks.Start(Poll());
+        runtime.Tasks.Start(Poll());
 
         IEnumerator Poll()
         {
@@ -350,7 +353,7 @@ public sealed class KeyedContent
 
     private void Later(ContentOperation operation, Action work, bool afterRefresh = false)
     {
-        EngineRuntime.Current.Tasks.Start(Run());
+        runtime.Tasks.Start(Run());
 
         IEnumerator Run()
         {

@@ -24,10 +24,13 @@ public sealed class RemoteContent : IContentLocator, ISceneSource, IDisposable
 
     private sealed record Fetched(ContentCatalogue Catalogue, string Text);
 
-    public RemoteContent(RemoteContentOptions options)
+    private readonly EngineRuntime runtime;
+
+    public RemoteContent(RemoteContentOptions options, EngineRuntime runtime)
     {
         Options = options;
-        http = new ContentHttp(options.ContentUrl, options.Deadline, EngineRuntime.Current.Host.CreateHttpHandler());
+        this.runtime = runtime;
+        http = new ContentHttp(options.ContentUrl, options.Deadline, runtime.Host.CreateHttpHandler());
         Cache = new BundleCache(options.CacheFolder);
         // The catalogue of the last run lets its bundles load before, or without, the network.
         if (File.Exists(Cache.CatalogueFile))
@@ -73,7 +76,7 @@ public sealed class RemoteContent : IContentLocator, ISceneSource, IDisposable
         if (Catalogue?.BundleOf(key) is not { } bundle || !Cache.Has(bundle))
             return null;
         if (!loaders.TryGetValue(bundle.Sha256, out var loader))
-            loaders[bundle.Sha256] = loader = ContentLoader.Current.ForFolder(Cache.FolderOf(bundle));
+            loaders[bundle.Sha256] = loader = runtime.Content.ForFolder(Cache.FolderOf(bundle));
         return (bundle, loader);
     }
 

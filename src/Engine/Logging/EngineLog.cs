@@ -20,6 +20,7 @@ public interface ILogHandler
 /// <summary>The engine's log: lines with a level and an optional context object, a replaceable handler, and a notification.</summary>
 public static class EngineLog
 {
+    // A line is logged from anywhere, objects or not, so it goes to the engine whose work writes it.
     /// <summary>Writes to the host's sink; the handler that others wrap.</summary>
     public static ILogHandler DefaultHandler => EngineRuntime.Current.Logger;
 
@@ -36,22 +37,32 @@ public static class EngineLog
         remove => EngineRuntime.Current.Logger.MessageLogged -= value;
     }
 
-    public static void Info(string message, EngineObject? context = null) => Handler.Log(LogLevel.Info, message, context);
+    public static void Info(string message, EngineObject? context = null) =>
+        HandlerOf(context).Log(LogLevel.Info, message, context);
 
     public static void Warning(string message, EngineObject? context = null) =>
-        Handler.Log(LogLevel.Warning, message, context);
+        HandlerOf(context).Log(LogLevel.Warning, message, context);
 
     public static void Error(string message, EngineObject? context = null) =>
-        Handler.Log(LogLevel.Error, message, context);
+        HandlerOf(context).Log(LogLevel.Error, message, context);
 
     public static void Assert(bool condition, string message, EngineObject? context = null)
     {
         if (!condition)
-            Handler.Log(LogLevel.Assert, message, context);
+            HandlerOf(context).Log(LogLevel.Assert, message, context);
     }
 
     public static void Exception(Exception exception, EngineObject? context = null) =>
-        Handler.LogException(exception, context);
+        HandlerOf(context).LogException(exception, context);
+
+    // A line about an object goes to that object's engine, whichever engine's work writes it.
+    private static ILogHandler HandlerOf(EngineObject? context) => (context switch
+    {
+        GameObject g => g.Scene?.Runtime,
+        SceneComponent { GameObject: { } g } => g.Scene?.Runtime,
+        Asset a => a.MadeIn,
+        _ => null,
+    } ?? EngineRuntime.Current).LogHandler;
 }
 
 /// <summary>

@@ -5,6 +5,7 @@ public sealed class RandomSource(int seed)
 {
     private Random random = new(seed);
 
+    // For code that holds neither an object nor an asset; the others draw from their own engine's source.
     public static RandomSource Shared => EngineRuntime.Current.Random;
 
     /// <summary>An integer from min up to but not including max; min when the range is empty.</summary>

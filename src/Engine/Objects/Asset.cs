@@ -14,6 +14,16 @@ public abstract class Asset : EngineObject
     /// <summary>The content path by which files refer to it ("wallet/Coins"); empty for one made in code.</summary>
     public string Path { get; internal set; } = "";
 
+    /// <summary>
+    /// The engine whose loader read the asset, or in whose work code made it with <see cref="Create{T}"/>; null
+    /// for one made outside every engine.
+    /// </summary>
+    public EngineRuntime? MadeIn { get; internal set; }
+
+    /// <summary>The engine the asset does its work in: its scenes, clock and content.</summary>
+    protected EngineRuntime OwnEngine => MadeIn ??
+        throw new InvalidOperationException($"{Name} was made outside every engine, so it has none to work in.");
+
     /// <summary>Called once after the loader has set the authored fields, before the asset is enabled.</summary>
     public virtual void OnAfterRead() { }
 
@@ -29,7 +39,8 @@ public abstract class Asset : EngineObject
     /// <summary>Makes an asset in code: it is enabled at once, as a loaded one would be.</summary>
     public static T Create<T>(string name = "") where T : Asset, new()
     {
-        var asset = new T { Name = name };
+        // Code that makes an asset holds no engine of its own; the asset belongs to the one whose work this is.
+        var asset = new T { Name = name, MadeIn = EngineRuntime.IsRunning ? EngineRuntime.Current : null };
         asset.OnAfterRead();
         asset.Enable();
         return asset;

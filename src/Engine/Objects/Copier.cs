@@ -39,6 +39,7 @@ public static class Copier
         map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = (T)Activator.CreateInstance(original.GetType(), nonPublic: true)!;
         copy.Name = original.Name;
+        copy.MadeIn = original.MadeIn;
         map[original] = copy;
         CopyAuthoredFields(original, copy, map);
         copy.OnAfterRead();

@@ -30,6 +30,8 @@ public abstract class EngineObject
             {
                 GameObject g => g.Runtime,
                 SceneComponent { GameObject: { } g } => g.Runtime,
+                Asset { MadeIn: { } engine } => engine,
+                // An asset made outside every engine goes at the end of the frame of the engine whose work destroys it.
                 _ => EngineRuntime.Current,
             }).QueueDestroy(obj!);
     }

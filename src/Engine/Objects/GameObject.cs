@@ -9,12 +9,14 @@ public sealed class GameObject : EngineObject
     private readonly List<SceneComponent> components = [];
     private bool activeSelf = true;
 
-    /// <summary>Makes an object at the root of the active scene, or of the given one.</summary>
+    /// <summary>Makes an object at the root of the given scene, or of the active scene of the engine whose work this is.</summary>
     public GameObject(string name = "GameObject", LoadedScene? scene = null, Transform? transform = null)
     {
         Name = name;
         Transform = transform ?? new Transform();
         Transform.GameObject = this;
+        // Code that makes an object without a scene (a test, a tool) holds no engine of its own; the object goes
+        // where that work's engine is.
         Scene = scene ?? EngineRuntime.Current.Scenes.Active;
         Scene.AddRoot(this);
     }
@@ -28,8 +30,9 @@ public sealed class GameObject : EngineObject
 
     public Transform Transform { get; }
 
-    /// <summary>The engine that runs the object's scene; an object of a scene that never runs asks the flow's.</summary>
-    public EngineRuntime Runtime => Scene?.Runtime ?? EngineRuntime.Current;
+    /// <summary>The engine that runs the object's scene.</summary>
+    public EngineRuntime Runtime => Scene?.Runtime ??
+        throw new InvalidOperationException($"{Name} belongs to no engine: it is in no scene, or in one built only to be checked.");
 
     /// <summary>The scene the object belongs to; null only while a copy is being built.</summary>
     public LoadedScene? Scene { get; private set; }
@@ -118,7 +121,11 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Finds an active object by name among the roots of the open scenes, the way authored paths begin.</summary>
-    public static GameObject? Find(string name) => EngineRuntime.Current.Scenes.FindActiveRoot(name);
+    // Authored paths name objects from anywhere, so callers that hold no object ask the engine of their work.
+    public static GameObject? Find(string name) => Find(EngineRuntime.Current, name);
+
+    /// <summary>Finds an active object by name among the roots of one engine's open scenes.</summary>
+    public static GameObject? Find(EngineRuntime runtime, string name) => runtime.Scenes.FindActiveRoot(name);
 
     /// <summary>
     /// Copies an object and its children: authored fields deeply, references inside the copy pointed at the copy,
@@ -134,7 +141,7 @@ public sealed class GameObject : EngineObject
                 Copier.CopyAuthoredFields(source, to, map);
         if (!keepActive)
             copy.activeSelf = false;
-        var scene = parent?.GameObject.Scene ?? (original.Scene?.Runtime ?? EngineRuntime.Current).Scenes.Active;
+        var scene = parent?.GameObject.Scene ?? original.Runtime.Scenes.Active;
         copy.Transform.AttachCopy(parent);
         copy.SetSceneRecursive(scene);
         if (parent is null)
@@ -257,7 +264,7 @@ public sealed class GameObject : EngineObject
             Runtime.Unregister(c);
             c.CallDisable();
         }
-        Runtime.Tasks.StopAllOwnedBy(c);
+        Scene?.Runtime?.Tasks.StopAllOwnedBy(c);
         if (c.created)
             c.CallDestroy();
         components.Remove(c);
@@ -277,7 +284,8 @@ public sealed class GameObject : EngineObject
     {
         for (int i = Transform.ChildCount - 1; i >= 0; i--)
             Transform.GetChild(i).GameObject.DestroyTree();
-        Runtime.Tasks.StopAllOwnedBy(this);
+        // An object of a scene that never ran started no task.
+        Scene?.Runtime?.Tasks.StopAllOwnedBy(this);
         foreach (var c in components)
         {
             if (c.created)

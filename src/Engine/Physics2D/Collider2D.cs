@@ -18,11 +18,11 @@ public abstract class Collider2D : SceneComponent
 
     protected override void OnEnable()
     {
-        Sequence = World2D.Current.NextSequence();
-        World2D.Current.colliders.Add(this);
+        Sequence = World2D.For(GameObject.Runtime).NextSequence();
+        World2D.For(GameObject.Runtime).colliders.Add(this);
     }
 
-    protected override void OnDisable() => World2D.Current.colliders.Remove(this);
+    protected override void OnDisable() => World2D.For(GameObject.Runtime).colliders.Remove(this);
 
     /// <summary>A world point in the collider's own space, its offset taken away.</summary>
     protected Vector2 ToLocal(Vector2 world)

@@ -8,21 +8,31 @@ public static class Colliders
 {
     public const int ALL_LAYERS = -1;
 
+    // Callers that hold no object query the colliders of the work's engine; the others name their own engine.
     /// <summary>The topmost collider that contains the point, or null.</summary>
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = ALL_LAYERS)
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = ALL_LAYERS) =>
+        OverlapPoint(EngineRuntime.Current, point, layerMask);
+
+    /// <summary>The topmost collider of one engine that contains the point, or null.</summary>
+    public static Collider2D? OverlapPoint(EngineRuntime runtime, Vector2 point, int layerMask = ALL_LAYERS)
     {
         Collider2D? best = null;
-        foreach (var c in World2D.Current.colliders)
+        foreach (var c in World2D.For(runtime).colliders)
             if (Sees(c, layerMask) && (best is null || IsAbove(c, best)) && c.OverlapPoint(point))
                 best = c;
         return best;
     }
 
     /// <summary>Adds every collider that contains the point to the list, topmost first; returns how many.</summary>
-    public static int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = ALL_LAYERS)
+    public static int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = ALL_LAYERS) =>
+        OverlapPointAll(EngineRuntime.Current, point, results, layerMask);
+
+    /// <summary>As <see cref="OverlapPointAll(Vector2, List{Collider2D}, int)"/>, over one engine's colliders.</summary>
+    public static int OverlapPointAll(EngineRuntime runtime, Vector2 point, List<Collider2D> results,
+        int layerMask = ALL_LAYERS)
     {
         int start = results.Count;
-        foreach (var c in World2D.Current.colliders)
+        foreach (var c in World2D.For(runtime).colliders)
             if (Sees(c, layerMask) && c.OverlapPoint(point))
                 results.Add(c);
         results.Sort(start, results.Count - start, TopFirst.Instance);
@@ -34,14 +44,18 @@ public static class Colliders
     /// that starts inside colliders hits the topmost of them at distance 0.
     /// </summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = ALL_LAYERS)
+        int layerMask = ALL_LAYERS) => Raycast(EngineRuntime.Current, origin, direction, maxDistance, layerMask);
+
+    /// <summary>As <see cref="Raycast(Vector2, Vector2, float, int)"/>, over one engine's colliders.</summary>
+    public static RaycastHit2D Raycast(EngineRuntime runtime, Vector2 origin, Vector2 direction,
+        float maxDistance = float.PositiveInfinity, int layerMask = ALL_LAYERS)
     {
         if (direction == Vector2.Zero)
-            return OverlapPoint(origin, layerMask) is { } at ? new RaycastHit2D(at, origin, 0) : default;
+            return OverlapPoint(runtime, origin, layerMask) is { } at ? new RaycastHit2D(at, origin, 0) : default;
         var unit = Vector2.Normalize(direction);
         Collider2D? best = null;
         float bestDistance = 0;
-        foreach (var c in World2D.Current.colliders)
+        foreach (var c in World2D.For(runtime).colliders)
         {
             if (!Sees(c, layerMask) || c.Raycast(origin, unit, maxDistance) is not { } d)
                 continue;

@@ -3,6 +3,8 @@ namespace Engine.Runtime;
 /// <summary>Facts about the device and the run: editor or player, mobile or not, language, network, frame rate.</summary>
 public static class Device
 {
+    // The facts are asked for by static calls (an application flag filling a value asset) and by assets that
+    // may have been made outside any loader; a component asks its own engine's host.
     private static EngineRuntime R => EngineRuntime.Current;
 
     public static bool IsEditor => R.Host.IsEditor;

@@ -39,11 +39,13 @@ public sealed class EngineRuntime
         Logger = new Logger(host);
         LogHandler = Logger;
         Time = new FrameTime();
-        Tasks = new TaskRunner(Time);
+        Tasks = new TaskRunner(this);
         Random = new RandomSource(host.RandomSeed);
         s_flow.Value = this;
         Scenes = new Scenes(this);
+        KeyedContent = new KeyedContent(this);
         Content = content ?? new ContentLoader(() => host.ContentFolder);
+        Content.Runtime = this;
         Scenes.AddSource(Content);
         Time.Start(host.RealTime);
         lastRealTime = host.RealTime;
@@ -67,7 +69,7 @@ public sealed class EngineRuntime
 
     public InputDevices Input { get; } = new();
 
-    public KeyedContent KeyedContent { get; } = new();
+    public KeyedContent KeyedContent { get; }
 
     public AudioOutput Audio { get; }
 
@@ -91,7 +93,7 @@ public sealed class EngineRuntime
                 return preferences;
             preferences = new Preferences(Host.DataFolder, Host.Files);
             if (preferences.ReadProblem is { } problem)
-                EngineLog.Warning(problem);
+                LogHandler.Log(LogLevel.Warning, problem, null);
             return preferences;
         }
     }
@@ -247,7 +249,7 @@ public sealed class EngineRuntime
             }
             catch (Exception e)
             {
-                EngineLog.Exception(e);
+                LogHandler.LogException(e, null);
             }
         }
     }

@@ -15,7 +15,7 @@ public sealed class LoadedScene
         Runtime = runtime;
     }
 
-    /// <summary>The engine that runs the scene; null for one built only to be checked, which never runs.</summary>
+    /// <summary>The engine that runs the scene; null for one built by a loader of no engine, which never runs.</summary>
     internal EngineRuntime? Runtime { get; }
 
     public string Name { get; }

@@ -108,7 +108,7 @@ public sealed class Scenes
         }
         if (!built)
         {
-            EngineLog.Error($"Scene '{name}' couldn't be loaded: no content has a scene of that name.");
+            runtime.LogHandler.Log(LogLevel.Error, $"Scene '{name}' couldn't be loaded: no content has a scene of that name.", null);
             operation.Finish(failed: true);
             yield break;
         }

@@ -8,12 +8,14 @@ namespace Engine.Tasks;
 public sealed class EngineTask : IWait
 {
     private readonly Stack<IEnumerator> stack = new();
+    private readonly EngineRuntime runtime;
     private object? waitingOn;
 
-    internal EngineTask(IEnumerator routine, object? owner)
+    internal EngineTask(IEnumerator routine, object? owner, EngineRuntime runtime)
     {
         stack.Push(routine);
         Owner = owner;
+        this.runtime = runtime;
     }
 
     /// <summary>The component or object whose deactivation ends the task; null for a free-standing task.</summary>
@@ -64,7 +66,7 @@ public sealed class EngineTask : IWait
             }
             catch (Exception e)
             {
-                EngineLog.Exception(e, Owner as EngineObject);
+                runtime.LogHandler.LogException(e, Owner as EngineObject);
                 Failed = true;
                 IsDone = true;
                 DisposeAll();
@@ -111,7 +113,7 @@ public sealed class EngineTask : IWait
             }
             catch (Exception e)
             {
-                EngineLog.Exception(e, Owner as EngineObject);
+                runtime.LogHandler.LogException(e, Owner as EngineObject);
             }
         }
     }

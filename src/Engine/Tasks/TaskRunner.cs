@@ -5,8 +5,13 @@ public sealed class TaskRunner
 {
     private readonly List<EngineTask> tasks = [];
     private readonly FrameTime time;
+    private readonly EngineRuntime runtime;
 
-    internal TaskRunner(FrameTime time) => this.time = time;
+    internal TaskRunner(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        time = runtime.Time;
+    }
 
     public int Count => tasks.Count;
 
@@ -15,10 +20,10 @@ public sealed class TaskRunner
 
     internal EngineTask Start(IEnumerator routine, object? owner)
     {
-        var task = new EngineTask(routine, owner);
+        var task = new EngineTask(routine, owner, runtime);
         if (owner is SceneComponent { GameObject.ActiveInHierarchy: false } c)
         {
-            EngineLog.Warning($"{c.GameObject.Name} is inactive, so its task was not started.", c);
+            runtime.LogHandler.Log(LogLevel.Warning, $"{c.GameObject.Name} is inactive, so its task was not started.", c);
             task.Stop();
             return task;
         }

@@ -166,7 +166,7 @@ public sealed class Tilemap : SceneComponent
 
     /// <summary>What the cell shows now: its animation's frame if it plays one, else its tile's sprite.</summary>
     public Sprite? GetSprite(Vector3Int cell) =>
-        cells.TryGetValue(cell, out var state) ? state.SpriteAt(EngineRuntime.Current.Time.Time) : null;
+        cells.TryGetValue(cell, out var state) ? state.SpriteAt(GameObject.Runtime.Time.Time) : null;
 
     public Colour GetColour(Vector3Int cell) => cells.TryGetValue(cell, out var s) ? s.Data.Colour : Colour.White;
 
@@ -236,7 +236,7 @@ public sealed class Tilemap : SceneComponent
 
     private TileCell MakeCell(Vector3Int cell, TileBase tile)
     {
-        double now = EngineRuntime.Current.Time.Time;
+        double now = GameObject.Runtime.Time.Time;
         TileCell state;
         if (spareCells.TryPop(out var spare))
         {

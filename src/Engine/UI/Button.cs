@@ -9,7 +9,7 @@ public sealed class Button : Selectable, IClickHandler
     {
         if (!IsInteractable)
             return;
-        UiSystem.Current.Events.NotifyClicked(this);
+        UiSystem.For(GameObject.Runtime).Events.NotifyClicked(this);
         onClick.Invoke();
     }
 }

@@ -39,7 +39,7 @@ public sealed class Canvas : SceneComponent
             if (sortOrder == value)
                 return;
             sortOrder = value;
-            UiSystem.Current.SortCanvases();
+            UiSystem.For(GameObject.Runtime).SortCanvases();
         }
     }
 
@@ -59,10 +59,10 @@ public sealed class Canvas : SceneComponent
     protected override void OnEnable()
     {
         layoutDirty = true;
-        UiSystem.Current.Add(this);
+        UiSystem.For(GameObject.Runtime).Add(this);
     }
 
-    protected override void OnDisable() => UiSystem.Current.Remove(this);
+    protected override void OnDisable() => UiSystem.For(GameObject.Runtime).Remove(this);
 
     /// <summary>Window pixels from the bottom left to canvas units from the top left.</summary>
     public Vector2 ScreenToCanvas(Vector2 pixels) =>

@@ -11,11 +11,16 @@ public sealed class Font : Asset
 
     private SKTypeface? typeface;
 
+    // For code that holds no component; a label asks its own engine's faces.
     /// <summary>The game's text weight, whose bold is its heavy weight.</summary>
-    public static Font Regular => Defaults.Of(EngineRuntime.Current).Regular;
+    public static Font Regular => RegularOf(EngineRuntime.Current);
 
     /// <summary>The game's heavy weight, for titles, numbers and buttons.</summary>
-    public static Font Bold => Defaults.Of(EngineRuntime.Current).Bold;
+    public static Font Bold => BoldOf(EngineRuntime.Current);
+
+    public static Font RegularOf(EngineRuntime runtime) => Defaults.Of(runtime).Regular;
+
+    public static Font BoldOf(EngineRuntime runtime) => Defaults.Of(runtime).Bold;
 
     public SKTypeface Typeface => typeface ??= Load();
 
@@ -25,7 +30,7 @@ public sealed class Font : Asset
     {
         if (file.Length == 0)
             return Fonts.Regular;
-        string path = System.IO.Path.Combine(Device.ContentFolder, "fonts", file);
+        string path = System.IO.Path.Combine(OwnEngine.Host.ContentFolder, "fonts", file);
         var face = File.Exists(path) ? SKTypeface.FromFile(path) : null;
         if (face is null)
             EngineLog.Warning($"The font {file} is missing; {Name} uses the text weight.");

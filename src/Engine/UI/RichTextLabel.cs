@@ -50,7 +50,7 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
 
     public bool Bold { get => bold; set { if (bold != value) { bold = value; Changed(); } } }
 
-    public Font Font { get => font ?? (bold ? Font.Bold : Font.Regular); set { if (font != value) { font = value; Changed(); } } }
+    public Font Font { get => font ?? DefaultFace(); set { if (font != value) { font = value; Changed(); } } }
 
     /// <summary>The size the text was last drawn at, smaller than <see cref="fontSize"/> when it was shrunk to fit.</summary>
     public float DrawnFontSize => drawn.FontSize;
@@ -68,7 +68,9 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
         (Transform as RectTransform)?.MarkLayoutDirty();
     }
 
-    private Font FaceFor() => font is null ? (bold ? Font.Bold : Font.Regular) : bold ? font.BoldFace : font;
+    private Font FaceFor() => font is null ? DefaultFace() : bold ? font.BoldFace : font;
+
+    private Font DefaultFace() => bold ? Font.BoldOf(GameObject.Runtime) : Font.RegularOf(GameObject.Runtime);
 
     public RichTextLabel() => drawn = drawnLayouts.Latest;
 
@@ -77,7 +79,7 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
         if (parsed == (text, style))
             return;
         parsed = (text, style);
-        RichText.Parse(text, richText, UiSystem.Current.FindSprite, spans);
+        RichText.Parse(text, richText, UiSystem.For(GameObject.Runtime).FindSprite, spans);
     }
 
     public LayoutSize Measure(float availableWidth)

@@ -58,7 +58,7 @@ public sealed class ScrollSnapView : ScrollView
     public override void OnDrag(PointerEvent e)
     {
         base.OnDrag(e);
-        float dt = Math.Max(1e-3f, EngineRuntime.Current.Time.UnscaledDelta);
+        float dt = Math.Max(1e-3f, GameObject.Runtime.Time.UnscaledDelta);
         dragVelocity = e.Delta.X / dt;
     }
 

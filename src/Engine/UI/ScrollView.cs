@@ -90,7 +90,7 @@ public class ScrollView : UiComponent, IDragHandler, IScrollHandler
         var step = new Vector2(-e.Delta.X, e.Delta.Y) / ppu;
         var before = Offset;
         Offset = Rubber(before + step);
-        float dt = Math.Max(1e-3f, EngineRuntime.Current.Time.UnscaledDelta);
+        float dt = Math.Max(1e-3f, GameObject.Runtime.Time.UnscaledDelta);
         velocity = Vector2.Lerp(velocity, (Offset - before) / dt, 0.5f);
     }
 
@@ -106,7 +106,7 @@ public class ScrollView : UiComponent, IDragHandler, IScrollHandler
     protected sealed override void OnUpdate()
     {
         if (!dragging && content is not null)
-            Settle(EngineRuntime.Current.Time.UnscaledDelta);
+            Settle(GameObject.Runtime.Time.UnscaledDelta);
         OnViewUpdate();
     }
 

@@ -50,7 +50,7 @@ public sealed class TextInput : Selectable, ISelectHandler
     protected override void OnControlDisable()
     {
         if (IsEditing)
-            UiSystem.Current.Events.Select(null);
+            UiSystem.For(GameObject.Runtime).Events.Select(null);
     }
 
     public void OnSelect()
@@ -58,7 +58,7 @@ public sealed class TextInput : Selectable, ISelectHandler
         if (!IsInteractable)
             return;
         IsEditing = true;
-        EngineRuntime.Current.Input.TakeKeyboard(this);
+        GameObject.Runtime.Input.TakeKeyboard(this);
         caretIndex = text.Length;
         blink = 0;
         Show();
@@ -69,7 +69,7 @@ public sealed class TextInput : Selectable, ISelectHandler
         if (!IsEditing)
             return;
         IsEditing = false;
-        EngineRuntime.Current.Input.ReleaseKeyboard(this);
+        GameObject.Runtime.Input.ReleaseKeyboard(this);
         Show();
         onEndEdit.Invoke(text);
     }
@@ -78,7 +78,7 @@ public sealed class TextInput : Selectable, ISelectHandler
     {
         if (!IsEditing)
             return;
-        var input = EngineRuntime.Current.Input;
+        var input = GameObject.Runtime.Input;
         string typed = input.TextTyped;
         bool changed = false;
         if (typed.Length > 0)
@@ -110,10 +110,10 @@ public sealed class TextInput : Selectable, ISelectHandler
         }
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.NumpadEnter) || input.GetKeyDown(Key.Escape))
         {
-            UiSystem.Current.Events.Select(null);
+            UiSystem.For(GameObject.Runtime).Events.Select(null);
             return;
         }
-        blink += EngineRuntime.Current.Time.UnscaledDelta;
+        blink += GameObject.Runtime.Time.UnscaledDelta;
         PlaceCaret();
     }
 

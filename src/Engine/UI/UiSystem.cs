@@ -24,6 +24,7 @@ public sealed class UiSystem : IFramePainter, IUiRaycaster
         runtime.InputRead += Events.Process;
     }
 
+    // For code that holds no object, such as a test driving the game; a component asks its own engine's.
     public static UiSystem Current => For(EngineRuntime.Current);
 
     public static UiSystem For(EngineRuntime runtime) => runtime.PerEngine(static r => new UiSystem(r));

@@ -12,7 +12,7 @@ namespace Fenzo.Board;
 /// Makes the level asset of a level file: the board template with its grid and tilemaps, layer by layer as the
 /// board's art asks, and the elements wired to the look's channels.
 /// </summary>
-public sealed class BoardBuilder(BoardLook look)
+public sealed class BoardBuilder(BoardLook look, LoadedScene templates)
 {
     private const string GLYPH = "#1c2447";
 
@@ -49,7 +49,7 @@ public sealed class BoardBuilder(BoardLook look)
     {
         level = description;
         AssignFamilies();
-        root = new GameObject(name, EngineRuntime.Current.Scenes.Templates);
+        root = new GameObject(name, templates);
         root.AddComponent<Grid>();
         for (int i = 0; i < s_layers.Length; i++)
             AddLayer(s_layers[i], i);
@@ -103,7 +103,7 @@ public sealed class BoardBuilder(BoardLook look)
 
     private void AddLayer(string name, int order)
     {
-        var go = new GameObject(name, EngineRuntime.Current.Scenes.Templates);
+        var go = new GameObject(name, templates);
         go.Transform.SetParent(root.Transform);
         var tilemap = go.AddComponent<Tilemap>();
         if (name != "Movement")
@@ -128,7 +128,7 @@ public sealed class BoardBuilder(BoardLook look)
     {
         if (!show || !look.targetOutlineShader)
             return;
-        var holder = new GameObject("TargetOutline", EngineRuntime.Current.Scenes.Templates);
+        var holder = new GameObject("TargetOutline", templates);
         holder.Transform.SetParent(layer.Transform);
         holder.SetActive(false);
         holder.AddComponent(new Vastrel.FX.Outline

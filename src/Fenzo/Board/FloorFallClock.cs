@@ -21,7 +21,7 @@ public sealed class FloorFallClock : SceneComponent
 
     protected override void OnUpdate()
     {
-        now += EngineRuntime.Current.Time.Delta;
+        now += GameObject.Runtime.Time.Delta;
         if (tilemap is null && GetComponent<Tilemap>() is { } map)
         {
             tilemap = map;

@@ -33,7 +33,9 @@ public sealed class ConsoleIntegrationTest
 
     private void Start(string testName)
     {
-        var instantiate = KeyedContent.Shared.InstantiateAsync(runnerKey, null);
+        // A plain helper of the console holds no engine; it works in that of the console's work.
+        var content = KeyedContent.Shared;
+        var instantiate = content.InstantiateAsync(runnerKey, null);
         instantiate.Completed += _ =>
         {
             var runner = instantiate.Result;
@@ -42,7 +44,7 @@ public sealed class ConsoleIntegrationTest
                 HudLog.LogError("Failed to load integration test");
                 return;
             }
-            var load = KeyedContent.Shared.LoadAssetAsync<FSMGraph>(testName);
+            var load = content.LoadAssetAsync<FSMGraph>(testName);
             load.Completed += _ =>
             {
                 var graph = load.Result;
@@ -52,7 +54,7 @@ public sealed class ConsoleIntegrationTest
                     return;
                 }
                 runner!.Name = graph!.Name;
-                EngineRuntime.Current.Scenes.KeepAcrossScenes(runner);
+                runner.Runtime.Scenes.KeepAcrossScenes(runner);
                 var runtime = runner.GetComponent<FSMRuntime>();
                 if (!runtime)
                 {

@@ -11,7 +11,7 @@ public sealed class DebugManager : SceneComponent
     protected override void OnFirstFrame()
     {
         if (isDebugBuild.Value)
-            EngineRuntime.Current.Scenes.KeepAcrossScenes(GameObject);
+            GameObject.Runtime.Scenes.KeepAcrossScenes(GameObject);
         else
             Destroy(GameObject);
     }

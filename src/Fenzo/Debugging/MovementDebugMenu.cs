@@ -21,7 +21,7 @@ public sealed class MovementDebugMenu : DebugMenu
                 MovementDebug.AddPlaceableWaypoints(step);
         Gui.EndHorizontal();
 
-        if (Device.IsPlaying)
+        if (OwnEngine.IsPlaying)
         {
             bool enabled = MovementDebug.IsDebugMovementEnabled();
             if (Gui.Toggle(enabled, "Debug Movement") != enabled)

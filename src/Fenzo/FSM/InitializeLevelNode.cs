@@ -34,7 +34,7 @@ public sealed class InitializeLevelNode : FSMNode
             return this;
         if (HasError)
             EngineLog.Error("Error loading Level", this);
-        else if (GameObject.Find(MANAGERS_NAME)?.GetComponent<LevelRuntimeManagers>() is { } managers)
+        else if (GameObject.Find(RunningEngine, MANAGERS_NAME)?.GetComponent<LevelRuntimeManagers>() is { } managers)
             levelLoadingHandle!.Result!.Begin(levelData, levelGameObject, managers, collectionTargetRecord);
         return base.OnUpdate();
     }

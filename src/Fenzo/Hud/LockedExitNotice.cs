@@ -49,7 +49,7 @@ public sealed class LockedExitNotice : SceneComponent
     {
         if (shownFor < 0)
             return;
-        shownFor += EngineRuntime.Current.Time.Delta;
+        shownFor += GameObject.Runtime.Time.Delta;
         if (shownFor >= seconds)
             Hide();
     }

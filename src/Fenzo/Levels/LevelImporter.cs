@@ -20,7 +20,7 @@ public sealed partial class LevelImporter : IContentImporter
         if (context.Loader.Load<BoardLook>(LOOK) is not { } look)
             throw new ContentException(context.File, 1, $"the board's look {LOOK} could not be read");
         var name = NumberOf(context.File) is { } number ? Level.KeyOf(number) : Path.GetFileNameWithoutExtension(context.File);
-        return new BoardBuilder(look).Build(description, name, Tutorial(description, context));
+        return new BoardBuilder(look, context.Loader.Templates).Build(description, name, Tutorial(description, context));
     }
 
     /// <summary>A level file is found by its level key, "Level1Data" for 01.level, wherever it is read from.</summary>

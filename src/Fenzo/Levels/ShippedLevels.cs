@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Fenzo.Levels;
 
 /// <summary>Finds the levels that ship in the content folder by their keys, "Level{N}Data" for levels/NN.level.</summary>
-public sealed partial class ShippedLevels : IContentLocator
+public sealed partial class ShippedLevels(ContentLoader content) : IContentLocator
 {
     public const string LABEL = "Levels";
 
@@ -14,7 +14,7 @@ public sealed partial class ShippedLevels : IContentLocator
     {
         if (label != LABEL)
             yield break;
-        var folder = Path.Combine(Engine.Content.ContentLoader.Current.Folder, "levels");
+        var folder = Path.Combine(content.Folder, "levels");
         if (!Directory.Exists(folder))
             yield break;
         foreach (var number in Directory.EnumerateFiles(folder, "*" + LevelImporter.EXTENSION)
@@ -22,7 +22,7 @@ public sealed partial class ShippedLevels : IContentLocator
             yield return Level.KeyOf(number);
     }
 
-    public bool Has(string key) => FileOf(key) is { } path && File.Exists(Path.Combine(Engine.Content.ContentLoader.Current.Folder, path));
+    public bool Has(string key) => FileOf(key) is { } path && File.Exists(Path.Combine(content.Folder, path));
 
     public object? Load(string key, out string? error)
     {
@@ -32,7 +32,7 @@ public sealed partial class ShippedLevels : IContentLocator
             error = $"'{key}' names no level.";
             return null;
         }
-        var level = Engine.Content.ContentLoader.Current.Load<Level>(Path.ChangeExtension(path, null));
+        var level = content.Load<Level>(Path.ChangeExtension(path, null));
         if (level is null)
             error = $"The level under '{key}' could not be read; the log says why.";
         return level;

@@ -38,7 +38,7 @@ public sealed class AutomatedMovement : SceneComponent
         {
             var next = aStarMovement.NextStep;
             var position = StepMovement.MoveTowards(fenzoPosition.Value, next,
-                movementSpeed * EngineRuntime.Current.Time.Delta);
+                movementSpeed * GameObject.Runtime.Time.Delta);
             fenzoPosition.Value = position;
             if (StepMovement.Same(position, next))
             {

@@ -269,7 +269,7 @@ public sealed class MovementManager : SceneComponent
         if (!isProgramRunning.Value || !characterRuntime)
             return;
         var character = characterRuntime!;
-        float distance = movementSpeed.Value * EngineRuntime.Current.Time.PhysicsDelta;
+        float distance = movementSpeed.Value * GameObject.Runtime.Time.PhysicsDelta;
         if (StepMovement.Advance(character, aStarMovement.NextStep, distance, out var left, out var now))
         {
             aStarMovement.CompleteStep();

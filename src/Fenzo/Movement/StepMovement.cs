@@ -51,7 +51,7 @@ public static class StepMovement
     }
 
     public static void LogMovedTo(CharacterRuntime character) => EngineLog.Info(
-        EngineRuntime.Current.PerEngine(static _ => new MovedToLines()).lines.Get(
+        character.GameObject.Runtime.PerEngine(static _ => new MovedToLines()).lines.Get(
             (character.GameObject.Name, character.Tile), 0,
             static (key, _) => string.Format(CultureInfo.InvariantCulture, "{0} moved to {1}", key.Name, key.Tile)));
 }

@@ -68,7 +68,7 @@ public sealed class TargetedMovement : SceneComponent
             MoveToNextWaypoint();
             return;
         }
-        float distance = movementSpeed.Value * EngineRuntime.Current.Time.PhysicsDelta;
+        float distance = movementSpeed.Value * GameObject.Runtime.Time.PhysicsDelta;
         if (StepMovement.Advance(characterRuntime, aStarMovement.NextStep, distance, out var left, out var now))
         {
             aStarMovement.CompleteStep();

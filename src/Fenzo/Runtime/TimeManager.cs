@@ -15,5 +15,5 @@ public sealed class TimeManager : SceneComponent
     public void Cleanup() { }
 
     protected override void OnUpdate() =>
-        timeTaken.Value += EngineRuntime.Current.Time.Delta * movementSpeed.Value / speedNormalizer;
+        timeTaken.Value += GameObject.Runtime.Time.Delta * movementSpeed.Value / speedNormalizer;
 }

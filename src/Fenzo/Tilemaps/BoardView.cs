@@ -66,7 +66,7 @@ public sealed class BoardView : SceneComponent
         var map = board.OrNull()?.Value;
         if (!view || !map)
             return;
-        var display = Device.Display;
+        var display = GameObject.Runtime.Host.Display;
         float unit = HudUnit(display), top = HudTop;
         (fittedWidth, fittedHeight, fittedUnit, fittedTop, fittedBoard) =
             (display.PixelWidth, display.PixelHeight, unit, top, map);
@@ -102,7 +102,7 @@ public sealed class BoardView : SceneComponent
 
     protected override void OnUpdate()
     {
-        var display = Device.Display;
+        var display = GameObject.Runtime.Host.Display;
         var map = board.OrNull()?.Value;
         if (display.PixelWidth != fittedWidth || display.PixelHeight != fittedHeight ||
             HudUnit(display) != fittedUnit || HudTop != fittedTop || !ReferenceEquals(map, fittedBoard))
@@ -114,7 +114,7 @@ public sealed class BoardView : SceneComponent
     {
         get
         {
-            var display = Device.Display;
+            var display = GameObject.Runtime.Host.Display;
             return display.PixelHeight - HudTop * HudUnit(display);
         }
     }

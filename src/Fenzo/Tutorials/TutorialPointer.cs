@@ -38,7 +38,7 @@ public sealed class TutorialPointer : SceneComponent
     private RectTransform? Button()
     {
         var parts = goButton.Split('/');
-        var t = GameObject.Find(parts[0])?.Transform;
+        var t = GameObject.Find(GameObject.Runtime, parts[0])?.Transform;
         foreach (string part in parts.Skip(1))
             t = t?.Find(part);
         return t as RectTransform;

@@ -16,7 +16,7 @@ public sealed class TutorialSpace : SceneComponent
 
     protected override void OnEnable()
     {
-        view = Camera.Main.OrNull()?.GetComponent<BoardView>();
+        view = Camera.MainIn(GameObject.Runtime).OrNull()?.GetComponent<BoardView>();
         if (view)
             view!.ExtraBottom = height;
     }

@@ -14,7 +14,7 @@ public sealed class ApplicationDebugMenu : DebugMenu
 
     protected override void OnDrawMenu()
     {
-        var display = Device.Display;
+        var display = OwnEngine.Host.Display;
         Gui.Label("Version: " + Debug.Version.ApplicationVersion);
         Gui.Label(string.Format(CultureInfo.InvariantCulture, "Screen Resolution: {0} x {1}", display.PixelWidth, display.PixelHeight));
         // A desktop window has no notch or rounded corners: the whole window is safe.

@@ -11,7 +11,7 @@ public sealed class ApplicationFrameRateController : SceneComponent
 
     public int FrameRate
     {
-        set => Device.TargetFrameRate = value;
+        set => GameObject.Runtime.TargetFrameRate = value;
     }
 
     protected override void OnCreate()

@@ -4,5 +4,5 @@ namespace Vastrel.Application;
 [MenuPath("Vastrel/Application/Application Quit")]
 public sealed class ApplicationQuit : SceneComponent
 {
-    public void Quit() => Device.Quit();
+    public void Quit() => GameObject.Runtime.Host.Quit(0);
 }

@@ -45,7 +45,8 @@ public static class ApplicationUtils
         string text;
         try
         {
-            // A regular file only, and a short one: a pipe in its place must not hold up the start.
+            // A regular file only, and a short one: a pipe in its place must not hold up the start. The call is
+            // static and fills a value asset, so the file store is the work's engine's.
             text = System.Text.Encoding.UTF8.GetString(EngineRuntime.Current.Files.ReadRegular(path, 1024));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

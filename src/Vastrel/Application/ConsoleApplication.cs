@@ -10,7 +10,7 @@ public sealed class ConsoleApplication : DebugCommand
     public override bool Execute(List<string> parameters, StringBuilder output)
     {
         output.Append("Is Mobile: ").Append(ApplicationInfo.IsMobile ? "True" : "False").Append('\n');
-        output.Append("PDP: ").Append(Device.DataFolder);
+        output.Append("PDP: ").Append(OwnEngine.Host.DataFolder);
         return true;
     }
 }

@@ -8,5 +8,5 @@ public sealed class InternetReachability : SceneComponent
 {
     [Authored] public BoolValue hasInternetConnection = null!;
 
-    protected override void OnUpdate() => hasInternetConnection.Value = Device.NetworkReachable;
+    protected override void OnUpdate() => hasInternetConnection.Value = GameObject.Runtime.Host.NetworkReachable;
 }

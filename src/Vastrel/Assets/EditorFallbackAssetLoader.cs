@@ -24,9 +24,9 @@ public sealed class EditorFallbackAssetLoader : SceneComponent
         fallbackTask = null;
     }
 
-    private static IEnumerator LoadAllScenes()
+    private IEnumerator LoadAllScenes()
     {
-        var scenes = EngineRuntime.Current.Scenes;
+        var scenes = GameObject.Runtime.Scenes;
         int count = scenes.Count;
         for (int i = 0; i < count; i++)
         {

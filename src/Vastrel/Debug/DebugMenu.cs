@@ -51,7 +51,7 @@ public abstract class DebugMenu : Asset
         Gui.Label(DisplayName, VastrelGUIStyles.UpperCentreAligned(VastrelGUIStyles.Bold(VastrelGUIStyles.New(Gui.Skin.Label))));
         Gui.FlexibleSpace();
         Gui.EndHorizontal();
-        if (Device.IsPlaying)
+        if (OwnEngine.IsPlaying)
         {
             OnDrawMenu();
             return;

@@ -64,6 +64,7 @@ public sealed class DebugMenusUI : SceneComponent
     /// The draw area in GUI units, which run from the window's top left like the canvas's, so no flip is needed.
     /// Without an area the overlay takes the whole window.
     /// </summary>
+    // Static, and asked with no area at all, so the window is that of the work's engine.
     public static UiRect GetGuiSpaceRect(Transform? area)
     {
         var display = Device.Display;

@@ -17,7 +17,7 @@ public sealed class FPS : SceneComponent
 
     protected override void OnEnable()
     {
-        if (Device.IsPlaying)
+        if (GameObject.Runtime.IsPlaying)
             task = StartTask(Measure());
     }
 
@@ -29,7 +29,7 @@ public sealed class FPS : SceneComponent
         {
             if (text)
                 text!.Text = string.Format(CultureInfo.InvariantCulture, "{0}",
-                    FrameRate(EngineRuntime.Current.Time.UnscaledDelta));
+                    FrameRate(GameObject.Runtime.Time.UnscaledDelta));
             yield return oneSecond;
         }
     }

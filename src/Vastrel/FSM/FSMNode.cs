@@ -21,6 +21,14 @@ public abstract class FSMNode : Node
 
     public FSMGraph? FSMGraph => graph as FSMGraph;
 
+    /// <summary>The engine that plays this state: that of the component running its graph, through any machines it is nested in.</summary>
+    protected EngineRuntime RunningEngine => FSMGraph?.Runtime switch
+    {
+        SceneComponent runner => runner.GameObject.Runtime,
+        FSMNode outer => outer.RunningEngine,
+        _ => throw new InvalidOperationException($"{Name} is played by no state machine, so it has no engine."),
+    };
+
     /// <summary>Adds the flow ports and gives the node its identity; branching nodes replace the default output.</summary>
     protected override void Init()
     {

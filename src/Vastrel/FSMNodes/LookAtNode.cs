@@ -32,7 +32,7 @@ public sealed class LookAtNode : FSMNode
     {
         base.OnEnter();
         currentTime = 0;
-        var camera = Camera.Main?.Transform.Position ?? Vector3.Zero;
+        var camera = Camera.MainIn(RunningEngine)?.Transform.Position ?? Vector3.Zero;
         var target = targetPosition?.Value ?? Vector3.Zero;
         currentStartingPosition = camera;
         currentTargetPosition = lookAxis switch
@@ -46,9 +46,9 @@ public sealed class LookAtNode : FSMNode
 
     protected override FSMNode? OnUpdate()
     {
-        currentTime = Math.Min(time, currentTime + EngineRuntime.Current.Time.Delta);
+        currentTime = Math.Min(time, currentTime + RunningEngine.Time.Delta);
         float f = time == 0 ? 1 : Math.Clamp(currentTime / time, 0, 1);
-        if (Camera.Main is { } camera)
+        if (Camera.MainIn(RunningEngine) is { } camera)
             camera.Transform.Position = Vector3.Lerp(currentStartingPosition, currentTargetPosition, f);
         return time > currentTime ? this : GetConnectedNodeFromDefaultOutput();
     }

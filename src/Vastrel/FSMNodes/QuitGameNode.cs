@@ -9,6 +9,6 @@ public sealed class QuitGameNode : FSMNode
     protected override void OnEnter()
     {
         base.OnEnter();
-        Device.Quit();
+        RunningEngine.Host.Quit(0);
     }
 }

@@ -17,7 +17,7 @@ public sealed class RandomBranchNode : FSMNode, IAuthoredOutputs
         var outputs = Outputs.ToList();
         if (outputs.Count == 0)
             return this;
-        var port = outputs[RandomSource.Shared.Range(0, outputs.Count)];
+        var port = outputs[RunningEngine.Random.Range(0, outputs.Count)];
         return GetConnectedNode(port.Name);
     }
 }

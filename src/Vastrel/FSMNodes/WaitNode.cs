@@ -41,7 +41,7 @@ public sealed class WaitNode : FSMNode
         currentTime += unit switch
         {
             WaitUnit.Frames => 1,
-            WaitUnit.Seconds => EngineRuntime.Current.Time.Delta,
+            WaitUnit.Seconds => RunningEngine.Time.Delta,
             _ => 0,
         };
         return currentTime >= (time?.Value ?? 0) ? GetConnectedNodeFromDefaultOutput() : this;

@@ -60,7 +60,7 @@ public sealed class CanvasGroupAlphaLerper : SceneComponent
         for (float t = 0; t < time;)
         {
             SetAlpha(from + FXMath.Clamp01(t / time) * (to - from));
-            t += FXMath.FrameTime;
+            t += GameObject.Runtime.Time.Delta;
             yield return null;
         }
     }

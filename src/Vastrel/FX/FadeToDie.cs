@@ -11,7 +11,7 @@ public sealed class FadeToDie : SceneComponent
 
     protected override void OnPhysicsStep()
     {
-        currentLifetime += EngineRuntime.Current.Time.PhysicsDelta;
+        currentLifetime += GameObject.Runtime.Time.PhysicsDelta;
         float f = FXMath.Clamp01(currentLifetime / lifetime);
         if (icon)
             icon!.Colour = new Colour(1, 1, 1, 1 - f);

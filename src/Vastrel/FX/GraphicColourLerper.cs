@@ -35,7 +35,7 @@ public sealed class GraphicColourLerper : SceneComponent
         var (from, to) = lerpingUp ? (startingColour, endingColour) : (endingColour, startingColour);
         if (graphic)
             graphic!.Colour = Colour.Lerp(from, to, FXMath.Clamp01(currentTime / lerpTime));
-        currentTime += FXMath.FrameTime;
+        currentTime += GameObject.Runtime.Time.Delta;
         if (currentTime > lerpTime)
         {
             currentTime = 0;

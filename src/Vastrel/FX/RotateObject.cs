@@ -18,6 +18,6 @@ public sealed class RotateObject : SceneComponent
     protected override void OnUpdate()
     {
         if (FXMath.Exists(transformToRotate))
-            transformToRotate!.LocalRotation += animateSpeed * FXMath.FrameTime;
+            transformToRotate!.LocalRotation += animateSpeed * GameObject.Runtime.Time.Delta;
     }
 }

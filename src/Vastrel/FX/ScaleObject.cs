@@ -52,7 +52,7 @@ public sealed class ScaleObject : SceneComponent
         float elapsed = 0;
         while (duration > elapsed)
         {
-            elapsed += FXMath.FrameTime;
+            elapsed += GameObject.Runtime.Time.Delta;
             SetScale(start + (finish - start) * FXMath.Clamp01(elapsed / duration));
             yield return null;
         }

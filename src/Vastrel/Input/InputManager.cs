@@ -48,10 +48,10 @@ public sealed class InputManager : SceneComponent
         {
             EngineLog.Warning(
                 "No raycast camera found, falling back to main camera to try and provide some input support.");
-            fallbackMainCamera = Camera.Main;
+            fallbackMainCamera = Camera.MainIn(GameObject.Runtime);
         }
 
-        var input = EngineRuntime.Current.Input;
+        var input = GameObject.Runtime.Input;
         var touches = input.Touches;
         GameObject? hit = null;
         if (touches.Count > 0)
@@ -76,7 +76,7 @@ public sealed class InputManager : SceneComponent
             CheckMouseButton(PointerButton.Right, MouseButton.Right);
             // A wheel turned over the interface (a panel, the debug pages) scrolls that, not the world beneath it.
             bool overInterface = input.MousePresent &&
-                                 EngineRuntime.Current.UiRaycaster?.RaycastUi(input.MousePosition).OrNull() is not null;
+                                 GameObject.Runtime.UiRaycaster?.RaycastUi(input.MousePosition).OrNull() is not null;
             inputState.UpdateMouseScroll(overInterface ? 0 : input.Wheel.Y);
         }
     }
@@ -89,7 +89,7 @@ public sealed class InputManager : SceneComponent
         if (!camera)
             return (Vector3.Zero, null);
         var world = camera!.ScreenToWorldPoint(new Vector3(pointerPosition, 0));
-        var hit = EngineRuntime.Current.UiRaycaster?.RaycastUi(pointerPosition).OrNull();
+        var hit = GameObject.Runtime.UiRaycaster?.RaycastUi(pointerPosition).OrNull();
         if (hit is not null)
             EngineLog.Info(hitLines.Get(hit.Name, 0, static (name, _) => "Hit UI Game Object " + name), hit);
         else
@@ -101,11 +101,11 @@ public sealed class InputManager : SceneComponent
     }
 
     /// <summary>The object whose 2D collider holds the point: a ray of no length.</summary>
-    public GameObject? Raycast(Vector2 origin) => Colliders.Raycast(origin, Vector2.Zero).GameObject;
+    public GameObject? Raycast(Vector2 origin) => Colliders.Raycast(GameObject.Runtime, origin, Vector2.Zero).GameObject;
 
     public void CheckMouseButton(PointerButton buttonControl, MouseButton mouseButton)
     {
-        var input = EngineRuntime.Current.Input;
+        var input = GameObject.Runtime.Input;
         inputState.UpdateMouseButtonState(mouseButton, new PointerState(input.GetButtonDown(buttonControl),
             input.GetButton(buttonControl), input.GetButtonUp(buttonControl)));
     }

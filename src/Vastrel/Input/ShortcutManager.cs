@@ -16,8 +16,9 @@ public sealed class ShortcutManager : SceneComponent
 
     protected override void OnUpdate()
     {
+        var input = GameObject.Runtime.Input;
         foreach (var shortcut in shortcuts)
-            if (shortcut && CheckModifiers(shortcut.modifiers) && CheckKey(shortcut.key))
+            if (shortcut && CheckModifiers(input, shortcut.modifiers) && CheckKey(input, shortcut.key))
                 shortcut.fired.Invoke();
     }
 
@@ -26,11 +27,15 @@ public sealed class ShortcutManager : SceneComponent
     /// released when not. So Ctrl alone ignores Shift and Alt, Shift alone refuses Ctrl but ignores Alt, and any
     /// combination with Alt, or none at all, checks all three. A negative value always passes.
     /// </summary>
-    public static bool CheckModifiers(Modifiers modifiers)
+    // Both checks are static calls that hold no engine; they read the keyboard of the work's engine.
+    public static bool CheckModifiers(Modifiers modifiers) => CheckModifiers(EngineRuntime.Current.Input, modifiers);
+
+    public static bool CheckKey(KeyReference? keyReference) => CheckKey(EngineRuntime.Current.Input, keyReference);
+
+    private static bool CheckModifiers(InputDevices input, Modifiers modifiers)
     {
         if (modifiers < 0)
             return true;
-        var input = EngineRuntime.Current.Input;
         var last = HighestFlag(modifiers);
         foreach (var flag in s_flags)
         {
@@ -43,8 +48,8 @@ public sealed class ShortcutManager : SceneComponent
         return true;
     }
 
-    public static bool CheckKey(KeyReference? keyReference) =>
-        keyReference && EngineRuntime.Current.Input.GetGameKey(keyReference!.Value);
+    private static bool CheckKey(InputDevices input, KeyReference? keyReference) =>
+        keyReference && input.GetGameKey(keyReference!.Value);
 
     // The last flag to check: the highest one asked for, or all three for none or for bits above them.
     private static Modifiers HighestFlag(Modifiers modifiers)

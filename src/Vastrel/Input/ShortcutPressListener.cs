@@ -23,7 +23,7 @@ public sealed class ShortcutPressListener : SceneComponent, IEventListener
 
     public void OnEventRaised()
     {
-        long frame = EngineRuntime.Current.Time.FrameCount;
+        long frame = GameObject.Runtime.Time.FrameCount;
         bool held = frame - lastFiredFrame <= 1;
         lastFiredFrame = frame;
         if (!held && !notWhileActive.Exists(o => o && o.ActiveInHierarchy) && !PopupRecord.IsUp(notWhilePopup))

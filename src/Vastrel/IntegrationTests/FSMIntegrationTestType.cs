@@ -31,7 +31,7 @@ public sealed class FSMIntegrationTestType : IntegrationTestType
         result.AddListener(OnResult);
         try
         {
-            player = new GameObject("IntegrationTest " + graph.Name);
+            player = new GameObject("IntegrationTest " + graph.Name, OwnEngine.Scenes.Active);
             var runtime = new FSMRuntime { graph = graph };
             player.AddComponent(runtime);
             Log?.Invoke("Playing the graph " + graph.Name);

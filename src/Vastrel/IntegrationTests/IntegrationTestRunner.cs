@@ -37,8 +37,8 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
         }
         base.OnCreate();
         isTheRunner = true;
-        EngineRuntime.Current.Scenes.KeepAcrossScenes(GameObject);
-        EngineLog.MessageLogged += OnMessageLogged;
+        GameObject.Runtime.Scenes.KeepAcrossScenes(GameObject);
+        GameObject.Runtime.Logger.MessageLogged += OnMessageLogged;
     }
 
     protected override void OnDestroy()
@@ -46,7 +46,7 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
         if (!isTheRunner)
             return;
         TryStopCurrentTests();
-        EngineLog.MessageLogged -= OnMessageLogged;
+        GameObject.Runtime.Logger.MessageLogged -= OnMessageLogged;
         Destroy();
     }
 
@@ -76,24 +76,29 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
         _ => TestLogType.Exception,
     };
 
+    // Both are static calls that hold no engine, so they open and close the scenes of the work's engine.
     /// <summary>Opens the bootstrap scene alone; the returned task ends once everything else has closed.</summary>
-    public static EngineTask LoadScene() => EngineRuntime.Current.Tasks.Start(LoadSingle(BOOTSTRAP_SCENE));
-
-    public static SceneOperation? UnloadScene()
+    public static EngineTask LoadScene()
     {
-        var scenes = EngineRuntime.Current.Scenes;
-        return scenes.GetByName(BOOTSTRAP_SCENE) is { } scene ? scenes.Unload(scene) : null;
+        var runtime = EngineRuntime.Current;
+        return runtime.Tasks.Start(LoadSingle(runtime.Scenes, BOOTSTRAP_SCENE));
     }
+
+    public static SceneOperation? UnloadScene() => UnloadBootstrap(EngineRuntime.Current.Scenes);
+
+    private static SceneOperation? UnloadBootstrap(Scenes scenes) =>
+        scenes.GetByName(BOOTSTRAP_SCENE) is { } scene ? scenes.Unload(scene) : null;
 
     private IEnumerator RunList(IntegrationTest[] tests)
     {
-        var time = EngineRuntime.Current.Time;
+        var time = GameObject.Runtime.Time;
+        var scenes = GameObject.Runtime.Scenes;
         foreach (var test in tests)
         {
             mCurrentTest = test;
-            var start = EngineRuntime.Current.Scenes.LoadAdditive(mStartingSceneName);
+            var start = scenes.LoadAdditive(mStartingSceneName);
             yield return start;
-            if (UnloadScene() is { } unload)
+            if (UnloadBootstrap(scenes) is { } unload)
                 yield return unload;
             mCurrentInactivityTime = 0;
             test.Setup();
@@ -129,7 +134,7 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
             test.TearDown();
             mCurrentTest = null;
             EngineLog.Info($"Integration test {test.DisplayName}: {test.TestStatus}", test);
-            yield return LoadSingle(BOOTSTRAP_SCENE);
+            yield return LoadSingle(scenes, BOOTSTRAP_SCENE);
             mCurrentInactivityTime = 0;
         }
         listTask = null;
@@ -141,9 +146,8 @@ public sealed class IntegrationTestRunner : SceneSingleton<IntegrationTestRunner
             yield return test.Run();
     }
 
-    private static IEnumerator LoadSingle(string name)
+    private static IEnumerator LoadSingle(Scenes scenes, string name)
     {
-        var scenes = EngineRuntime.Current.Scenes;
         var load = scenes.LoadAdditive(name);
         yield return load;
         if (load.Scene is not { } loaded)

@@ -26,7 +26,7 @@ public sealed class KeyedContentAssets : BaseComponent, ILiveOpAssets
     {
         IsLoaded = false;
         string label = ((KeyedContentAssetsData)instance.data!).label;
-        var content = KeyedContent.Shared;
+        var content = OwnEngine.KeyedContent;
         var size = content.GetDownloadSizeAsync(label);
         yield return size;
         if (size.Status != OperationStatus.Succeeded)
@@ -50,5 +50,5 @@ public sealed class KeyedContentAssets : BaseComponent, ILiveOpAssets
     }
 
     public ILoadRequest<GameObject> InstantiateAsync(string key, Transform? parent) =>
-        LoadKeyedContentRequest.FromOperation(KeyedContent.Shared.InstantiateAsync(key, parent));
+        LoadKeyedContentRequest.FromOperation(OwnEngine.KeyedContent.InstantiateAsync(key, parent));
 }

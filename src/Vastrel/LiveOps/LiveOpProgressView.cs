@@ -47,7 +47,7 @@ public sealed class LiveOpProgressView : SceneComponent, ILiveOpView
     {
         float ratio = Math.Clamp(liveOp.ProgressRatio, 0, 1);
         if (label)
-            label!.Text = string.Format(Device.Culture, Format, ratio);
+            label!.Text = string.Format(GameObject.Runtime.Host.Culture, Format, ratio);
         if (fill is not null)
             fill!.AnchorMax = new Vector2(ratio, fill.AnchorMax.Y);
     }

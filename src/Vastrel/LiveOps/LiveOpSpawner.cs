@@ -40,7 +40,7 @@ public abstract class LiveOpSpawner : SceneComponent
             spawning.RemoveAt(loading);
             task.Stop();
             // Not owned by this component, so the late object is caught even when the spawner goes first.
-            EngineRuntime.Current.Tasks.Start(DestroyOnArrival(request));
+            GameObject.Runtime.Tasks.Start(DestroyOnArrival(request));
         }
         int shown = spawned.FindIndex(entry => entry.LiveOp == liveOp);
         if (shown >= 0)

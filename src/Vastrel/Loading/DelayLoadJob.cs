@@ -20,7 +20,7 @@ public sealed class DelayLoadJob : LoadJob
         while (accumulator < loadingDelay!.Value)
         {
             yield return null;
-            accumulator += EngineRuntime.Current.Time.Delta;
+            accumulator += OwnEngine.Time.Delta;
             setProgress?.Invoke(accumulator / loadingDelay.Value);
         }
     }

@@ -26,14 +26,14 @@ public sealed class DownloadKeyedContentLoadJob : LoadJob
     public override IEnumerator Execute(Action<float>? setProgress, Action<string>? setOutput)
     {
         string label = keyedContentLabel;
-        if (skipWithNoInternetConnection && !Device.NetworkReachable)
+        if (skipWithNoInternetConnection && !OwnEngine.Host.NetworkReachable)
         {
             setOutput?.Invoke($"Skipping download of {label} due to no internet connection.");
             setProgress?.Invoke(1);
             yield break;
         }
 
-        var content = KeyedContent.Shared;
+        var content = OwnEngine.KeyedContent;
         using (var size = new KeyedContentOperationHandleWrapper<long>(content.GetDownloadSizeAsync(label)))
         {
             var query = size.handle;

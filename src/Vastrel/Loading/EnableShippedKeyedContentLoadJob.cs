@@ -21,6 +21,7 @@ public sealed class EnableShippedKeyedContentLoadJob : LoadJob
     ];
     [Authored] public CachedAssetBundles cachedAssetBundles = new();
 
+    // Static, so asked with no engine: whether this is the editor is the work's engine's answer.
     public static RuntimePlatform CurrentPlatform =>
         OperatingSystem.IsWindows() ? Device.IsEditor ? RuntimePlatform.WindowsEditor : RuntimePlatform.WindowsPlayer
         : OperatingSystem.IsMacOS() ? Device.IsEditor ? RuntimePlatform.OSXEditor : RuntimePlatform.OSXPlayer
@@ -41,7 +42,7 @@ public sealed class EnableShippedKeyedContentLoadJob : LoadJob
             folder = platform.ToString();
         EngineLog.Info($"Using content sub-folder '{folder}'.");
 
-        string path = System.IO.Path.Combine(Device.ContentFolder, folder, FILE_NAME);
+        string path = System.IO.Path.Combine(OwnEngine.Host.ContentFolder, folder, FILE_NAME);
         EngineLog.Info($"Beginning to load bundle cache info at {path}.");
         var read = Task.Run(() => File.ReadAllText(path));
         while (!read.IsCompleted)
@@ -57,7 +58,7 @@ public sealed class EnableShippedKeyedContentLoadJob : LoadJob
         if (cachedAssetBundles.IsValid)
         {
             EngineLog.Info($"Shipped bundles load from {GetKeyedContentLocalLoadPath()}.");
-            KeyedContent.Shared.InternalIdTransform = KeyedContentInternalIdTransformFunc;
+            OwnEngine.KeyedContent.InternalIdTransform = KeyedContentInternalIdTransformFunc;
         }
         else
             EngineLog.Warning("No cached asset bundles found - ignoring custom transform func.");
@@ -78,8 +79,8 @@ public sealed class EnableShippedKeyedContentLoadJob : LoadJob
 
     /// <summary>The cache folder with "{ContentFolder}" and "{DataFolder}" filled in.</summary>
     public string GetKeyedContentLocalLoadPath() => cachedAssetBundles.cacheLocation
-        .Replace("{ContentFolder}", Device.ContentFolder, StringComparison.Ordinal)
-        .Replace("{DataFolder}", Device.DataFolder ?? "", StringComparison.Ordinal);
+        .Replace("{ContentFolder}", OwnEngine.Host.ContentFolder, StringComparison.Ordinal)
+        .Replace("{DataFolder}", OwnEngine.Host.DataFolder ?? "", StringComparison.Ordinal);
 
     // The longest name wins, so that level10 never takes level1's bundle; among equals the first listed.
     private string? LongestPrefix(string cut)

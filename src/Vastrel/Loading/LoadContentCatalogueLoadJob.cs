@@ -8,7 +8,7 @@ public sealed class LoadContentCatalogueLoadJob : LoadJob
 
     public override IEnumerator Execute(Action<float>? setProgress, Action<string>? setOutput)
     {
-        var content = KeyedContent.Shared;
+        var content = OwnEngine.KeyedContent;
         var initialisation = content.InitializeAsync();
         try
         {

@@ -18,7 +18,7 @@ public sealed class LoadSceneSetLoadJob : LoadJob
     {
         yield return sceneSet.LoadAsync(loadSceneMode, setProgress!, setOutput!, OnComplete);
         if (unloadUnusedAssets)
-            yield return EngineRuntime.Current.Scenes.ReleaseUnusedAssets();
+            yield return OwnEngine.Scenes.ReleaseUnusedAssets();
     }
 
     private void OnComplete()

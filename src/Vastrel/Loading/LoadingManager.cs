@@ -30,9 +30,9 @@ public sealed class LoadingManager : SceneComponent
     public void OnExecuteLoadJobSilently(LoadJob? job) => StartTask(Counted(Silently(job!)));
 
     /// <summary>Tells the engine a load runs for as long as the task does, however it ends.</summary>
-    private static IEnumerator Counted(IEnumerator load)
+    private IEnumerator Counted(IEnumerator load)
     {
-        var runtime = EngineRuntime.Current;
+        var runtime = GameObject.Runtime;
         runtime.LoadStarted();
         try
         {

@@ -37,7 +37,7 @@ public sealed class TipsRecord : Asset
                 unseenIndexes.AddRange(seenIndexes);
                 seenIndexes.Clear();
             }
-            int position = RandomSource.Shared.Range(0, unseenIndexes.Count);
+            int position = OwnEngine.Random.Range(0, unseenIndexes.Count);
             uint index = unseenIndexes[position];
             unseenIndexes.RemoveAt(position);
             seenIndexes.Add(index);

@@ -114,7 +114,7 @@ public sealed class Language : Asset
     public string GetRandomWord(LocalisationKeyCategory? category)
     {
         var keys = GetKeysForCategory(category);
-        return keys.Count == 0 ? "" : Localise(keys[RandomSource.Shared.Range(0, keys.Count)]);
+        return keys.Count == 0 ? "" : Localise(keys[OwnEngine.Random.Range(0, keys.Count)]);
     }
 
     /// <summary>Adds texts that are new; a key already present keeps its text and its recording.</summary>

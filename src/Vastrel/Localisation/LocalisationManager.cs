@@ -13,7 +13,7 @@ public sealed class LocalisationManager : SceneComponent, IHasAssets
     public IEnumerator LoadAssets()
     {
         yield return localisationSettings.LoadAssets();
-        localisationSettings.SetCurrentLanguage(Device.Language);
+        localisationSettings.SetCurrentLanguage(GameObject.Runtime.Host.Language);
     }
 
     public void OnSetCurrentLanguage(Language? language) => localisationSettings.SetCurrentLanguage(language);

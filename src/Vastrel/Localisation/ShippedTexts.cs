@@ -1,7 +1,7 @@
 namespace Vastrel.Localisation;
 
 /// <summary>Serves the languages that ship in the content folder by key: "texts/Languages" is that asset of texts/*.assets.</summary>
-public sealed class ShippedTexts : IContentLocator
+public sealed class ShippedTexts(ContentLoader content) : IContentLocator
 {
     public const string FOLDER = "texts/";
 
@@ -14,7 +14,7 @@ public sealed class ShippedTexts : IContentLocator
     public object? Load(string key, out string? error)
     {
         error = null;
-        var asset = Has(key) ? ContentLoader.Current.Load<Asset>(key) : null;
+        var asset = Has(key) ? content.Load<Asset>(key) : null;
         if (asset is null)
             error = $"'{key}' names no shipped text asset.";
         return asset;

@@ -26,7 +26,7 @@ public sealed class HudLog : SceneSingleton<HudLog>
     {
         get
         {
-            var preferences = EngineRuntime.Current.Preferences;
+            var preferences = GameObject.Runtime.Preferences;
             logLevel = preferences.HasKey(HUD_LOG_LEVEL_PREFS_KEY)
                 ? (HudLogLevel)preferences.GetInt(HUD_LOG_LEVEL_PREFS_KEY) : defaultLogLevel;
             return logLevel;
@@ -34,7 +34,7 @@ public sealed class HudLog : SceneSingleton<HudLog>
         set
         {
             logLevel = value;
-            var preferences = EngineRuntime.Current.Preferences;
+            var preferences = GameObject.Runtime.Preferences;
             preferences.SetInt(HUD_LOG_LEVEL_PREFS_KEY, (int)value);
             preferences.Save();
         }

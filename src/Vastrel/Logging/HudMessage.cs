@@ -24,7 +24,7 @@ public sealed class HudMessage : SceneComponent
     // Real time, so that a message also goes away while the game is paused or slowed.
     protected override void OnUpdate()
     {
-        timeAlive += EngineRuntime.Current.Time.UnscaledDelta;
+        timeAlive += GameObject.Runtime.Time.UnscaledDelta;
         if (timeAlive > lifeTime)
             onLifetimeOver?.Invoke();
     }

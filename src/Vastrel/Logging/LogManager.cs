@@ -20,25 +20,27 @@ public sealed class LogManager : SceneComponent
             Warn("LogManager will not activate custom log behaviour due to unassigned sectionLogSettingsCatalogue in ");
             return;
         }
-        engineLogHandler = EngineLog.Handler;
+        var runtime = GameObject.Runtime;
+        engineLogHandler = runtime.LogHandler;
         // Enabled again while installed: the record must never forward to itself.
         if (ReferenceEquals(engineLogHandler, logRecord))
-            engineLogHandler = EngineLog.DefaultHandler;
+            engineLogHandler = runtime.Logger;
         logRecord!.Initialize(engineLogHandler, sectionLogSettingsCatalogue!);
-        EngineLog.Handler = logRecord;
+        runtime.LogHandler = logRecord;
     }
 
     protected override void OnDisable()
     {
+        var runtime = GameObject.Runtime;
         if (engineLogHandler is null || ReferenceEquals(engineLogHandler, logRecord))
-            engineLogHandler = EngineLog.DefaultHandler;
-        EngineLog.Handler = engineLogHandler;
+            engineLogHandler = runtime.Logger;
+        runtime.LogHandler = engineLogHandler;
     }
 
     private void Warn(string message)
     {
         string text = message + GameObject.Name + ".";
-        if (VastrelLog.Core is { } core)
+        if (VastrelLog.CoreIn(GameObject.Runtime) is { } core)
             EngineLog.Warning(text, core.WithContext(this));
         else
             EngineLog.Warning(text, this);

@@ -7,7 +7,11 @@ public sealed class VastrelLog : SceneComponent
     [Authored] public SectionLogSettings? coreLogSettings;
 
     /// <summary>The framework's section, or null when no instance was ever created or it is gone.</summary>
-    public static SectionLogSettings? Core => Slot.Of(EngineRuntime.Current).instance.OrNull()?.coreLogSettings;
+    // Read by code that has no reference to it, and so no engine: the section is that of the work's engine.
+    public static SectionLogSettings? Core => CoreIn(EngineRuntime.Current);
+
+    /// <summary>The framework's section in one engine, as <see cref="Core"/> gives it.</summary>
+    public static SectionLogSettings? CoreIn(EngineRuntime runtime) => Slot.Of(runtime).instance.OrNull()?.coreLogSettings;
 
     // The last one created in the engine wins, and the reference is never cleared.
     protected override void OnCreate() => Slot.Of(GameObject.Runtime).instance = this;

@@ -8,14 +8,15 @@ namespace Vastrel.Objects;
 /// </summary>
 public abstract class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>
 {
-    public static T? Instance => Slot.Value.OrNull();
+    // Reached from anywhere, so by code that holds no engine: the instance is that of the work's engine.
+    public static T? Instance => SlotIn(EngineRuntime.Current).Value.OrNull();
 
     // One instance per engine rather than per process, so that engines side by side (tests) do not see each other's.
-    private static StrongBox<T?> Slot => EngineRuntime.Current.PerEngine(static _ => new StrongBox<T?>());
+    private static StrongBox<T?> SlotIn(EngineRuntime runtime) => runtime.PerEngine(static _ => new StrongBox<T?>());
 
     /// <summary>Subclasses that set themselves up here call this first.</summary>
-    protected override void OnCreate() => Slot.Value = (T)this;
+    protected override void OnCreate() => SlotIn(GameObject.Runtime).Value = (T)this;
 
     /// <summary>Forgets the instance; the component itself lives on.</summary>
-    public virtual void Destroy() => Slot.Value = null;
+    public virtual void Destroy() => SlotIn(GameObject.Runtime).Value = null;
 }

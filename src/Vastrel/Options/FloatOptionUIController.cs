@@ -44,6 +44,6 @@ public sealed class FloatOptionUIController : SceneComponent
     private void ShowValue(float value)
     {
         if (floatOptionValue)
-            floatOptionValue!.Text = value.ToString(valueFormat.Length > 0 ? valueFormat : "G", Device.Culture);
+            floatOptionValue!.Text = value.ToString(valueFormat.Length > 0 ? valueFormat : "G", GameObject.Runtime.Host.Culture);
     }
 }

@@ -11,6 +11,8 @@ namespace Vastrel.Persistence;
 /// </summary>
 public static class PersistenceUtility
 {
+    // The calls that name only a path are static and hold no engine; they go through the store of the work's
+    // engine. A save manager hands in its own engine's store.
     public const long MAX_FILE_BYTES = 64L * 1024 * 1024;
 
     public static bool CanLoad(string persistentFilePath) => File.Exists(persistentFilePath);

@@ -107,7 +107,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             return;
         try
         {
-            PersistenceUtility.Save(EngineRuntime.Current.Files, FilePath, Serialize());
+            PersistenceUtility.Save(GameObject.Runtime.Files, FilePath, Serialize());
             unsaved = false;
             HudLog.LogInfo($"{ObjectName} saved successfully");
         }
@@ -139,7 +139,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             SaveFileRead<TDTO> read;
             try
             {
-                read = PersistenceUtility.Read<TDTO>(EngineRuntime.Current.Files, path);
+                read = PersistenceUtility.Read<TDTO>(GameObject.Runtime.Files, path);
             }
             catch (InvalidDataException e)
             {
@@ -221,7 +221,7 @@ public abstract class PersistentSceneManager<TManager, TDTO> : SceneComponent, I
             return Task.FromException(new IOException($"There is no data folder to write {FileName} to."));
         try
         {
-            return PersistenceUtility.SaveAsync(EngineRuntime.Current, path, Serialize());
+            return PersistenceUtility.SaveAsync(GameObject.Runtime, path, Serialize());
         }
         catch (Exception e)
         {

@@ -24,9 +24,10 @@ public sealed class HostedRemoteConfigImpl : IRemoteConfigImpl
             await Initialise();
             await SignInAnonymously();
         }
+        // The back end is made by its record in place of a setting and holds no engine; the fetch is the work's.
         var runtime = EngineRuntime.Current;
         var service = RemoteConfigService.For(runtime);
-        var download = RemoteConfigDownload.Fetch(service.Http, Device.ContentFolder, EnvironmentId, service.Timeout,
+        var download = RemoteConfigDownload.Fetch(service.Http, Device.ContentFolder, EnvironmentId, service.Deadline,
             service.MaxBytes);
         // The request is made; the answer comes back through the frame so that the record changes on the main thread.
         _ = download.ContinueWith(done => runtime.Post(() => Completed(done.Result)), TaskScheduler.Default);

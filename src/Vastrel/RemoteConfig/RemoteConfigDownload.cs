@@ -13,14 +13,14 @@ public static class RemoteConfigDownload
     public readonly record struct Result(string Source, string? Document, string? Error);
 
     public static async Task<Result> Fetch(ContentHttp? service, string contentFolder, string environmentId,
-        TimeSpan timeout, int maxBytes)
+        TimeSpan deadline, int maxBytes)
     {
         string source = service is null
             ? Path.Combine(contentFolder, RemoteConfigService.SHIPPED_FOLDER, environmentId + ".json")
             : RemoteConfigUrl.DocumentOf(service.Root, environmentId).AbsoluteUri;
         try
         {
-            using var cancel = new CancellationTokenSource(timeout);
+            using var cancel = new CancellationTokenSource(deadline);
             string text = service is null
                 ? await ReadFile(source, maxBytes, cancel.Token)
                 : await service.GetTextAsync(RemoteConfigUrl.DocumentName(environmentId), maxBytes, cancel.Token);
@@ -28,7 +28,7 @@ public static class RemoteConfigDownload
         }
         catch (OperationCanceledException)
         {
-            return new(source, null, $"no answer within {timeout.TotalSeconds:0.##} s");
+            return new(source, null, $"no answer within {deadline.TotalSeconds:0.##} s");
         }
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or
                                       InvalidDataException or TimeoutException)

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vastrel.RemoteConfig;
 
 /// <summary>
@@ -11,8 +9,7 @@ public sealed class RemoteConfigService
     /// <summary>Where the game's own documents are, in the content folder, one per environment.</summary>
     public const string SHIPPED_FOLDER = "remoteconfig";
 
-    private static readonly ConditionalWeakTable<EngineRuntime, RemoteConfigService> s_services = new();
-
+    private readonly EngineRuntime runtime;
     private ContentHttp? http;
     private Uri? url;
 
@@ -29,7 +26,10 @@ public sealed class RemoteConfigService
         }
     }
 
-    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+    private RemoteConfigService(EngineRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>How long one fetch may take, from its request to its last byte.</summary>
+    public TimeSpan Deadline { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>The service's web client, null without an address; made at the first fetch and kept for the run.</summary>
     public ContentHttp? Http
@@ -38,15 +38,13 @@ public sealed class RemoteConfigService
         {
             if (url is null)
                 return null;
-            http ??= new ContentHttp(url, Timeout, EngineRuntime.Current.Host.CreateHttpHandler());
-            http.Timeout = Timeout;
+            http ??= new ContentHttp(url, Deadline, runtime.Host.CreateHttpHandler());
+            http.Deadline = Deadline;
             return http;
         }
     }
 
     public int MaxBytes { get; set; } = 64 * 1024;
 
-    public static RemoteConfigService For(EngineRuntime runtime) => s_services.GetValue(runtime, _ => new());
-
-    public static RemoteConfigService Current => For(EngineRuntime.Current);
+    public static RemoteConfigService For(EngineRuntime runtime) => runtime.PerEngine(static r => new RemoteConfigService(r));
 }

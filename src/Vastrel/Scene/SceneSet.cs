@@ -71,7 +71,7 @@ public sealed class SceneSet : Asset
     public IEnumerator LoadAsync(LoadSceneMode loadSceneMode, Action<float> onProgressChanged, Action<string> setOutput,
         Action onLoadComplete)
     {
-        var runtime = EngineRuntime.Current;
+        var runtime = OwnEngine;
         var toUnload = new List<LoadedScene>();
         var loaded = new HashSet<string>(StringComparer.Ordinal);
         int openCount = runtime.Scenes.Count;
@@ -97,7 +97,7 @@ public sealed class SceneSet : Asset
             switch (entry.sceneType)
             {
                 case SceneType.KeyedContent:
-                    var keyed = KeyedContent.Shared.LoadSceneAsync(entry.sceneId);
+                    var keyed = runtime.KeyedContent.LoadSceneAsync(entry.sceneId);
                     while (!keyed.IsDone)
                     {
                         onProgressChanged(progress + chunk * keyed.PercentComplete);

@@ -54,7 +54,7 @@ public class MusicManager : SceneComponent, IHasAssets, IMusicListener
         var tracks = musicSettings.Tracks;
         if (tracks.Count == 0 || !isMusicEnabled)
             return;
-        int index = musicSettings.Shuffle ? RandomSource.Shared.Range(0, tracks.Count)
+        int index = musicSettings.Shuffle ? GameObject.Runtime.Random.Range(0, tracks.Count)
             : (currentTrackIndex + 1) % tracks.Count;
         currentTrackIndex = index;
         audioSource.Clip = tracks[index];

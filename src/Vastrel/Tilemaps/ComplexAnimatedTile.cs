@@ -82,7 +82,7 @@ public class ComplexAnimatedTile : TileBase
         data.Colour = Colour.White;
         if (FrameCount == 0)
             return;
-        if (!Device.IsPlaying)
+        if (!tilemap.GameObject.Runtime.IsPlaying)
         {
             data.Sprite = Frame(previewIndex);
             return;
@@ -92,7 +92,7 @@ public class ComplexAnimatedTile : TileBase
         data.Sprite = Frame(instance.currentFrame);
         data.ColliderType = m_TileColliderType;
         if (instance.isPlaying)
-            Advance(instance, EngineRuntime.Current.Time.Delta);
+            Advance(instance, tilemap.GameObject.Runtime.Time.Delta);
     }
 
     private void Advance(ComplexAnimatedTileInstance instance, float delta)

@@ -36,10 +36,10 @@ public class RotatingTile : TileBase
         data.Colour = Colour.White;
         data.Sprite = sprite;
         data.ColliderType = tileColliderType;
-        if (!Device.IsPlaying)
+        if (!tilemap.GameObject.Runtime.IsPlaying)
             return;
         var instance = GetInstance(cell) ?? AddInstance(cell);
-        instance.currentRotation -= degreesPerSecond * EngineRuntime.Current.Time.Delta;
+        instance.currentRotation -= degreesPerSecond * tilemap.GameObject.Runtime.Time.Delta;
         instance.currentRotation %= 360;
         data.Transform = Matrix4x4.CreateRotationZ(instance.currentRotation * MathF.PI / 180);
         data.Flags = TileFlags.LockTransform;

@@ -32,7 +32,7 @@ public class SimpleAnimatedTile : TileBase
         data.AnimationSpeed = speed;
         // Without a positive speed the animation has no length to start within.
         data.AnimationStartTime = randomizeStartTime && speed > 0
-            ? RandomSource.Shared.Range(0f, animatedSprites.Length / speed)
+            ? tilemap.GameObject.Runtime.Random.Range(0f, animatedSprites.Length / speed)
             : 0;
         return true;
     }

@@ -5,6 +5,7 @@ public static class SceneExtensions
 {
     public static void FindMissingComponentsInLoadedScenes()
     {
+        // A static check that holds no engine: the loaded scenes are those of the work's engine.
         var scenes = EngineRuntime.Current.Scenes;
         for (int i = 0; i < scenes.Count; i++)
             FindMissingComponents(scenes.GetAt(i));

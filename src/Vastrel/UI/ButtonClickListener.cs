@@ -15,7 +15,7 @@ public sealed class ButtonClickListener : SceneComponent
 
     protected override void OnEnable()
     {
-        events = UiSystem.Current.Events;
+        events = UiSystem.For(GameObject.Runtime).Events;
         events.ButtonClicked += OnClicked;
     }
 

@@ -104,7 +104,7 @@ public sealed class DetailUIManager : SceneComponent
 
     protected override void OnCreate()
     {
-        showMoreDetailInputAction.Enable();
+        showMoreDetailInputAction.Enable(GameObject.Runtime);
         showMoreDetailInputAction.Started += OnShowMoreDetailInputPressed;
         showMoreDetailInputAction.Canceled += OnShowMoreDetailInputReleased;
     }

@@ -23,7 +23,7 @@ public sealed class HoverTooltip : UiComponent
 
     protected override void OnUpdate()
     {
-        var hit = UiSystem.Current.RaycastUi(EngineRuntime.Current.Input.MousePosition);
+        var hit = UiSystem.For(GameObject.Runtime).RaycastUi(GameObject.Runtime.Input.MousePosition);
         bool over = false;
         for (var t = hit?.Transform; t is not null && !over; t = t.Parent)
             over = t == Transform;

@@ -25,7 +25,7 @@ public sealed class TooltipUI : SceneComponent
     private Vector2 screenPoint;
 
     public Vector2 PointerPosition =>
-        inputState ? inputState!.PointerPosition : EngineRuntime.Current.Input.MousePosition;
+        inputState ? inputState!.PointerPosition : GameObject.Runtime.Input.MousePosition;
 
     public void ShowTooltip(TooltipArgs tooltipArgs)
     {
@@ -35,7 +35,7 @@ public sealed class TooltipUI : SceneComponent
             screenPoint = PointerPosition;
         else if (tooltipArgs.isWorldSpace)
         {
-            var camera = worldSpaceCamera ? worldSpaceCamera : Camera.Main;
+            var camera = worldSpaceCamera ? worldSpaceCamera : Camera.MainIn(GameObject.Runtime);
             var p = tooltipArgs.position;
             var onScreen = camera ? camera!.WorldToScreenPoint(new Vector3(p.X, p.Y, -camera.Transform.Position.Z)) : p;
             screenPoint = new Vector2(onScreen.X, onScreen.Y);
@@ -69,7 +69,7 @@ public sealed class TooltipUI : SceneComponent
         var canvas = tooltipRoot.GameObject.GetComponentInParent<Canvas>();
         if (canvas is null)
             return;
-        canvas.UpdateLayout(EngineRuntime.Current.Host.Display);
+        canvas.UpdateLayout(GameObject.Runtime.Host.Display);
         var at = canvas.ScreenToCanvas(screenPoint);
         var area = tooltipRoot.Parent is RectTransform parent ? parent.Size : canvas.Size;
         var size = tooltipRoot.Size;

@@ -61,10 +61,10 @@ public sealed class DragCamera : SceneComponent
         switch (touch.Phase)
         {
             case TouchPhase.Stationary:
-                timeSinceFingerDown += ViewportMath.FrameTime;
+                timeSinceFingerDown += GameObject.Runtime.Time.Delta;
                 break;
             case TouchPhase.Moved:
-                timeSinceFingerDown += ViewportMath.FrameTime;
+                timeSinceFingerDown += GameObject.Runtime.Time.Delta;
                 if (timeSinceFingerDown >= DRAG_THRESHOLD && cameraToUse && transformToMove is not null)
                 {
                     var a = ViewportMath.WorldPoint(cameraToUse!, touch.Position - touch.Delta);

@@ -51,24 +51,24 @@ public sealed class PanCamera : SceneComponent
         if (!cameraToPan || PopupRecord.IsUp(notWhilePopup))
             return;
         var camera = cameraToPan!;
-        var display = Device.Display;
+        var display = GameObject.Runtime.Host.Display;
         float depth = -camera.Transform.Position.Z;
         var bottomLeft = camera.ScreenToWorldPoint(new Vector3(0, 0, depth));
         var topRight = camera.ScreenToWorldPoint(new Vector3(display.PixelWidth, display.PixelHeight, depth));
         float w = topRight.X - bottomLeft.X, h = topRight.Y - bottomLeft.Y;
-        var input = EngineRuntime.Current.Input;
+        var input = GameObject.Runtime.Input;
         // Without a mouse its position means nothing, and would sit in the bottom-left corner.
         var v = input.MousePresent ? camera.ScreenToViewportPoint(new Vector3(input.MousePosition, 0))
             : new Vector3(0.5f, 0.5f, 0);
 
-        float s = (speed ? speed!.Value : 0) * ViewportMath.FrameTime, dx = 0, dy = 0;
-        if (ViewportMath.Held(leftKey) || (v.X >= 0 && v.X <= edgeOffset.X))
+        float s = (speed ? speed!.Value : 0) * GameObject.Runtime.Time.Delta, dx = 0, dy = 0;
+        if (ViewportMath.Held(GameObject.Runtime.Input, leftKey) || (v.X >= 0 && v.X <= edgeOffset.X))
             dx = -w * s;
-        if (ViewportMath.Held(upKey) || (v.Y >= 1 - edgeOffset.Y && v.Y <= 1))
+        if (ViewportMath.Held(GameObject.Runtime.Input, upKey) || (v.Y >= 1 - edgeOffset.Y && v.Y <= 1))
             dy = h * s;
-        if (ViewportMath.Held(rightKey) || (v.X >= 1 - edgeOffset.X && v.X <= 1))
+        if (ViewportMath.Held(GameObject.Runtime.Input, rightKey) || (v.X >= 1 - edgeOffset.X && v.X <= 1))
             dx += w * s;
-        if (ViewportMath.Held(downKey) || (v.Y >= 0 && v.Y <= edgeOffset.Y))
+        if (ViewportMath.Held(GameObject.Runtime.Input, downKey) || (v.Y >= 0 && v.Y <= edgeOffset.Y))
             dy -= h * s;
         if (dx == 0 && dy == 0)
             return;

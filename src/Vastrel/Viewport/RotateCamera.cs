@@ -31,10 +31,10 @@ public sealed class RotateCamera : SceneComponent
     protected override void OnAfterUpdate()
     {
         float degreesPerSecond = rotateSpeed ? rotateSpeed!.Value : 0, angle = 0;
-        if (ViewportMath.Held(rotateAntiClockwiseKey))
-            angle += ViewportMath.FrameTime * degreesPerSecond;
-        if (ViewportMath.Held(rotateClockwiseKey))
-            angle -= ViewportMath.FrameTime * degreesPerSecond;
+        if (ViewportMath.Held(GameObject.Runtime.Input, rotateAntiClockwiseKey))
+            angle += GameObject.Runtime.Time.Delta * degreesPerSecond;
+        if (ViewportMath.Held(GameObject.Runtime.Input, rotateClockwiseKey))
+            angle -= GameObject.Runtime.Time.Delta * degreesPerSecond;
         if (angle != 0 && axis.Z != 0)
             Transform.LocalRotation += MathF.Sign(axis.Z) * angle;
     }

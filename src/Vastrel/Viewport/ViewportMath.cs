@@ -42,11 +42,9 @@ public static class ViewportMath
         return reference;
     }
 
-    public static bool Held(Parameters.Input.KeyCodeReference? key) =>
-        key && EngineRuntime.Current.Input.GetGameKey(key!.Value);
+    public static bool Held(InputDevices input, Parameters.Input.KeyCodeReference? key) =>
+        key && input.GetGameKey(key!.Value);
 
     /// <summary>Clamps without complaint when the limits are the wrong way round: the upper one then wins.</summary>
     public static float Clamp(float value, float min, float max) => value < min ? MathF.Min(min, max) : value > max ? max : value;
-
-    public static float FrameTime => EngineRuntime.Current.Time.Delta;
 }

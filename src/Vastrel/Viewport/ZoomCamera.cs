@@ -56,7 +56,7 @@ public sealed class ZoomCamera : SceneComponent
         float duration = MathF.Abs(end - start) / animateSpeed;
         while (elapsed < duration)
         {
-            elapsed += ViewportMath.FrameTime;
+            elapsed += GameObject.Runtime.Time.Delta;
             cameraToZoom.OrthographicSize = start + ViewportMath.Clamp(elapsed / duration, 0, 1) * (end - start);
             yield return null;
         }

@@ -32,7 +32,7 @@ public sealed class AnimatedCurrencyController : SceneComponent
 
     protected override void OnPhysicsStep()
     {
-        currentTime += EngineRuntime.Current.Time.PhysicsDelta;
+        currentTime += GameObject.Runtime.Time.PhysicsDelta;
         float cos = MathF.Cos(currentTime * 1.5707964f / duration);
         float f = Math.Clamp(1 - cos * cos, 0, 1);
         Place(source + (target - source) * f);

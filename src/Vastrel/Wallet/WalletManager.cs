@@ -33,7 +33,7 @@ public sealed class WalletManager : PersistentSceneManager<WalletManager, Wallet
         // Prices and prizes show a currency inline by its glyph name.
         foreach (var currency in walletRecord.Currencies)
             if (currency.icon is { } icon && currency.glyphName.Length > 0)
-                UiSystem.Current.AddSprite(currency.glyphName, icon);
+                UiSystem.For(GameObject.Runtime).AddSprite(currency.glyphName, icon);
     }
 
     protected override void OnDestroyAfterSave() => walletRecord.Shutdown();

@@ -75,4 +75,15 @@ public sealed class NodeGraphTests
         Assert.Equal(6, sum.Total);
         Assert.NotNull(copiedSum.GetOutputPort("next"));
     }
+
+    [Fact]
+    public void Nodes_added_to_a_graph_and_the_copies_of_both_belong_to_the_graphs_engine()
+    {
+        using var game = new TestGame(draw: false);
+        var graph = Asset.Create<TestGraph>();
+        graph.AddNode<Number>();
+        var copy = graph.Copy();
+        Assert.All<Asset>([graph.Nodes[0], copy, copy.Nodes[0], copy.CopyNode(graph.Nodes[0])],
+            asset => Assert.Same(game.Runtime, asset.MadeIn));
+    }
 }

@@ -71,6 +71,50 @@ public sealed class FrameTests
     }
 
     [Fact]
+    public void Components_of_one_engine_join_its_world_and_interface_while_another_engine_does_the_work()
+    {
+        using var first = new TestGame(draw: false);
+        using var second = new TestGame(draw: false);
+        second.Step();
+        var holder = new GameObject("Camera and canvas", first.Runtime.Scenes.Active);
+        var camera = holder.AddComponent<Camera>();
+        var canvas = holder.AddComponent<Engine.UI.Canvas>();
+
+        Assert.Same(camera, Camera.MainIn(first.Runtime));
+        Assert.Null(Camera.MainIn(second.Runtime));
+        Assert.Contains(canvas, Engine.UI.UiSystem.For(first.Runtime).Canvases);
+        Assert.DoesNotContain(canvas, Engine.UI.UiSystem.For(second.Runtime).Canvases);
+    }
+
+    private static IEnumerator Failing()
+    {
+        throw new InvalidOperationException("a task of the first engine failed");
+#pragma warning disable CS0162 // The yield makes this an iterator, which fails at its first step.
+        yield break;
+#pragma warning restore CS0162
+    }
+
+    [Fact]
+    public void Lines_about_an_object_or_a_task_go_to_the_log_of_its_engine_while_another_engine_does_the_work()
+    {
+        using var first = new TestGame(draw: false);
+        using var second = new TestGame(draw: false);
+        second.Step();
+        var idle = new GameObject("Logged about", first.Runtime.Scenes.Active).AddComponent<Idle>();
+
+        EngineLog.Warning("about the first engine's object", idle);
+        first.Runtime.Tasks.Start(Failing());
+        EngineLog.Warning("about nothing in particular");
+
+        foreach (string mine in new[] { "first engine's object", "a task of the first engine failed" })
+        {
+            Assert.Contains(first.Problems, line => line.Contains(mine));
+            Assert.DoesNotContain(second.Problems, line => line.Contains(mine));
+        }
+        Assert.Contains(second.Problems, line => line.Contains("nothing in particular"));
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         using var game = new TestGame();

@@ -61,7 +61,7 @@ public sealed class BoardPictureTests
     {
         GameStart.Prepare(game.Runtime);
         var look = ContentLoader.Current.Load<BoardLook>(LevelImporter.LOOK)!;
-        return (look, new BoardBuilder(look).Build(LevelFileReader.Parse(MIXED, "mixed.level"), "Mixed"));
+        return (look, new BoardBuilder(look, game.Runtime.Scenes.Templates).Build(LevelFileReader.Parse(MIXED, "mixed.level"), "Mixed"));
     }
 
     private static SKColor At(TestGame game, SKBitmap bitmap, float x, float y)

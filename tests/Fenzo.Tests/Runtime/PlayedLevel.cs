@@ -186,7 +186,7 @@ internal sealed partial class PlayedLevel : IDisposable
         {
             error = null;
             var look = ContentLoader.Current.Load<BoardLook>(LevelImporter.LOOK)!;
-            return new BoardBuilder(look).Build(LevelFileReader.Parse(owner.Text, "played.level"), key);
+            return new BoardBuilder(look, ContentLoader.Current.Templates).Build(LevelFileReader.Parse(owner.Text, "played.level"), key);
         }
     }
 

@@ -96,7 +96,7 @@ public sealed class MixedLevelRouteTests
             "back with a crystal" => BACK_WITH_A_CRYSTAL,
             _ => OPEN,
         };
-        var level = new BoardBuilder(Asset<BoardLook>(LevelImporter.LOOK))
+        var level = new BoardBuilder(Asset<BoardLook>(LevelImporter.LOOK), game.Runtime.Scenes.Templates)
             .Build(LevelFileReader.Parse(text, $"{board}.level"), board);
         LevelSceneTests.Begin(game, level);
         // An arrival on a portal is heard after the portal has moved Fenzo on, so take the cell it entered from.

@@ -15,7 +15,7 @@ public sealed class EconomyPlayTests : IDisposable
 
     /// <summary>A two-row level: a switch above, and below it the way to the exit through door A.</summary>
     private static Level Begin(TestGame game, string door) => LevelSceneTests.Begin(game, new BoardBuilder(
-        game.Runtime.Content.Load<BoardLook>(LevelImporter.LOOK)!).Build(LevelFileReader.Parse($$"""
+        game.Runtime.Content.Load<BoardLook>(LevelImporter.LOOK)!, game.Runtime.Scenes.Templates).Build(LevelFileReader.Parse($$"""
             waypoints: 1
             prize: 100
             board: |

@@ -204,7 +204,7 @@ public sealed class RemoteConfigTests : IDisposable
 
         // Below the stall, and only for the answer under test, so that a busy machine times out neither the good
         // answer nor the quick failures.
-        service.Timeout = TimeSpan.FromSeconds(1);
+        service.Deadline = TimeSpan.FromSeconds(1);
         server.Current = answer;
         _ = record.FetchData();
         Assert.True(StepUntil(game, () => game.Problems.Any()));

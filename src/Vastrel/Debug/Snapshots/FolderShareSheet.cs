@@ -4,7 +4,7 @@ namespace Vastrel.Debug.Snapshots;
 /// The share sheet of a desktop, which has none: the file is copied into the "Shared" folder of the data folder,
 /// named after the shared text, and the result says where it went.
 /// </summary>
-public sealed class FolderShareSheet : IShareSheet
+public sealed class FolderShareSheet(EngineRuntime runtime) : IShareSheet
 {
     public const string FOLDER = "Shared";
     public const string TARGET = "Shared folder";
@@ -24,7 +24,7 @@ public sealed class FolderShareSheet : IShareSheet
         {
             result = "Failed: " + e.Message;
         }
-        EngineRuntime.Current.Post(() => completed(result, TARGET));
+        runtime.Post(() => completed(result, TARGET));
     }
 
     // The shared text names the copy when it can be a file name, so that shares do not overwrite each other.

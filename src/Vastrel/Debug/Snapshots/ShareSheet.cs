@@ -4,16 +4,17 @@ namespace Vastrel.Debug.Snapshots;
 public static class ShareSheet
 {
     /// <summary>The running engine's share sheet.</summary>
+    // The debug pages share from static calls that hold no engine, so through the sheet of the work's engine.
     public static IShareSheet Current
     {
         get => Slot.Of(EngineRuntime.Current).sheet;
         set => Slot.Of(EngineRuntime.Current).sheet = value;
     }
 
-    private sealed class Slot
+    private sealed class Slot(EngineRuntime runtime)
     {
-        public IShareSheet sheet = new FolderShareSheet();
+        public IShareSheet sheet = new FolderShareSheet(runtime);
 
-        public static Slot Of(EngineRuntime runtime) => runtime.PerEngine(static _ => new Slot());
+        public static Slot Of(EngineRuntime runtime) => runtime.PerEngine(static r => new Slot(r));
     }
 }

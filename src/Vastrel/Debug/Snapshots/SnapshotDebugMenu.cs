@@ -33,7 +33,7 @@ public sealed class SnapshotDebugMenu : DebugMenu
         if (!snapshotRecord)
             return;
         var record = snapshotRecord!;
-        if (Device.IsPlaying && Gui.Button("Create Data Snapshot"))
+        if (OwnEngine.IsPlaying && Gui.Button("Create Data Snapshot"))
             CreateAndSave(record);
         foreach (var list in record.bakedSnapshotLists)
             if (list)

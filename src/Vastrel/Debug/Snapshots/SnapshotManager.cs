@@ -13,7 +13,7 @@ public sealed class SnapshotManager : SceneComponent
     // A file that does not read as a snapshot is passed over without a word.
     protected override void OnCreate()
     {
-        if (!snapshotRecord || Device.DataFolder is not { Length: > 0 } folder || !Directory.Exists(folder))
+        if (!snapshotRecord || GameObject.Runtime.Host.DataFolder is not { Length: > 0 } folder || !Directory.Exists(folder))
             return;
         foreach (string file in Directory.EnumerateFiles(folder, SNAPSHOT_PATTERN, SearchOption.AllDirectories))
         {

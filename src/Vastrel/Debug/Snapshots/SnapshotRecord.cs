@@ -36,7 +36,7 @@ public sealed class SnapshotRecord : Asset
     /// <summary>What every keeper would save now, named after the local time; nothing is written.</summary>
     public DataSnapshot CreateDataSnapshot()
     {
-        string when = Device.UtcNow.ToLocalTime().ToString("G", Device.Culture);
+        string when = OwnEngine.Host.UtcNow.ToLocalTime().ToString("G", OwnEngine.Host.Culture);
         var snapshot = Create<DataSnapshot>("Snapshot_" + when.Replace('/', '_').Replace(':', '_'));
         foreach (var participant in interestedInSnapshots)
             if (participant is ISupportsDataSnapshots data)

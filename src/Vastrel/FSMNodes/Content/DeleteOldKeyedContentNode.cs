@@ -9,7 +9,7 @@ public sealed class DeleteOldKeyedContentNode : FSMNode
     protected override void OnEnter()
     {
         base.OnEnter();
-        if (KeyedContent.Shared.ClearCache())
+        if (RunningEngine.KeyedContent.ClearCache())
             EngineLog.Info("Deleted asset bundle cache", this);
     }
 }

@@ -19,7 +19,7 @@ public sealed class DownloadKeyedContentNode : FSMNode
         complete = false;
         if (EngineObject.Exists(progress))
             progress!.Value = 0;
-        handle = KeyedContent.Shared.DownloadDependenciesAsync(label);
+        handle = RunningEngine.KeyedContent.DownloadDependenciesAsync(label);
         handle.Completed += OnCompleted;
     }
 

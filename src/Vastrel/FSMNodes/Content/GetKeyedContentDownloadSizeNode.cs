@@ -17,7 +17,7 @@ public sealed class GetKeyedContentDownloadSizeNode : FSMNode
     {
         base.OnEnter();
         complete = false;
-        handle = KeyedContent.Shared.GetDownloadSizeAsync(label);
+        handle = RunningEngine.KeyedContent.GetDownloadSizeAsync(label);
         // The completion reads the operation it is given: by then the node may be entered again with a new one.
         handle.Completed += operation =>
         {

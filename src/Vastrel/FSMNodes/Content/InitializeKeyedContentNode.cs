@@ -15,8 +15,8 @@ public sealed class InitializeKeyedContentNode : FSMNode
     protected override void OnEnter()
     {
         base.OnEnter();
-        EngineRuntime.Current.Preferences.DeleteKey(RUNTIME_PATH_PREFS_KEY);
-        handle = KeyedContent.Shared.InitializeAsync();
+        RunningEngine.Preferences.DeleteKey(RUNTIME_PATH_PREFS_KEY);
+        handle = RunningEngine.KeyedContent.InitializeAsync();
     }
 
     protected override FSMNode? OnUpdate() => handle is null || handle.IsDone ? GetConnectedNodeFromDefaultOutput() : this;

@@ -16,7 +16,7 @@ public sealed class UpdateKeyedContentNode : FSMNode
     {
         base.OnEnter();
         update = null;
-        check = KeyedContent.Shared.CheckForCatalogueUpdatesAsync();
+        check = RunningEngine.KeyedContent.CheckForCatalogueUpdatesAsync();
         check.Completed += OnChecked;
         complete = false;
         SetProgress(0);
@@ -42,7 +42,7 @@ public sealed class UpdateKeyedContentNode : FSMNode
         if (complete)
             return;
         EngineLog.Info($"Downloading {catalogues.Count} updates", this);
-        update = KeyedContent.Shared.UpdateCataloguesAsync(catalogues);
+        update = RunningEngine.KeyedContent.UpdateCataloguesAsync(catalogues);
         update.Completed += _ =>
         {
             complete = true;

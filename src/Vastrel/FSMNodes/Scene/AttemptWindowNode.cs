@@ -46,7 +46,7 @@ public abstract class AttemptWindowNode : FSMNode
     {
         if (attemptWindow >= currentTime)
         {
-            currentTime += EngineRuntime.Current.Time.Delta;
+            currentTime += RunningEngine.Time.Delta;
             if (!Attempt())
                 return this;
             EngineLog.Info(string.Format(SuccessLine, Subject), this);

@@ -31,12 +31,12 @@ public sealed class WillBeClickedNode : PathAttemptNode
     }
 
     /// <summary>The nearest interface object under a screen point: least distance, then greatest depth.</summary>
-    public GameObject? GetClosestGameObject(Vector2 screenPoint) => ClosestAt(screenPoint, hits);
+    public GameObject? GetClosestGameObject(Vector2 screenPoint) => ClosestAt(UiSystem.For(RunningEngine), screenPoint, hits);
 
-    internal static GameObject? ClosestAt(Vector2 screenPoint, List<UiHit> hits)
+    internal static GameObject? ClosestAt(UiSystem ui, Vector2 screenPoint, List<UiHit> hits)
     {
         hits.Clear();
-        UiSystem.Current.RaycastAll(screenPoint, hits);
+        ui.RaycastAll(screenPoint, hits);
         GameObject? best = null;
         float distance = float.MaxValue;
         int depth = int.MaxValue;

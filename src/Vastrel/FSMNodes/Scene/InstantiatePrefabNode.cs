@@ -18,7 +18,7 @@ public sealed class InstantiatePrefabNode : FSMNode
         base.OnEnter();
         handle = null;
         if (isKeyedContent)
-            handle = KeyedContent.Shared.InstantiateAsync(keyedContentPath, parent);
+            handle = RunningEngine.KeyedContent.InstantiateAsync(keyedContentPath, parent);
         else if (EngineObject.Exists(prefab))
             GameObject.Instantiate(prefab!, EngineObject.Exists(parent) ? parent : null);
     }

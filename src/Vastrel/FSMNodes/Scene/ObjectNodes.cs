@@ -79,7 +79,7 @@ public sealed class InputRaiserNode : FSMNode
     protected override void OnEnter()
     {
         base.OnEnter();
-        if (GameObject.Find(gameObjectName) is { } target)
+        if (GameObject.Find(RunningEngine, gameObjectName) is { } target)
             inputEvent?.Invoke(new GameObjectClickEventArgs(target, inputPosition));
     }
 }

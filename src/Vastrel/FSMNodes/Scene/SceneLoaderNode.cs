@@ -30,9 +30,9 @@ public sealed class SceneLoaderNode : FSMNode
         sceneOperation = null;
         keyedOperation = null;
         if (isKeyedContent)
-            keyedOperation = KeyedContent.Shared.LoadSceneAsync(name);
+            keyedOperation = RunningEngine.KeyedContent.LoadSceneAsync(name);
         else
-            sceneOperation = EngineRuntime.Current.Scenes.LoadAdditive(name);
+            sceneOperation = RunningEngine.Scenes.LoadAdditive(name);
     }
 
     protected override FSMNode? OnUpdate()
@@ -55,11 +55,11 @@ public sealed class SceneLoaderNode : FSMNode
             HudLog.LogError(failed.OperationException?.Message ?? "Scene load failed");
     }
 
-    private static void CloseOthers(LoadedScene? kept)
+    private void CloseOthers(LoadedScene? kept)
     {
         if (kept is null)
             return;
-        var scenes = EngineRuntime.Current.Scenes;
+        var scenes = RunningEngine.Scenes;
         for (int i = scenes.Count - 1; i >= 0; i--)
             if (scenes.GetAt(i) is var open && open != kept)
                 scenes.Unload(open);

@@ -15,7 +15,7 @@ public sealed class SceneUnloaderNode : FSMNode
     protected override void OnEnter()
     {
         base.OnEnter();
-        var scenes = EngineRuntime.Current.Scenes;
+        var scenes = RunningEngine.Scenes;
         if (scenes.GetByName(sceneName?.Value ?? "") is { } scene)
             scenes.Unload(scene);
     }

@@ -12,9 +12,9 @@ internal static class Tapping
 {
     public const int FRAMES_HELD = 3;
 
-    public static void Tap(Vector2 screenPoint)
+    public static void Tap(EngineRuntime runtime, Vector2 screenPoint)
     {
-        var input = EngineRuntime.Current.Input;
+        var input = runtime.Input;
         input.PushMouseMove(screenPoint);
         input.PushMouseButton(PointerButton.Left, true, screenPoint);
         input.PushMouseButton(PointerButton.Left, false, screenPoint);
@@ -54,10 +54,10 @@ public sealed class TapGameObjectNode : PathAttemptNode
     {
         var target = gameObjectPath.GameObject;
         if (!EngineObject.Exists(target) || target!.Transform is not RectTransform rect ||
-            WillBeClickedNode.ClosestAt(rect.ScreenCentre, hits) is not { } hit ||
+            WillBeClickedNode.ClosestAt(UiSystem.For(RunningEngine), rect.ScreenCentre, hits) is not { } hit ||
             !ReferenceEquals(WillBeClickedNode.ClickHandlerOf(hit), WillBeClickedNode.ClickHandlerOf(target)))
             return false;
-        Tapping.Tap(rect.ScreenCentre);
+        Tapping.Tap(RunningEngine, rect.ScreenCentre);
         framesSinceTap = 0;
         // Stays until the tap has landed; the success line and port follow in the update that leaves.
         return false;
@@ -75,13 +75,13 @@ public sealed class TapWorldPointNode : FSMNode
     {
         base.OnEnter();
         framesSinceTap = 0;
-        if (Camera.Main is not { } camera)
+        if (Camera.MainIn(RunningEngine) is not { } camera)
         {
             EngineLog.Warning($"No main camera to tap {worldPoint} through", this);
             return;
         }
         var screen = camera.WorldToScreenPoint(worldPoint);
-        Tapping.Tap(new Vector2(screen.X, screen.Y));
+        Tapping.Tap(RunningEngine, new Vector2(screen.X, screen.Y));
     }
 
     protected override FSMNode? OnUpdate() =>

@@ -17,7 +17,7 @@ public sealed class WaitForSceneNode : AttemptWindowNode
     protected override string SuccessLine => "Found scene {0}";
     protected override string FailureLine => "Could not find Scene with name {0}";
 
-    protected override bool Attempt() => EngineRuntime.Current.Scenes.GetByName(sceneName) is not null;
+    protected override bool Attempt() => RunningEngine.Scenes.GetByName(sceneName) is not null;
 }
 
 /// <summary>Waits for the object at a path to appear.</summary>

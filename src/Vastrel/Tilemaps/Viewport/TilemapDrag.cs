@@ -46,10 +46,10 @@ public sealed class TilemapDrag : SceneComponent
         switch (touch.Phase)
         {
             case TouchPhase.Stationary:
-                timeSinceFingerDown += ViewportMath.FrameTime;
+                timeSinceFingerDown += GameObject.Runtime.Time.Delta;
                 break;
             case TouchPhase.Moved:
-                timeSinceFingerDown += ViewportMath.FrameTime;
+                timeSinceFingerDown += GameObject.Runtime.Time.Delta;
                 if (timeSinceFingerDown >= DRAG_THRESHOLD && cameraToDrag)
                 {
                     var a = ViewportMath.WorldPoint(cameraToDrag!, touch.Position - touch.Delta);

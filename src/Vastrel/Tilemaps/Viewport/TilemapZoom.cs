@@ -30,7 +30,7 @@ public sealed class TilemapZoom : SceneComponent
         {
             var map = tilemap.OrNull()?.Value;
             var e = map ? map!.LocalBounds.Extents : Vector3.Zero;
-            var display = Device.Display;
+            var display = GameObject.Runtime.Host.Display;
             float width = display.PixelWidth, height = display.PixelHeight;
             // Without pixels per unit the padding has no size in the world; dividing would give NaN.
             float xPad = ppu > 0 ? xPadding / ppu : 0, yPad = ppu > 0 ? yPadding / ppu : 0;
@@ -61,7 +61,7 @@ public sealed class TilemapZoom : SceneComponent
     /// </summary>
     public void ZoomUsingPinch(MultiTouchEventArgs args)
     {
-        var input = EngineRuntime.Current.Input;
+        var input = GameObject.Runtime.Input;
         if (input.TouchCount != 2)
             return;
         Touch t0 = input.GetTouch(0), t1 = input.GetTouch(1);

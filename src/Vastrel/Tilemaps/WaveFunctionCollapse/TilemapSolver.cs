@@ -24,6 +24,8 @@ public sealed class TilemapSolver : Asset
     /// <summary>The source of every choice; the engine's shared one unless a caller wants a run of its own.</summary>
     public RandomSource? Random { get; set; }
 
+    // Choosing the next cell is asked without a tilemap, so it draws from the work's engine; a collapse draws
+    // from the engine of the tilemap it paints.
     private RandomSource Chance => Random ?? RandomSource.Shared;
 
     private int Width => Solution.Count == 0 ? 0 : Solution[0].Count;
@@ -195,7 +197,7 @@ public sealed class TilemapSolver : Asset
         var cell = Solution[y][x];
         if (!cell.HasPossibilities)
             return false;
-        var chosen = cell.Collapse(Chance);
+        var chosen = cell.Collapse(Random ?? tilemap.GameObject.Runtime.Random);
         tilemap.SetTile(new Vector3Int(x, y), chosen.tile);
         UpdateNeighbours(x, y, chosen);
         for (int dy = -1; dy <= 1; dy++)

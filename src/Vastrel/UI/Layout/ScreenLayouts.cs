@@ -19,7 +19,7 @@ public sealed class FlexibleResolutionLayout : SceneComponent
     {
         if (!gridLayoutGroup)
             return;
-        var screen = ScaleGrid.GetMainGameViewSize();
+        var screen = ScaleGrid.ViewSizeOf(GameObject.Runtime);
         gridLayoutGroup!.Constraint = screen.X < screen.Y ? GridConstraint.FixedColumnCount : GridConstraint.FixedRowCount;
         gridLayoutGroup.ConstraintCount = constraintCount;
     }
@@ -39,9 +39,12 @@ public sealed class ScaleGrid : SceneComponent
     public override void OnValidate() => gridLayoutGroup ??= GetComponent<GridLayout>();
 
     /// <summary>The screen's width and height in pixels.</summary>
-    public static Vector2 GetMainGameViewSize()
+    // A static call that holds no engine: the screen is that of the work's engine.
+    public static Vector2 GetMainGameViewSize() => ViewSizeOf(EngineRuntime.Current);
+
+    internal static Vector2 ViewSizeOf(EngineRuntime runtime)
     {
-        var display = EngineRuntime.Current.Host.Display;
+        var display = runtime.Host.Display;
         return new Vector2(display.PixelWidth, display.PixelHeight);
     }
 
@@ -49,13 +52,13 @@ public sealed class ScaleGrid : SceneComponent
 
     protected override void OnUpdate()
     {
-        if (GetMainGameViewSize() != viewSize || widthPercentage != lWidthPercentage || heightPercentage != lHeightPercentage)
+        if (ViewSizeOf(GameObject.Runtime) != viewSize || widthPercentage != lWidthPercentage || heightPercentage != lHeightPercentage)
             Fix();
     }
 
     public void Fix()
     {
-        viewSize = GetMainGameViewSize();
+        viewSize = ViewSizeOf(GameObject.Runtime);
         var grid = gridLayoutGroup ? gridLayoutGroup! : GetComponent<GridLayout>();
         if (grid is not null)
         {

@@ -97,7 +97,7 @@ public sealed class SelectOnAwake : SceneComponent
     protected override void OnCreate()
     {
         if (selectable is ISelectHandler handler)
-            UiSystem.Current.Events.Select(handler);
+            UiSystem.For(GameObject.Runtime).Events.Select(handler);
     }
 }
 
