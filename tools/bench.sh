@@ -9,8 +9,11 @@ set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
 out="$(mktemp -d /tmp/fenzo-bench-XXXXXX)"
 trap 'rm -rf "$out"' EXIT
-dotnet publish "$repo/tools/FenzoTools" -c Release -o "$out/game" --nologo -v quiet >/dev/null
-dotnet publish "$repo/benchmarks/BareWindow" -c Release -o "$out/bare" --nologo -v quiet >/dev/null
+# Both are published as tools/publish.sh ships the game, self-contained for this machine, and both precompiled with the
+# same runtime settings (src/Fenzo.Desktop/PublishedExecutable.props), so that the ratios compare like with like.
+rid="$(dotnet --info | awk '/RID:/ { print $2; exit }')"
+dotnet publish "$repo/tools/FenzoTools" -c Release -r "$rid" --self-contained -o "$out/game" --nologo -v quiet >/dev/null
+dotnet publish "$repo/benchmarks/BareWindow" -c Release -r "$rid" --self-contained -o "$out/bare" --nologo -v quiet >/dev/null
 export OUT="$out"
 xvfb-run -a -s "-screen 0 1280x720x24" python3 - <<'PY'
 import os, subprocess, sys, threading, time

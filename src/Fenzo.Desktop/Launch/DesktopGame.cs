@@ -122,6 +122,7 @@ internal static unsafe class DesktopGame
                 host.Quit(0);
                 break;
             }
+            host.LoadingDrawRate = runtime.LoadsRunning > 0 ? runtime.TargetFrameRate : 0;
             runtime.Frame();
             meter.EndFrame();
             afterFrame?.Invoke();

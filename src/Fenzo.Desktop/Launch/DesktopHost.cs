@@ -10,6 +10,7 @@ internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFol
     FrameMeter meter) : IHost
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly DrawSchedule draws = new();
     private bool drawing;
 
     public bool QuitRequested { get; private set; }
@@ -49,9 +50,12 @@ internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFol
     // A new board then shows a frame later, its pictures made on workers, and the frame that builds it stays short.
     public bool DrawsNewSpritesWhenReady => true;
 
+    /// <summary>The rate at which frames are drawn while a load runs; 0 draws every frame.</summary>
+    public int LoadingDrawRate { get; set; }
+
     public SKCanvas? BeginDraw()
     {
-        if (window.Minimised)
+        if (window.Minimised || !draws.Due(RealTime, LoadingDrawRate))
             return null;
         meter.BeginDraw();
         var canvas = window.Canvas.Begin(Display.PixelWidth, Display.PixelHeight);
