@@ -1,3 +1,4 @@
+using Vastrel.Events;
 using Vastrel.Tilemaps;
 using Vastrel.Tilemaps.Viewport;
 
@@ -98,6 +99,23 @@ public sealed class BoardView : SceneComponent
         float closest = MathF.Min(fitted, closestCells / 2 * MathF.Max(1, height / width));
         zoom.minZoom.Value = own / fitted;
         zoom.maxZoom.Value = own / closest;
+    }
+
+    /// <summary>
+    /// Zooms by a pinch, bound to the two-finger channel: the board grows as the fingers spread, by the ratio of
+    /// their distance now to their distance a frame before, so that a small spread is a small step, held within the
+    /// same limits as the wheel.
+    /// </summary>
+    public void ZoomUsingPinch(MultiTouchEventArgs args)
+    {
+        if (args.touchCount != 2 || args.touches is not { Count: 2 } t || !zoom || !view)
+            return;
+        float previous = Vector2.Distance(t[0].Position - t[0].Delta, t[1].Position - t[1].Delta);
+        float current = Vector2.Distance(t[0].Position, t[1].Position);
+        if (previous <= 0 || current <= 0)
+            return;
+        float size = view!.OrthographicSize;
+        zoom!.ApplyZoom(size * previous / current - size);
     }
 
     protected override void OnUpdate()
