@@ -25,4 +25,36 @@ public sealed class LevelScreenTests : IDisposable
         Assert.False(Bubble.ActiveInHierarchy);
         Assert.Empty(game.Problems);
     }
+
+    [Fact]
+    public void The_bubble_pops_up_again_from_the_pictures_of_its_first_pop()
+    {
+        using var player = new Player(folder);
+        var game = player.game;
+        game.Drawing = true;
+        player.WaitPlaying();
+        Assert.True(player.WaitForBoard(), player.RecentLog());
+        var load = Fenzo.Levels.Level.LoadAsync(0);
+        Assert.True(player.WaitFor(() => load.IsDone));
+        var cell = load.Result!.SolutionWaypoints[0];
+        var renderers = new List<SpriteRenderer>();
+        Bubble.GetComponentsInChildren(renderers, includeInactive: true);
+
+        // Each placing pops the bubble up with the same face, at a frame rate of its own as a real window's rate
+        // wanders; the pops after the first draw from the pictures that the first made.
+        var made = new List<int>();
+        foreach (int rate in new[] { 60, 45, 144, 75, 30 })
+        {
+            game.FrameSeconds = 1.0 / rate;
+            int before = renderers.Sum(r => r.Sprite?.Rasterisations ?? 0);
+            player.TapCell(cell.X, cell.Y);
+            Assert.True(Bubble.ActiveInHierarchy);
+            Assert.True(player.WaitFor(() => !Bubble.ActiveInHierarchy, 600), player.RecentLog());
+            made.Add(renderers.Sum(r => r.Sprite?.Rasterisations ?? 0) - before);
+            game.Press(Key.Backspace);
+            game.Step(2);
+        }
+        Assert.True(made.Skip(1).All(m => m == 0), $"pictures made by each pop: {string.Join(", ", made)}");
+        Assert.Empty(game.Problems);
+    }
 }
