@@ -1,3 +1,7 @@
+using Fenzo.Enemies;
+using Fenzo.Levels;
+using Vastrel.Persistence;
+
 namespace Fenzo.Tests.Flow;
 
 /// <summary>What the level's screen shows round its popups, in the real game.</summary>
@@ -55,6 +59,62 @@ public sealed class LevelScreenTests : IDisposable
             game.Step(2);
         }
         Assert.True(made.Skip(1).All(m => m == 0), $"pictures made by each pop: {string.Join(", ", made)}");
+        Assert.Empty(game.Problems);
+    }
+
+    private static List<EnemyRuntime> Enemies(TestGame game)
+    {
+        var enemies = new List<EnemyRuntime>();
+        var found = new List<EnemyRuntime>();
+        foreach (var scene in game.Runtime.Scenes.Open)
+            foreach (var root in scene.RootObjects)
+            {
+                found.Clear();
+                root.GetComponentsInChildren(found, includeInactive: true);
+                enemies.AddRange(found);
+            }
+        return enemies;
+    }
+
+    [Fact]
+    public void The_enemy_that_caught_Fenzo_stays_where_it_caught_him_until_the_lost_popup_is_answered()
+    {
+        PersistenceUtility.Save(FileStore.Default, Path.Combine(folder, LevelManager.FILE_NAME), new LevelRecordDTO { latestUnlockedLevelIndex = 29 });
+        using var player = new Player(folder);
+        var game = player.game;
+        player.WaitAtHome();
+        player.Tap("Home/Menu/Play");
+        player.WaitPlaying();
+        Assert.True(player.WaitForBoard(), player.RecentLog());
+
+        // Straight for the shut exit, where the enemy beside it meets him.
+        player.TapCell(4, 1);
+        player.TapCell(6, 0);
+        player.Tap("Hud/BottomBar/Go");
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "Linger"), player.RecentLog());
+        var enemy = Assert.Single(Enemies(game));
+        var fenzo = GameObject.Find("Fenzo")!.Transform;
+        var caughtAt = enemy.Position;
+        game.Step(30);
+        player.Snapshot("caught");
+        Assert.True(enemy.GameObject.ActiveInHierarchy);
+        Assert.Equal(caughtAt, enemy.Position);
+        Assert.InRange(Vector3.Distance(caughtAt, fenzo.LocalPosition), 0, 0.75f);
+
+        // It goes with the board when the player tries again, and the new board has its own, at its start.
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "LostChoice"), player.RecentLog());
+        Assert.True(enemy.GameObject.ActiveInHierarchy);
+        game.Step(30);
+        player.Tap("Popups/Lost/Root/Frame/Buttons/Main");
+        player.WaitPlaying();
+        Assert.False(enemy && enemy.GameObject.ActiveInHierarchy);
+        var again = Assert.Single(Enemies(game), e => e.GameObject.ActiveInHierarchy);
+        Assert.NotEqual(caughtAt, again.Position);
+
+        // A win takes the enemies off the board at once, as before.
+        player.Win();
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"), player.RecentLog());
+        Assert.DoesNotContain(Enemies(game), e => e.GameObject.ActiveInHierarchy);
         Assert.Empty(game.Problems);
     }
 }
