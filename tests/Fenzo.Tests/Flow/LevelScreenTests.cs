@@ -100,11 +100,14 @@ public sealed class LevelScreenTests : IDisposable
         Assert.True(enemy.GameObject.ActiveInHierarchy);
         Assert.Equal(caughtAt, enemy.Position);
         Assert.InRange(Vector3.Distance(caughtAt, fenzo.LocalPosition), 0, 0.75f);
+        // He was caught on the shut exit, which says what is missing until the popup has the word.
+        Assert.NotNull(Player.Find("Hud/ExitShut/Panel"));
 
         // It goes with the board when the player tries again, and the new board has its own, at its start.
         Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "LostChoice"), player.RecentLog());
         Assert.True(enemy.GameObject.ActiveInHierarchy);
         game.Step(30);
+        Assert.Null(Player.Find("Hud/ExitShut/Panel"));
         player.Tap("Popups/Lost/Root/Frame/Buttons/Main");
         player.WaitPlaying();
         Assert.False(enemy && enemy.GameObject.ActiveInHierarchy);
