@@ -120,4 +120,56 @@ public sealed class LevelScreenTests : IDisposable
         Assert.DoesNotContain(Enemies(game), e => e.GameObject.ActiveInHierarchy);
         Assert.Empty(game.Problems);
     }
+
+    /// <summary>A rectangle of the HUD in window pixels from the bottom left, as its canvas draws it.</summary>
+    private static (Vector2 Min, Vector2 Max) OnScreen(GameObject element)
+    {
+        var rect = (RectTransform)element.Transform;
+        var canvas = element.GetComponentInParent<Canvas>()!;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetCanvasCorners(corners);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            var p = canvas.CanvasToScreen(corner);
+            (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
+        }
+        return (min, max);
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X - 1 && b.Min.X < a.Max.X - 1 && a.Min.Y < b.Max.Y - 1 && b.Min.Y < a.Max.Y - 1;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(360, 640)]
+    [InlineData(3440, 1440)]
+    public void The_shut_exit_s_notice_covers_neither_the_board_nor_the_bottom_bar(int width, int height)
+    {
+        using var player = new Player(folder, width, height);
+        var game = player.game;
+        player.WaitPlaying();
+        player.Win();
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"), player.RecentLog());
+        game.Step(30);
+        player.Tap("Popups/Won/Root/Frame/Buttons/Main");
+        player.WaitPlaying();
+        Assert.True(player.WaitForBoard(), player.RecentLog());
+
+        // Level 1, its hint showing: straight for the exit, which is shut until the crystal is fetched.
+        player.TapCell(6, 0);
+        player.Tap("Hud/BottomBar/Go");
+        Assert.True(player.WaitFor(() => Player.Find("Hud/ExitShut/Panel") is not null), player.RecentLog());
+        game.Step(20);
+        player.Snapshot("exit-shut");
+        var notice = OnScreen(Player.Find("Hud/ExitShut/Panel")!);
+        var bounds = ContentLoader.Current.Load<Vastrel.Tilemaps.TilemapValue>("board/CorridorsTilemap")!.Value!.LocalBounds;
+        var (low, high) = (Camera.Main!.WorldToScreenPoint(bounds.Min), Camera.Main!.WorldToScreenPoint(bounds.Max));
+        var board = (new Vector2(low.X, low.Y), new Vector2(high.X, high.Y));
+        Assert.False(Overlap(notice, board), $"the notice {notice} lies on the board {board}");
+        foreach (string part in new[] { "Hud/BottomBar/Undo", "Hud/BottomBar/Restart", "Hud/BottomBar/Go", "Hud/Boosters", "Hud/Tutorial/Panel" })
+            if (Player.Find(part) is { } other)
+                Assert.False(Overlap(notice, OnScreen(other)), $"the notice {notice} lies on {part} {OnScreen(other)}");
+        Assert.Empty(game.Problems);
+    }
 }
