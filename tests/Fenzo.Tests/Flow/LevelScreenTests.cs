@@ -62,18 +62,33 @@ public sealed class LevelScreenTests : IDisposable
         Assert.Empty(game.Problems);
     }
 
-    private static List<EnemyRuntime> Enemies(TestGame game)
+    /// <summary>The components of a kind anywhere in the open scenes, shown or not.</summary>
+    private static List<T> InScenes<T>(TestGame game) where T : class
     {
-        var enemies = new List<EnemyRuntime>();
-        var found = new List<EnemyRuntime>();
+        var all = new List<T>();
+        var found = new List<T>();
         foreach (var scene in game.Runtime.Scenes.Open)
             foreach (var root in scene.RootObjects)
             {
                 found.Clear();
                 root.GetComponentsInChildren(found, includeInactive: true);
-                enemies.AddRange(found);
+                all.AddRange(found);
             }
-        return enemies;
+        return all;
+    }
+
+    private static List<EnemyRuntime> Enemies(TestGame game) => InScenes<EnemyRuntime>(game);
+
+    /// <summary>Wins level 0 from a first start and goes on to level 1, whose hint shows.</summary>
+    private static void OnToLevelOne(Player player)
+    {
+        player.WaitPlaying();
+        player.Win();
+        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"), player.RecentLog());
+        player.game.Step(30);
+        player.Tap("Popups/Won/Root/Frame/Buttons/Main");
+        player.WaitPlaying();
+        Assert.True(player.WaitForBoard(), player.RecentLog());
     }
 
     [Fact]
@@ -148,13 +163,7 @@ public sealed class LevelScreenTests : IDisposable
     {
         using var player = new Player(folder, width, height);
         var game = player.game;
-        player.WaitPlaying();
-        player.Win();
-        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"), player.RecentLog());
-        game.Step(30);
-        player.Tap("Popups/Won/Root/Frame/Buttons/Main");
-        player.WaitPlaying();
-        Assert.True(player.WaitForBoard(), player.RecentLog());
+        OnToLevelOne(player);
 
         // Level 1, its hint showing: straight for the exit, which is shut until the crystal is fetched.
         player.TapCell(6, 0);
@@ -170,6 +179,36 @@ public sealed class LevelScreenTests : IDisposable
         foreach (string part in new[] { "Hud/BottomBar/Undo", "Hud/BottomBar/Restart", "Hud/BottomBar/Go", "Hud/Boosters", "Hud/Tutorial/Panel" })
             if (Player.Find(part) is { } other)
                 Assert.False(Overlap(notice, OnScreen(other)), $"the notice {notice} lies on {part} {OnScreen(other)}");
+        Assert.Empty(game.Problems);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("nl")]
+    public void Every_level_s_hint_fits_its_panel_at_one_size_in_the_narrowest_window(string language)
+    {
+        using var player = new Player(folder, 360, 640, language);
+        var game = player.game;
+        game.Drawing = true;
+        OnToLevelOne(player);
+
+        // Level 1 shows its hint; each level's hint is put in its place in turn.
+        var hint = Assert.Single(InScenes<Vastrel.Localisation.LocalisedTextUI>(game), h => h.GameObject.Name == "Hint" && h.GameObject.ActiveInHierarchy);
+        var label = hint.GameObject.GetComponent<RichTextLabel>()!;
+        var names = Directory.GetFiles(Path.Combine(TestGame.FindContent(), "levels"), "*.level").Order()
+            .SelectMany(File.ReadLines).Where(l => l.StartsWith("tutorial:", StringComparison.Ordinal))
+            .Select(l => l["tutorial:".Length..].Trim()).ToList();
+        Assert.NotEmpty(names);
+        var problems = new List<string>();
+        foreach (string name in names)
+        {
+            hint.Localise(ContentLoader.Current.Load<Vastrel.Localisation.LocalisationKey>("texts/" + name));
+            game.Step();
+            var wish = label.Measure(label.RectTransform.Size.X).Preferred;
+            if (wish.Y > label.RectTransform.Size.Y + 1 || label.DrawnFontSize != label.fontSize)
+                problems.Add($"{name}: \"{label.Text}\" needs {wish} at {label.DrawnFontSize}, has {label.RectTransform.Size} at {label.fontSize}");
+        }
+        Assert.Empty(problems);
         Assert.Empty(game.Problems);
     }
 }
