@@ -26,6 +26,9 @@ public sealed class Sprite : Asset
     /// <summary>Pixel copies of the picture at the sizes it has been drawn at.</summary>
     internal SpriteRaster Raster { get; } = new();
 
+    /// <summary>How many times the picture has been rasterised, at any size: a measure of drawing work, not of what is kept.</summary>
+    public int Rasterisations => Raster.Made;
+
     /// <summary>Width and height in world units.</summary>
     public Vector2 Size => new(Bounds.Width / UNITS_PER_WORLD_UNIT, Bounds.Height / UNITS_PER_WORLD_UNIT);
 

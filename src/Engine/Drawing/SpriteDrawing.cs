@@ -18,9 +18,12 @@ internal static class SpriteDrawing
     public static SKMatrix SvgToLocal(bool flipX = false, bool flipY = false) => SKMatrix.CreateScale(
         (flipX ? -1 : 1) / Sprite.UNITS_PER_WORLD_UNIT, (flipY ? 1 : -1) / Sprite.UNITS_PER_WORLD_UNIT);
 
-    /// <summary>Draws the sprite; the matrix maps its SVG units to canvas pixels.</summary>
+    /// <summary>
+    /// Draws the sprite; the matrix maps its SVG units to canvas pixels. While it is resizing, it is drawn from a
+    /// near size already made (see <see cref="SpriteRaster.GetWhileResizing"/>).
+    /// </summary>
     public static void Draw(SKCanvas canvas, Sprite sprite, in SKMatrix svgToCanvas, Colour colour,
-        Material? material = null)
+        Material? material = null, bool resizing = false)
     {
         if (!EngineObject.Exists(material))
             material = null;
@@ -32,7 +35,9 @@ internal static class SpriteDrawing
         float pixelsPerUnit = PixelsPerUnit(m);
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
             return;
-        var image = sprite.Raster.Get(sprite, pixelsPerUnit, out float scale, canvas);
+        float scale;
+        var image = resizing ? sprite.Raster.GetWhileResizing(sprite, pixelsPerUnit, out scale, canvas)
+            : sprite.Raster.Get(sprite, pixelsPerUnit, out scale, canvas);
         if (material?.Underlay(colour.A) is { } underlay)
             DrawOne(canvas, sprite, image, scale, m, underlay);
         DrawOne(canvas, sprite, image, scale, m, Tint(colour));

@@ -24,6 +24,9 @@ internal sealed class SpriteRaster
     private readonly Entry[] entries = new Entry[KEPT];
     private long uses;
 
+    /// <summary>How many pixel copies have been made, for every size and GPU.</summary>
+    public int Made { get; private set; }
+
     /// <summary>
     /// The image for drawing at the given pixels per SVG unit, with the scale it was made at; null when the
     /// size is too large to hold as pixels. Given the canvas it is drawn on, which must then be drawn on this
@@ -57,19 +60,57 @@ internal sealed class SpriteRaster
             ref var slot = ref entries[oldest];
             GpuImages.Drop(slot.Image);
             slot = new Entry(Rasterise(sprite.Picture, bounds, scale), null, step, uses);
+            Made++;
             if (canvas is not null)
                 Place(ref slot, sprite, scale, canvas, gpu);
             return slot.Image;
         }
     }
 
+    /// <summary>
+    /// The image for a drawing whose size is changing from frame to frame, as a sprite does while it pops up: the
+    /// nearest size already made, down to an octave larger or a quarter octave smaller, so that the passing sizes
+    /// are drawn from it rather than each made anew; the size itself when none is that near.
+    /// </summary>
+    public SKImage? GetWhileResizing(Sprite sprite, float pixelsPerUnit, out float scale, SKCanvas? canvas = null)
+    {
+        int step = StepOf(pixelsPerUnit);
+        var gpu = canvas is null ? null : GpuImages.Of(canvas);
+        lock (entries)
+        {
+            int best = -1;
+            for (int i = 0; i < KEPT; i++)
+            {
+                var e = entries[i];
+                if (e.Image is not null && e.Step - step is >= -STEPS_PER_OCTAVE / 4 and <= STEPS_PER_OCTAVE &&
+                    (best < 0 || Nearer(e.Step, entries[best].Step, step)))
+                    best = i;
+            }
+            if (best >= 0)
+            {
+                ref var e = ref entries[best];
+                e.LastUse = ++uses;
+                scale = MathF.Pow(2, e.Step / (float)STEPS_PER_OCTAVE);
+                if (canvas is not null && e.Gpu != gpu)
+                    Place(ref e, sprite, scale, canvas, gpu);
+                return e.Image;
+            }
+        }
+        return Get(sprite, pixelsPerUnit, out scale, canvas);
+    }
+
+    // A larger size is drawn down, crisp; a smaller one, drawn up, only where no larger one is near.
+    private static bool Nearer(int candidate, int best, int step) =>
+        candidate >= step ? best < step || candidate < best : best < step && candidate > best;
+
     /// <summary>Moves the entry's pixels to the canvas's GPU, drawing them again if they are on another one.</summary>
-    private static void Place(ref Entry e, Sprite sprite, float scale, SKCanvas canvas, GRContext? gpu)
+    private void Place(ref Entry e, Sprite sprite, float scale, SKCanvas canvas, GRContext? gpu)
     {
         if (e.Gpu is not null)
         {
             GpuImages.Drop(e.Image);
             e.Image = Rasterise(sprite.Picture, sprite.Bounds, scale);
+            Made++;
         }
         e.Image = GpuImages.MoveTo(e.Image!, canvas);
         // Kept as it is when the GPU refuses it, so that it is not offered again every frame.

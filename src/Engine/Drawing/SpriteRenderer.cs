@@ -4,7 +4,8 @@ namespace Engine.Drawing;
 
 /// <summary>
 /// Draws a sprite at its object's transform, 100 SVG units to a world unit about the view box's centre, its colour
-/// multiplied by the renderer's colour and its material's tint.
+/// multiplied by the renderer's colour and its material's tint. While its drawn size changes from frame to frame,
+/// it draws from a near size already made, and the size it comes to rest at is made once it rests.
 /// </summary>
 public sealed class SpriteRenderer : Renderer2D
 {
@@ -25,11 +26,20 @@ public sealed class SpriteRenderer : Renderer2D
         set => colour = value;
     }
 
+    // The size of its last draw, in pixels per SVG unit, and the enabling it was in: a size that differs from the
+    // last draw's is passing, as in a pop or a pulse, and is drawn from a near size already made.
+    private float drawnSize;
+    private long drawnIn;
+
     public override void Draw(SKCanvas canvas, in DrawContext context)
     {
         if (!EngineObject.Exists(sprite))
             return;
-        SpriteDrawing.Draw(canvas, sprite!, ToCanvas(context), colour, material);
+        var m = ToCanvas(context);
+        float size = SpriteDrawing.PixelsPerUnit(m);
+        bool resizing = drawnIn == Sequence && size != drawnSize;
+        (drawnSize, drawnIn) = (size, Sequence);
+        SpriteDrawing.Draw(canvas, sprite!, m, colour, material, resizing);
     }
 
     public override void AddNeeds(SpriteNeeds needs, in DrawContext context) => needs.Add(sprite, ToCanvas(context));

@@ -1,4 +1,5 @@
 using Fenzo.Levels;
+using Fenzo.Movement;
 using Fenzo.Runtime;
 using Vastrel.Parameters;
 using Vastrel.Tilemaps;
@@ -60,6 +61,18 @@ public sealed class EnemiesManager : SceneComponent
     {
         foreach (var enemy in enemyRuntimes)
             enemy.OrNull()?.GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Stops the enemies where a verdict finds them and forgets the player, so that none moves or catches again;
+    /// they stay on the board, the one that caught Fenzo beside him, until the board is emptied.
+    /// </summary>
+    public void Halt()
+    {
+        playerRuntime = null;
+        foreach (var enemy in enemyRuntimes)
+            if (enemy && enemy.GetComponent<TargetedMovement>() is { } movement)
+                movement.Enabled = false;
     }
 
     /// <summary>Forgets the player and takes the enemies off the board; their objects go at the next level's start.</summary>

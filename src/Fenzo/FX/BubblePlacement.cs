@@ -1,12 +1,14 @@
 using Fenzo.Tilemaps;
 using Vastrel.Parameters;
+using Vastrel.UI;
 
 namespace Fenzo.FX;
 
 /// <summary>
 /// Keeps Fenzo's bubble clear of the top bar. It stands above him; where that would reach into the bar, as on the
 /// board's top row, it hangs below him instead with its tail turned up to him, and goes back up once there is
-/// room again.
+/// room again. A popup over the level, the won one say, puts the bubble away, so that none of it shows beside the
+/// popup.
 /// </summary>
 [MenuPath("Fenzo/FX/Bubble Placement")]
 public sealed class BubblePlacement : SceneComponent
@@ -21,6 +23,9 @@ public sealed class BubblePlacement : SceneComponent
     /// <summary>How far the bubble's art reaches above its middle, in world units at full size.</summary>
     [Authored] public float reach = 0.52f;
 
+    /// <summary>The popups over the level; while one is up, the bubble is put away.</summary>
+    [Authored] public PopupRecord? popups;
+
     private Vector3 bubbleAbove, faceAbove;
     private Vector3 backAbove;
     private bool placed, below;
@@ -31,6 +36,11 @@ public sealed class BubblePlacement : SceneComponent
     {
         if (!bubble.GameObject.ActiveSelf)
             return;
+        if (PopupRecord.IsUp(popups))
+        {
+            bubble.GameObject.SetActive(false);
+            return;
+        }
         if (!placed)
         {
             (bubbleAbove, backAbove, faceAbove) = (bubble.LocalPosition, back.LocalScale, face.LocalPosition);

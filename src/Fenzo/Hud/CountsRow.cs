@@ -37,7 +37,7 @@ public sealed class CountsRow : SceneComponent
     }
 
     /// <summary>The element's left and right edges on the canvas; what it shows decides its width.</summary>
-    private static (float Min, float Max) Span(RectTransform rect)
+    internal static (float Min, float Max) Span(RectTransform rect)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetCanvasCorners(corners);

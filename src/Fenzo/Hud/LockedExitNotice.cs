@@ -3,12 +3,14 @@ using Fenzo.Collecting;
 using Fenzo.Runtime;
 using Vastrel.Localisation;
 using Vastrel.Tilemaps;
+using Vastrel.UI;
 
 namespace Fenzo.Hud;
 
 /// <summary>
 /// Says, for a few seconds, how much is still to collect when Fenzo reaches an exit that is shut because targets
-/// are missing: there the run goes on over the exit as over plain floor, or ends, without a word of its own.
+/// are missing: there the run goes on over the exit as over plain floor, or ends, without a word of its own. A popup
+/// over the level, which has its own word, ends the notice.
 /// </summary>
 [MenuPath("Fenzo/UI/Locked Exit Notice")]
 public sealed class LockedExitNotice : SceneComponent
@@ -21,6 +23,9 @@ public sealed class LockedExitNotice : SceneComponent
 
     [Authored] public ParameterisedTextUI text = null!;
     [Authored] public float seconds = 3;
+
+    /// <summary>The popups over the level.</summary>
+    [Authored] public PopupRecord? popups;
 
     private float shownFor = -1;
 
@@ -50,7 +55,7 @@ public sealed class LockedExitNotice : SceneComponent
         if (shownFor < 0)
             return;
         shownFor += GameObject.Runtime.Time.Delta;
-        if (shownFor >= seconds)
+        if (shownFor >= seconds || PopupRecord.IsUp(popups))
             Hide();
     }
 }

@@ -76,12 +76,13 @@ public sealed class LevelRuntimeManagers : SceneComponent, ILevelRuntimeManagers
     }
 
     /// <summary>
-    /// Stops the level at its verdict: the movers, the enemies and the board's tap areas go at once, while the
-    /// board stays on screen and the result graph, which is still announcing the verdict, runs on.
+    /// Stops the level at its verdict: the movers and the board's tap areas go at once, while the board stays on
+    /// screen and the result graph, which is still announcing the verdict, runs on. The enemies stop where they
+    /// are, so that a player who lost sees the one that caught Fenzo; a win takes them off the board.
     /// </summary>
     public void Halt()
     {
-        enemiesManager.Cleanup();
+        enemiesManager.Halt();
         SceneComponent[] managers = [collectablesManager, destructibleCorridorsManager, doorsManager, exitsManager,
             interactablesManager, movementManager, fuelManager, portalsManager, lasersManager, enemiesManager, timeManager];
         foreach (var manager in managers)

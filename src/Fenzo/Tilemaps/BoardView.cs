@@ -1,3 +1,4 @@
+using Vastrel.Events;
 using Vastrel.Tilemaps;
 using Vastrel.Tilemaps.Viewport;
 
@@ -51,6 +52,11 @@ public sealed class BoardView : SceneComponent
     private Tilemap? fittedBoard;
     private float extraBottom;
 
+    // Where the fitted board is seen from, and the zoom of the last frame: zooming out slides the view back
+    // towards that place, to arrive there as the zoom reaches the fitted board.
+    private Vector3 fittedAt;
+    private float fittedSize, lastSize;
+
     protected override void OnCreate()
     {
         view = GetComponent<Camera>();
@@ -83,7 +89,8 @@ public sealed class BoardView : SceneComponent
         // The free space sits off centre when the bars differ; move the camera so the board sits in its middle.
         float shift = (bottom - top) * unit / 2 * unitsPerPixel;
         var p = Transform.Position;
-        Transform.Position = new Vector3(bounds.Center.X, bounds.Center.Y - shift, p.Z);
+        Transform.Position = fittedAt = new Vector3(bounds.Center.X, bounds.Center.Y - shift, p.Z);
+        fittedSize = lastSize = view.OrthographicSize;
     }
 
     // The zoom's limits are fractions of its own fit size, which knows nothing of the HUD: they are set so that it
@@ -98,6 +105,42 @@ public sealed class BoardView : SceneComponent
         float closest = MathF.Min(fitted, closestCells / 2 * MathF.Max(1, height / width));
         zoom.minZoom.Value = own / fitted;
         zoom.maxZoom.Value = own / closest;
+    }
+
+    /// <summary>
+    /// Zooms by a pinch, bound to the two-finger channel: the board grows as the fingers spread, by the ratio of
+    /// their distance now to their distance a frame before, so that a small spread is a small step, held within the
+    /// same limits as the wheel.
+    /// </summary>
+    public void ZoomUsingPinch(MultiTouchEventArgs args)
+    {
+        if (args.touchCount != 2 || args.touches is not { Count: 2 } t || !zoom || !view)
+            return;
+        float previous = Vector2.Distance(t[0].Position - t[0].Delta, t[1].Position - t[1].Delta);
+        float current = Vector2.Distance(t[0].Position, t[1].Position);
+        if (previous <= 0 || current <= 0)
+            return;
+        float size = view!.OrthographicSize;
+        zoom!.ApplyZoom(size * previous / current - size);
+    }
+
+    /// <summary>
+    /// After the frame's zoom and pan: a zoom out takes the view back towards the fitted board's place by the share
+    /// of the way to the fitted size that it went, so that the whole board shows, centred, once zoomed out fully,
+    /// however it was moved while zoomed in.
+    /// </summary>
+    protected override void OnAfterUpdate()
+    {
+        if (!view)
+            return;
+        float size = view!.OrthographicSize;
+        if (size > lastSize && fittedSize > lastSize)
+        {
+            float kept = MathF.Max(0, (fittedSize - size) / (fittedSize - lastSize));
+            var p = Transform.Position;
+            Transform.Position = new Vector3(fittedAt.X + (p.X - fittedAt.X) * kept, fittedAt.Y + (p.Y - fittedAt.Y) * kept, p.Z);
+        }
+        lastSize = size;
     }
 
     protected override void OnUpdate()

@@ -120,4 +120,30 @@ public sealed class SpriteRendererTests
         Assert.All(seen, s => Assert.Equal(s.Left == SKColors.Lime, s.Right == SKColors.Red));
         Assert.Equal((SKColors.Lime, SKColors.Red), seen[^1]);
     }
+
+    [Fact]
+    public void A_sprite_that_shrinks_draws_from_the_picture_it_had_and_makes_its_own_once_it_rests()
+    {
+        using var game = new TestGame(200, 200);
+        Stage.Camera(1);
+        var sprite = Stage.Square("#ffffff");
+        var renderer = Stage.Put(sprite, 0, 0);
+        game.Step(2);
+        int made = sprite.Rasterisations;
+
+        // Shrinking by a little each frame to a bit over half its size, it makes no picture on the way.
+        for (float scale = 0.95f; scale > 0.55f; scale -= 0.05f)
+        {
+            renderer.Transform.LocalScale = new Vector3(scale, scale, 1);
+            game.Step();
+        }
+        Assert.Equal(made, sprite.Rasterisations);
+        float ppu = 100 * renderer.Transform.LocalScale.X / Sprite.UNITS_PER_WORLD_UNIT;
+        Assert.False(sprite.Raster.Has(sprite, ppu));
+
+        // At rest, the next frame draws it from a picture of its own size, once.
+        game.Step(3);
+        Assert.Equal(made + 1, sprite.Rasterisations);
+        Assert.True(sprite.Raster.Has(sprite, ppu));
+    }
 }

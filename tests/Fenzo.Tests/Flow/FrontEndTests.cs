@@ -302,6 +302,8 @@ public sealed class FrontEndTests : IDisposable
             Assert.True(ShopRoot(player).Find("Ground")!.GameObject.ActiveSelf);
             player.Snapshot("shop-over-level");
             if (byEscape)
+                BoardStaysUnderTheShop(game);
+            if (byEscape)
                 game.Press(Key.Escape);
             else
             {
@@ -312,9 +314,48 @@ public sealed class FrontEndTests : IDisposable
             game.Step(10);
             Assert.Equal((false, "Playing", 5u, before + 1), (loaded, player.Node("LevelFlow"), player.Asset<UIntValue>("progress/CurrentLevel").Value, left.Value));
         }
-        // The level's keys are back: Escape leaves it.
+        // The board takes taps again, and the level's keys are back: Escape leaves it.
+        var load = Level.LoadAsync(5);
+        Assert.True(player.WaitFor(() => load.IsDone));
+        var first = load.Result!.SolutionWaypoints[0];
+        player.TapCell(first.X, first.Y);
+        Assert.Equal(before, left.Value);
         game.Press(Key.Escape);
         player.WaitAtHome();
         Assert.Empty(game.Problems);
+    }
+
+    /// <summary>The arrow keys, the wheel and a drag with the right button, given over the shop, leave the board's camera where it is.</summary>
+    private static void BoardStaysUnderTheShop(TestGame game)
+    {
+        var camera = Camera.Main!;
+        var before = (camera.Transform.Position, camera.OrthographicSize);
+        var input = game.Runtime.Input;
+        var middle = new Vector2(game.Display.PixelWidth, game.Display.PixelHeight) / 2;
+        input.PushMouseMove(middle);
+        input.PushKey(Key.RightArrow, true);
+        input.PushKey(Key.UpArrow, true);
+        game.Step(60);
+        input.PushKey(Key.RightArrow, false);
+        input.PushKey(Key.UpArrow, false);
+        game.Step();
+        Assert.Equal(before, (camera.Transform.Position, camera.OrthographicSize));
+        for (int i = 0; i < 5; i++)
+        {
+            input.PushWheel(new Vector2(0, 1));
+            game.Step(2);
+        }
+        game.Step(30);
+        Assert.Equal(before, (camera.Transform.Position, camera.OrthographicSize));
+        input.PushMouseButton(PointerButton.Right, true, middle);
+        game.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            input.PushMouseMove(middle + new Vector2(20 * i, 10 * i));
+            game.Step();
+        }
+        input.PushMouseButton(PointerButton.Right, false, middle + new Vector2(200, 100));
+        game.Step(30);
+        Assert.Equal(before, (camera.Transform.Position, camera.OrthographicSize));
     }
 }

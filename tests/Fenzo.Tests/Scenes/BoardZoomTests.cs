@@ -27,6 +27,7 @@ public sealed class BoardZoomTests
         game.Runtime.Input.PushMouseMove(new Vector2(game.Display.PixelWidth, game.Display.PixelHeight) / 2);
         game.Step();
         float fitted = Size;
+        var centred = Camera.Main!.Transform.Position;
 
         Notches(game, 1, 1);
         Assert.InRange(Size, fitted * 0.8f, fitted * 0.98f);
@@ -47,9 +48,11 @@ public sealed class BoardZoomTests
         var at = Camera.Main!.Transform.Position;
         Assert.True(at.X <= bounds.Max.X + 0.01f && at.Y <= bounds.Max.Y + 0.01f, $"the camera left the board for {at}");
 
-        // Zoomed out all the way, the whole board shows again, as fitted, and no further.
+        // Zoomed out all the way, the whole board shows again, as fitted and where it was fitted, and no further.
         Notches(game, 80, -1);
         Assert.Equal(fitted, Size, 3);
+        Assert.True(Vector3.Distance(centred, Camera.Main!.Transform.Position) < 0.01f,
+            $"the fitted board shows from {Camera.Main!.Transform.Position}, not from {centred}");
         Assert.Empty(game.Problems);
     }
 }

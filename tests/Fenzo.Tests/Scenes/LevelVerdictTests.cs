@@ -61,13 +61,16 @@ public sealed class LevelVerdictTests
 
         Assert.Equal(verdict, Assert.Single(verdicts));
         Assert.True(endedFirst, "the verdict came before the level ended");
-        // Nothing moves or answers a tap any more, and the verdict is not given again.
+        // Nothing moves or answers a tap any more, and the verdict is not given again. The enemy that caught Fenzo
+        // stays beside him, still.
         var fenzo = Asset<Vector3Value>("level/PlayerPosition").Value;
         Assert.False(managers.movementManager.GameObject.ActiveSelf);
-        Assert.All(managers.enemiesManager.Enemies, enemy => Assert.False(enemy.GameObject.ActiveSelf));
+        var enemies = managers.enemiesManager.Enemies.Select(e => (e.GameObject.ActiveSelf, e.Position)).ToList();
+        Assert.Equal(verdict == "lost: enemy", enemies.Exists(e => e.ActiveSelf));
         LevelSceneTests.ClickCell(game, new Vector3Int(0, 0, 0));
         game.Step(60);
         Assert.Equal(fenzo, Asset<Vector3Value>("level/PlayerPosition").Value);
+        Assert.Equal(enemies, managers.enemiesManager.Enemies.Select(e => (e.GameObject.ActiveSelf, e.Position)));
         Assert.Single(verdicts);
         Assert.Empty(game.Problems);
     }
