@@ -14,9 +14,33 @@ public sealed class TilemapRenderer : Renderer2D
     private int count;
     private int builtVersion = -1;
     private Tilemap? tilemap;
+    private double sameUntil = double.PositiveInfinity;
+
+    internal override bool Keepable => true;
+
+    internal override RendererLook Look => Map() is { } map
+        ? new(this, Transform.LocalToWorld, map.LookVersion, map.colour, material)
+        : base.Look;
+
+    /// <summary>The moment the first of its animated cells next shows another frame.</summary>
+    internal override double SameUntil => sameUntil;
+
+    /// <summary>What its cells show, and until when none of its animated cells shows another frame.</summary>
+    public override void AddLook(ref FrameLook look)
+    {
+        AddCommonLook(ref look);
+        if (Map() is not { } map)
+            return;
+        look.Add(map.LookVersion);
+        look.Add(map.colour);
+        for (int i = 0; i < count; i++)
+            if (map.TryGetCell(order[i], out var state))
+                look.Lasts(state.NextFrameAfter(look.Time));
+    }
 
     public override void Draw(SKCanvas canvas, in DrawContext context)
     {
+        sameUntil = double.PositiveInfinity;
         if (Map() is not { } map)
             return;
         var toCanvas = context.For(Transform.LocalToWorld);
@@ -26,6 +50,7 @@ public sealed class TilemapRenderer : Renderer2D
             var cell = order[i];
             if (!map.TryGetCell(cell, out var state))
                 continue;
+            sameUntil = Math.Min(sameUntil, state.NextFrameAfter(context.Time));
             var sprite = state.SpriteAt(context.Time);
             if (!Exists(sprite))
                 continue;
