@@ -13,6 +13,7 @@ internal sealed class LayerPicture : IDisposable
     private SKSurface? surface;
     private GRContext? gpu;
     private SKRectI area;
+    private int width, height;
     private SKMatrix view;
     private RendererLook[] looks = new RendererLook[32];
     private int count;
@@ -27,23 +28,57 @@ internal sealed class LayerPicture : IDisposable
     /// </summary>
     public void Draw(SKCanvas canvas, in DrawContext context, SKRect clip, ReadOnlySpan<Renderer2D> renderers)
     {
-        var needed = SKRectI.Ceiling(clip);
-        if (!Shows(canvas, context, needed, renderers) && !Make(canvas, context, needed, clip, renderers))
+        if (Shows(canvas, context, renderers))
+        {
+            Copy(canvas);
+            return;
+        }
+        var needed = Needed(context, clip, renderers);
+        if (needed.IsEmpty)
+            return;
+        if (!Make(canvas, context, needed, clip, renderers))
         {
             // No picture can be made here: the layers are drawn as they are.
             foreach (var renderer in renderers)
                 DrawOne(canvas, renderer, context);
             return;
         }
+        Copy(canvas);
+    }
+
+    private void Copy(SKCanvas canvas)
+    {
         canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawSurface(surface, area.Left, area.Top);
         canvas.Restore();
     }
 
-    private bool Shows(SKCanvas canvas, in DrawContext context, SKRectI needed, ReadOnlySpan<Renderer2D> renderers)
+    /// <summary>
+    /// The pixels the layers cover inside the clip, a little wider all round for the edges' smoothing; the whole clip
+    /// when one of them cannot tell.
+    /// </summary>
+    private static SKRectI Needed(in DrawContext context, SKRect clip, ReadOnlySpan<Renderer2D> renderers)
     {
-        if (surface is null || gpu != GpuImages.Of(canvas) || area != needed || view != context.WorldToCanvas ||
+        var covered = SKRect.Empty;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.CanvasBounds(context) is not { } own)
+                return SKRectI.Ceiling(clip, true);
+            if (!own.IsEmpty)
+                covered = covered.IsEmpty ? own : SKRect.Union(covered, own);
+        }
+        if (covered.IsEmpty)
+            return SKRectI.Empty;
+        covered.Inflate(EDGE, EDGE);
+        return SKRectI.Ceiling(SKRect.Intersect(covered, clip), true);
+    }
+
+    private const float EDGE = 2;
+
+    private bool Shows(SKCanvas canvas, in DrawContext context, ReadOnlySpan<Renderer2D> renderers)
+    {
+        if (surface is null || gpu != GpuImages.Of(canvas) || view != context.WorldToCanvas ||
             count != renderers.Length || context.Time < drawnAt || context.Time >= sameUntil)
             return false;
         for (int i = 0; i < count; i++)
@@ -83,20 +118,24 @@ internal sealed class LayerPicture : IDisposable
     private bool Fit(SKCanvas canvas, SKRectI needed)
     {
         var onGpu = GpuImages.Of(canvas);
-        if (surface is not null && gpu == onGpu && area.Width == needed.Width && area.Height == needed.Height)
-        {
-            area = needed;
+        area = needed;
+        // A surface a little larger than needed is kept, so that a board zoomed or panned step by step draws into
+        // the one it has.
+        if (surface is not null && gpu == onGpu && width >= needed.Width && height >= needed.Height)
             return true;
-        }
         Dispose();
         if (needed.Width <= 0 || needed.Height <= 0)
             return false;
-        var info = new SKImageInfo(needed.Width, needed.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        (width, height) = (RoundUp(needed.Width), RoundUp(needed.Height));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         surface = onGpu is null ? SKSurface.Create(info) : SKSurface.Create(onGpu, false, info);
         gpu = onGpu;
-        area = needed;
         return surface is not null;
     }
+
+    private const int SLACK = 64;
+
+    private static int RoundUp(int pixels) => (pixels + SLACK - 1) / SLACK * SLACK;
 
     private static void DrawOne(SKCanvas canvas, Renderer2D renderer, in DrawContext context)
     {

@@ -61,6 +61,9 @@ public abstract class Renderer2D : SceneComponent
     /// <summary>What, beside the camera and the time, decides how it looks; compared from one frame to the next.</summary>
     internal virtual RendererLook Look => new(this, Transform.LocalToWorld, 0, default, material);
 
+    /// <summary>The canvas pixels it would draw on now, or null when it cannot tell.</summary>
+    internal virtual SKRect? CanvasBounds(in DrawContext context) => null;
+
     /// <summary>Until what time its last draw goes on looking the same; set by the draw.</summary>
     internal virtual double SameUntil => double.PositiveInfinity;
 

@@ -59,6 +59,27 @@ public sealed class TilemapRenderer : Renderer2D
         }
     }
 
+    /// <summary>The canvas pixels its cells cover as they show now, with what a material draws round them.</summary>
+    internal override SKRect? CanvasBounds(in DrawContext context)
+    {
+        if (Map() is not { } map)
+            return SKRect.Empty;
+        var toCanvas = context.For(Transform.LocalToWorld);
+        var covered = SKRect.Empty;
+        for (int i = 0; i < count; i++)
+        {
+            var cell = order[i];
+            if (!map.TryGetCell(cell, out var state) || state.SpriteAt(context.Time) is not { } sprite)
+                continue;
+            var b = sprite.Bounds;
+            var own = CellToCanvas(map, cell, state.Data, toCanvas)
+                .MapRect(SKRect.Create(-b.Width / 2, -b.Height / 2, b.Width, b.Height));
+            covered = covered.IsEmpty ? own : SKRect.Union(covered, own);
+        }
+        float margin = EngineObject.Exists(material) ? material!.UnderlayMargin : 0;
+        return covered.IsEmpty ? covered : SKRect.Inflate(covered, margin, margin);
+    }
+
     /// <summary>Each cell's sprite, and every frame of an animated cell.</summary>
     public override void AddNeeds(SpriteNeeds needs, in DrawContext context)
     {
