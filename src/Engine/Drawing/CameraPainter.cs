@@ -32,6 +32,8 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
     private readonly List<LayerPicture> pictures = [];
     private int picturesUsed;
     private bool[] steady = new bool[256];
+    private Renderer2D[] keepable = new Renderer2D[256];
+    private int keepables;
 
     private LayerPicture PictureAt(int index)
     {
@@ -128,8 +130,16 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
             canvas.DrawColor(camera.backgroundColour.ToSkia(), SKBlendMode.Src);
         if (steady.Length < n)
             steady = new bool[n * 2];
+        if (keepable.Length < n)
+            keepable = new Renderer2D[n * 2];
+        keepables = 0;
         for (int i = 0; i < n; i++)
-            steady[i] = items[i].Renderer.Keepable && items[i].Renderer.Steady(time);
+        {
+            var renderer = items[i].Renderer;
+            steady[i] = renderer.Keepable && renderer.Steady(time);
+            if (renderer.Keepable)
+                keepable[keepables++] = renderer;
+        }
         for (int i = 0; i < n; i++)
         {
             var renderer = items[i].Renderer;
@@ -151,6 +161,7 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
         }
         canvas.Restore();
         Array.Clear(items, 0, n);
+        Array.Clear(keepable, 0, keepables);
     }
 
     private int SteadyRun(int from, int n)
@@ -177,7 +188,7 @@ internal sealed class CameraPainter(World2D world) : IFramePainter
                 Array.Resize(ref run, run.Length * 2);
             run[kept++] = renderer;
         }
-        picture.Draw(canvas, context, clip, run.AsSpan(0, kept));
+        picture.Draw(canvas, context, clip, run.AsSpan(0, kept), keepable.AsSpan(0, keepables));
         Array.Clear(run, 0, kept);
         return end;
     }

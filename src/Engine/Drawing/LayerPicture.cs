@@ -24,16 +24,19 @@ internal sealed class LayerPicture : IDisposable
 
     /// <summary>
     /// Draws the renderers, in order, inside the clip: from the picture when it shows them as they are now, else
-    /// by drawing the picture again first.
+    /// by drawing the picture again first. The picture spans what the renderers it is sized for cover, all the
+    /// view's keepable ones, so that it keeps its size whichever of them are drawn into it, and a layer that
+    /// starts or stops changing makes no new one.
     /// </summary>
-    public void Draw(SKCanvas canvas, in DrawContext context, SKRect clip, ReadOnlySpan<Renderer2D> renderers)
+    public void Draw(SKCanvas canvas, in DrawContext context, SKRect clip, ReadOnlySpan<Renderer2D> renderers,
+        ReadOnlySpan<Renderer2D> sizedFor)
     {
         if (Shows(canvas, context, renderers))
         {
             Copy(canvas);
             return;
         }
-        var needed = Needed(context, clip, renderers);
+        var needed = Needed(context, clip, sizedFor);
         if (needed.IsEmpty)
             return;
         if (!Make(canvas, context, needed, clip, renderers))
