@@ -45,6 +45,17 @@ public sealed class TestGame : IHost, IDisposable
 
     public bool Minimised { get; set; }
 
+    /// <summary>
+    /// As the desktop's window: the surface keeps the last frame drawn, so that a frame that would draw the same is
+    /// left out. Off, every frame is drawn.
+    /// </summary>
+    public bool KeepsLastFrame { get; set; }
+
+    /// <summary>Frames drawn onto the surface since the start.</summary>
+    public int FramesDrawn { get; private set; }
+
+    private bool lastDrawn;
+
     /// <summary>As the desktop's: new renderers may miss a frame or two while workers make their sprites.</summary>
     public bool DrawsNewSpritesWhenReady { get; set; }
 
@@ -203,13 +214,21 @@ public sealed class TestGame : IHost, IDisposable
 
     SKCanvas? IHost.BeginDraw()
     {
+        lastDrawn = false;
         if (!Drawing || Minimised)
             return null;
         surface ??= SKSurface.Create(new SKImageInfo(Display.PixelWidth, Display.PixelHeight));
         return surface.Canvas;
     }
 
-    void IHost.EndDraw() => surface?.Flush();
+    void IHost.EndDraw()
+    {
+        surface?.Flush();
+        lastDrawn = surface is not null;
+        FramesDrawn++;
+    }
+
+    bool IHost.ShowsLastFrame => KeepsLastFrame && lastDrawn && Drawing && !Minimised;
 
     void IHost.WriteLog(LogLevel level, string line)
     {

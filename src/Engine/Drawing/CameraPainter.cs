@@ -21,6 +21,38 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
 
     private Camera[] cameras = new Camera[4];
     private Item[] items = new Item[256];
+    private Renderer2D[] run = new Renderer2D[32];
+
+    // Pictures of steady layers, used in drawing order through every camera of a frame. They outlive the cameras,
+    // so a level made anew with its camera draws into those of the last; so many at most are kept.
+    private const int MOST_PICTURES = 2;
+
+    // A picture covers the camera's whole view, so it is worth copying only in place of a few layers.
+    private const int FEWEST_KEPT = 3;
+    private readonly List<LayerPicture> pictures = [];
+    private int picturesUsed;
+    private bool[] steady = new bool[256];
+    private Renderer2D[] keepable = new Renderer2D[256];
+    private int keepables;
+
+    private LayerPicture PictureAt(int index)
+    {
+        while (pictures.Count <= index)
+            pictures.Add(new LayerPicture());
+        return pictures[index];
+    }
+
+    /// <summary>How many times the pictures kept of steady layers have been drawn anew.</summary>
+    public int PicturesMade
+    {
+        get
+        {
+            int made = 0;
+            foreach (var p in pictures)
+                made += p.Made;
+            return made;
+        }
+    }
     private readonly SpriteNeeds needs = new();
     private readonly List<Renderer2D> arrivals = [];
 
@@ -33,9 +65,45 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
             Array.Resize(ref cameras, count * 2);
         world.cameras.CopyTo(cameras);
         cameras.AsSpan(0, count).Sort(s_byDepth);
+        picturesUsed = 0;
         double time = runtime.Time.Time;
         for (int i = 0; i < count; i++)
             Paint(canvas, display, cameras[i], time);
+        Array.Clear(cameras, 0, count);
+    }
+
+    /// <summary>
+    /// Each camera's view and, in drawing order, each renderer it shows; a renderer new to the view, or still waiting
+    /// for its sprites, changes the look.
+    /// </summary>
+    public void AddLook(ref FrameLook look, Display display)
+    {
+        look.Add(display.PixelWidth);
+        look.Add(display.PixelHeight);
+        int count = world.cameras.Count;
+        if (cameras.Length < count)
+            Array.Resize(ref cameras, count * 2);
+        world.cameras.CopyTo(cameras);
+        cameras.AsSpan(0, count).Sort(s_byDepth);
+        for (int i = 0; i < count; i++)
+        {
+            var camera = cameras[i];
+            look.Add(camera);
+            look.Add(camera.PixelRect);
+            look.Add(camera.orthographicSize);
+            look.Add(camera.Transform.LocalToWorld);
+            look.Add(camera.backgroundColour);
+            look.Add(camera.clear);
+            int n = Gather(camera);
+            for (int j = 0; j < n; j++)
+            {
+                var renderer = items[j].Renderer;
+                if (!renderer.NeedsGathered || renderer.WaitingFor is not null)
+                    look.Change();
+                renderer.AddLook(ref look);
+            }
+            Array.Clear(items, 0, n);
+        }
         Array.Clear(cameras, 0, count);
     }
 
@@ -60,10 +128,27 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
         canvas.ClipRect(clip);
         if (camera.clear)
             canvas.DrawColor(camera.backgroundColour.ToSkia(), SKBlendMode.Src);
+        if (steady.Length < n)
+            steady = new bool[n * 2];
+        if (keepable.Length < n)
+            keepable = new Renderer2D[n * 2];
+        keepables = 0;
         for (int i = 0; i < n; i++)
         {
             var renderer = items[i].Renderer;
-            if (renderer.WaitingFor is { } making && !Ready(renderer, making))
+            steady[i] = renderer.Keepable && renderer.Steady(time);
+            if (renderer.Keepable)
+                keepable[keepables++] = renderer;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var renderer = items[i].Renderer;
+            if (steady[i] && picturesUsed < MOST_PICTURES && SteadyRun(i, n) >= FEWEST_KEPT)
+            {
+                i = DrawKept(canvas, context, clip, PictureAt(picturesUsed++), i, n) - 1;
+                continue;
+            }
+            if (!Ready(renderer))
                 continue;
             try
             {
@@ -76,6 +161,36 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
         }
         canvas.Restore();
         Array.Clear(items, 0, n);
+        Array.Clear(keepable, 0, keepables);
+    }
+
+    private int SteadyRun(int from, int n)
+    {
+        int end = from;
+        while (end < n && steady[end])
+            end++;
+        return end - from;
+    }
+
+    /// <summary>
+    /// Draws the renderers from the given one on that may be kept in a picture, together, through the picture;
+    /// answers the index after them.
+    /// </summary>
+    private int DrawKept(SKCanvas canvas, in DrawContext context, SKRect clip, LayerPicture picture, int from, int n)
+    {
+        int end = from, kept = 0;
+        for (; end < n && steady[end]; end++)
+        {
+            var renderer = items[end].Renderer;
+            if (!Ready(renderer))
+                continue;
+            if (run.Length <= kept)
+                Array.Resize(ref run, run.Length * 2);
+            run[kept++] = renderer;
+        }
+        picture.Draw(canvas, context, clip, run.AsSpan(0, kept), keepable.AsSpan(0, keepables));
+        Array.Clear(run, 0, kept);
+        return end;
     }
 
     /// <summary>
@@ -109,8 +224,10 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
         arrivals.Clear();
     }
 
-    private static bool Ready(Renderer2D renderer, Task making)
+    private static bool Ready(Renderer2D renderer)
     {
+        if (renderer.WaitingFor is not { } making)
+            return true;
         if (!making.IsCompleted && renderer.FramesWaited++ < MOST_FRAMES_WAITED)
             return false;
         making.Wait();

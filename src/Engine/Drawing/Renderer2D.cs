@@ -52,6 +52,53 @@ public abstract class Renderer2D : SceneComponent
 
     internal int FramesWaited { get; set; }
 
+    /// <summary>
+    /// Whether it may be drawn into a picture kept of the layers it lies among, and copied from there while its
+    /// <see cref="Look"/> stays as it was and the time is before <see cref="SameUntil"/>.
+    /// </summary>
+    internal virtual bool Keepable => false;
+
+    /// <summary>What, beside the camera and the time, decides how it looks; compared from one frame to the next.</summary>
+    internal virtual RendererLook Look => new(this, Transform.LocalToWorld, 0, default, material);
+
+    /// <summary>The canvas pixels it would draw on now, or null when it cannot tell.</summary>
+    internal virtual SKRect? CanvasBounds(in DrawContext context) => null;
+
+    /// <summary>Until what time its last draw goes on looking the same; set by the draw.</summary>
+    internal virtual double SameUntil => double.PositiveInfinity;
+
+    // A keepable renderer whose look changed within this many frames is drawn by itself, not into a picture: what
+    // changes every frame, such as a turning tile, would otherwise have the picture made anew every frame.
+    private const int STEADY_FRAMES = 2;
+
+    private RendererLook lastLook;
+    private double lastSameUntil = double.NegativeInfinity;
+    private int steadyFrames;
+
+    /// <summary>Notes its look at this frame; whether that has stayed as it was for the last few frames.</summary>
+    internal bool Steady(double time)
+    {
+        var look = Look;
+        steadyFrames = look.Same(lastLook) && time < lastSameUntil ? steadyFrames + 1 : 0;
+        lastLook = look;
+        lastSameUntil = SameUntil;
+        return steadyFrames >= STEADY_FRAMES;
+    }
+
+    /// <summary>
+    /// Adds to the frame's look all that decides what it draws, apart from the camera; a renderer that cannot tell
+    /// leaves the default, which draws every frame.
+    /// </summary>
+    public virtual void AddLook(ref FrameLook look) => look.Change();
+
+    /// <summary>Adds what every renderer's look shares: the renderer, its place and its material.</summary>
+    protected void AddCommonLook(ref FrameLook look)
+    {
+        look.Add(this);
+        look.Add(Transform.LocalToWorld);
+        look.Add(material);
+    }
+
     /// <summary>Draws onto a canvas whose matrix the context gives; called only while enabled.</summary>
     public abstract void Draw(SKCanvas canvas, in DrawContext context);
 

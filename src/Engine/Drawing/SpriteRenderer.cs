@@ -42,6 +42,15 @@ public sealed class SpriteRenderer : Renderer2D
         SpriteDrawing.Draw(canvas, sprite!, m, colour, material, resizing);
     }
 
+    public override void AddLook(ref FrameLook look)
+    {
+        AddCommonLook(ref look);
+        look.Add(EngineObject.Exists(sprite) ? sprite : null);
+        look.Add(colour);
+        look.Add(flipX);
+        look.Add(flipY);
+    }
+
     public override void AddNeeds(SpriteNeeds needs, in DrawContext context) => needs.Add(sprite, ToCanvas(context));
 
     private SKMatrix ToCanvas(in DrawContext context) =>

@@ -28,6 +28,12 @@ public sealed class World2D
 
     internal CameraPainter Painter { get; }
 
+    /// <summary>
+    /// How many times the pictures kept of layers that stay as they are, such as a board's tilemaps, have been drawn
+    /// anew; while nothing in them changes, each frame copies them instead.
+    /// </summary>
+    public int LayerPicturesMade => Painter.PicturesMade;
+
     /// <summary>Breaks ties between renderers or colliders that sort alike: the later enabled comes after.</summary>
     internal long NextSequence() => ++nextSequence;
 }

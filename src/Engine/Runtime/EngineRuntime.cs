@@ -28,6 +28,13 @@ public sealed class EngineRuntime
     private readonly ConcurrentDictionary<Type, object> perEngine = new();
     private Preferences? preferences;
     private double lastRealTime;
+    // The look of the last frame drawn, and the time until which it stays as it was by itself.
+    private ulong drawnLook;
+    private double drawnUntil = double.NegativeInfinity;
+    // While frame after frame looks different, as in a run, the look is taken only now and then, so that a busy
+    // frame spends little on it: the frames in between are drawn, and a screen at rest is seen a few frames late.
+    private const int MOST_LOOKS_SKIPPED = 7;
+    private int looksDiffering, looksToSkip;
 
     /// <summary>
     /// An engine on the host. A host that knows its content folder early may hand in a loader of it that it made
@@ -177,10 +184,19 @@ public sealed class EngineRuntime
         FrameEnded?.Invoke();
     }
 
+    /// <summary>Frames left undrawn since the start, because they would have drawn what the screen shows.</summary>
+    public long FramesUndrawn { get; private set; }
+
     private void Draw()
     {
-        var canvas = Host.BeginDraw();
         var display = Host.Display;
+        // The look is taken every frame, so that the one kept is always that of the frame last drawn.
+        if (LooksAsDrawn(display) && Host.ShowsLastFrame)
+        {
+            FramesUndrawn++;
+            return;
+        }
+        var canvas = Host.BeginDraw();
         if (canvas is not null)
         {
             GpuImages.FreeDropped(this);
@@ -193,6 +209,37 @@ public sealed class EngineRuntime
         Gui?.End();
         if (canvas is not null)
             Host.EndDraw();
+    }
+
+    /// <summary>
+    /// Whether this frame would draw just what the last one drawn did; otherwise its look is kept as the one drawn.
+    /// The immediate-mode GUI draws anew each frame, so while anything draws with it every frame is drawn.
+    /// </summary>
+    private bool LooksAsDrawn(Display display)
+    {
+        if (looksToSkip > 0)
+        {
+            looksToSkip--;
+            drawnUntil = double.NegativeInfinity;
+            return false;
+        }
+        var look = new FrameLook(Time.Time);
+        if (gui.Count > 0)
+            look.Change();
+        foreach (var painter in painters)
+            painter.AddLook(ref look, display);
+        bool known = drawnUntil > double.NegativeInfinity;
+        if (!look.Changing && known && look.Hash == drawnLook && look.Time < drawnUntil)
+        {
+            looksDiffering = 0;
+            return true;
+        }
+        drawnLook = look.Hash;
+        drawnUntil = look.Changing ? double.NegativeInfinity : look.Until;
+        // A look compared with one unknown says nothing about how busy the screen is.
+        if (known || look.Changing)
+            looksToSkip = Math.Min(looksDiffering++, MOST_LOOKS_SKIPPED);
+        return false;
     }
 
     internal void Register(SceneComponent c)

@@ -9,4 +9,10 @@ public interface IFramePainter
     int Order { get; }
 
     void Paint(SKCanvas canvas, Display display);
+
+    /// <summary>
+    /// Adds to the frame's look all that decides what <see cref="Paint"/> would draw now; by default it cannot tell,
+    /// and every frame is drawn.
+    /// </summary>
+    void AddLook(ref FrameLook look, Display display) => look.Change();
 }

@@ -40,6 +40,12 @@ public interface IHost
 
     void EndDraw();
 
+    /// <summary>
+    /// Whether the screen still shows the last frame drawn, so that a frame that would draw the same may be left
+    /// out; false where every frame must be drawn, and after the window was uncovered, resized or drew nothing.
+    /// </summary>
+    bool ShowsLastFrame => false;
+
     /// <summary>Window size in logical points and the pixels per point.</summary>
     Display Display { get; }
 

@@ -50,6 +50,16 @@ public sealed class TextRenderer : Renderer2D
         }
     }
 
+    public override void AddLook(ref FrameLook look)
+    {
+        AddCommonLook(ref look);
+        look.Add(text);
+        look.Add(fontSize);
+        look.Add(colour);
+        look.Add((int)alignment);
+        look.Add(bold);
+    }
+
     public override void Draw(SKCanvas canvas, in DrawContext context)
     {
         LayOut();

@@ -39,4 +39,16 @@ internal sealed class TileCell(TileBase tile, double madeAt)
         double frame = Math.Floor(position * speed) % frames.Length;
         return frames[frame < 0 ? (int)frame + frames.Length : (int)frame];
     }
+
+    /// <summary>The time after this one at which <see cref="SpriteAt"/> next answers another frame; infinity for never.</summary>
+    public double NextFrameAfter(double time)
+    {
+        if (Animation is not { AnimatedSprites.Length: > 1 } a || a.AnimationSpeed <= 0)
+            return double.PositiveInfinity;
+        double speed = a.AnimationSpeed;
+        double position = a.AnimationStartTime + (time - MadeAt);
+        if (!double.IsFinite(position))
+            return double.PositiveInfinity;
+        return MadeAt + (Math.Floor(position * speed) + 1) / speed - a.AnimationStartTime;
+    }
 }

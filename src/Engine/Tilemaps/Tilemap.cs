@@ -30,6 +30,13 @@ public sealed class Tilemap : SceneComponent
     /// <summary>Counts refreshes of any cell, which may change what cells show.</summary>
     public int RefreshVersion { get; private set; }
 
+    /// <summary>
+    /// Counts changes of what the cells show: a tile set or taken, or a cell's sprite, colour or matrix changed by a
+    /// refresh or a setter. A refresh that answers what the cell already showed leaves it, so tiles asked for their
+    /// look every frame do not count as changing.
+    /// </summary>
+    public int LookVersion { get; private set; }
+
     public Grid? LayoutGrid => grid ??= GameObject?.GetComponentInParent<Grid>();
 
     public Vector3 CellSize => LayoutGrid?.cellSize ?? new Vector3(1, 1, 0);
@@ -78,6 +85,7 @@ public sealed class Tilemap : SceneComponent
                 return;
             RemoveCell(cell);
             Version++;
+            LookVersion++;
             return;
         }
         if (tiles.TryGetValue(cell, out var old) && ReferenceEquals(old, tile))
@@ -85,6 +93,7 @@ public sealed class Tilemap : SceneComponent
         tiles[cell] = tile!;
         Grow(cell);
         Version++;
+        LookVersion++;
         if (!running)
             return;
         RemoveCell(cell);
@@ -107,6 +116,8 @@ public sealed class Tilemap : SceneComponent
         {
             EngineLog.Exception(e, tile);
         }
+        if (!LooksAlike(state.Data, data))
+            LookVersion++;
         state.Data = data;
         RefreshVersion++;
         if (!ReferenceEquals(state.PlacedFrom, data.GameObject))
@@ -128,6 +139,7 @@ public sealed class Tilemap : SceneComponent
         origin = default;
         size = default;
         Version++;
+        LookVersion++;
     }
 
     /// <summary>Shrinks the bounds to the cells that hold tiles.</summary>
@@ -173,8 +185,11 @@ public sealed class Tilemap : SceneComponent
     /// <summary>Tints the cell until it is next refreshed, unless its tile locks its colour.</summary>
     public void SetColour(Vector3Int cell, Colour value)
     {
-        if (cells.TryGetValue(cell, out var s) && (s.Data.Flags & TileFlags.LockColour) == 0)
+        if (cells.TryGetValue(cell, out var s) && (s.Data.Flags & TileFlags.LockColour) == 0 && s.Data.Colour != value)
+        {
             s.Data = s.Data with { Colour = value };
+            LookVersion++;
+        }
     }
 
     public Matrix4x4 GetTransformMatrix(Vector3Int cell) =>
@@ -183,8 +198,11 @@ public sealed class Tilemap : SceneComponent
     /// <summary>Turns or scales the cell's sprite until it is next refreshed, unless its tile locks its matrix.</summary>
     public void SetTransformMatrix(Vector3Int cell, Matrix4x4 value)
     {
-        if (cells.TryGetValue(cell, out var s) && (s.Data.Flags & TileFlags.LockTransform) == 0)
+        if (cells.TryGetValue(cell, out var s) && (s.Data.Flags & TileFlags.LockTransform) == 0 && s.Data.Transform != value)
+        {
             s.Data = s.Data with { Transform = value };
+            LookVersion++;
+        }
     }
 
     public TileColliderType GetColliderType(Vector3Int cell) =>
@@ -210,6 +228,9 @@ public sealed class Tilemap : SceneComponent
     public Vector3 GetCellCenterWorld(Vector3Int cell) => Transform.TransformPoint(GetCellCenterLocal(cell));
 
     public Vector3Int WorldToCell(Vector3 world) => LocalToCell(Transform.InverseTransformPoint(world));
+
+    private static bool LooksAlike(in TileData a, in TileData b) =>
+        ReferenceEquals(a.Sprite, b.Sprite) && a.Colour == b.Colour && a.Transform == b.Transform;
 
     internal bool TryGetCell(Vector3Int cell, out TileCell state) => cells.TryGetValue(cell, out state!);
 

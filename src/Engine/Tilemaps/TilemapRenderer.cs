@@ -14,9 +14,33 @@ public sealed class TilemapRenderer : Renderer2D
     private int count;
     private int builtVersion = -1;
     private Tilemap? tilemap;
+    private double sameUntil = double.PositiveInfinity;
+
+    internal override bool Keepable => true;
+
+    internal override RendererLook Look => Map() is { } map
+        ? new(this, Transform.LocalToWorld, map.LookVersion, map.colour, material)
+        : base.Look;
+
+    /// <summary>The moment the first of its animated cells next shows another frame.</summary>
+    internal override double SameUntil => sameUntil;
+
+    /// <summary>What its cells show, and until when none of its animated cells shows another frame.</summary>
+    public override void AddLook(ref FrameLook look)
+    {
+        AddCommonLook(ref look);
+        if (Map() is not { } map)
+            return;
+        look.Add(map.LookVersion);
+        look.Add(map.colour);
+        for (int i = 0; i < count; i++)
+            if (map.TryGetCell(order[i], out var state))
+                look.Lasts(state.NextFrameAfter(look.Time));
+    }
 
     public override void Draw(SKCanvas canvas, in DrawContext context)
     {
+        sameUntil = double.PositiveInfinity;
         if (Map() is not { } map)
             return;
         var toCanvas = context.For(Transform.LocalToWorld);
@@ -26,12 +50,34 @@ public sealed class TilemapRenderer : Renderer2D
             var cell = order[i];
             if (!map.TryGetCell(cell, out var state))
                 continue;
+            sameUntil = Math.Min(sameUntil, state.NextFrameAfter(context.Time));
             var sprite = state.SpriteAt(context.Time);
             if (!Exists(sprite))
                 continue;
             var data = state.Data;
             SpriteDrawing.Draw(canvas, sprite!, CellToCanvas(map, cell, data, toCanvas), tint * data.Colour, material);
         }
+    }
+
+    /// <summary>The canvas pixels its cells cover as they show now, with what a material draws round them.</summary>
+    internal override SKRect? CanvasBounds(in DrawContext context)
+    {
+        if (Map() is not { } map)
+            return SKRect.Empty;
+        var toCanvas = context.For(Transform.LocalToWorld);
+        var covered = SKRect.Empty;
+        for (int i = 0; i < count; i++)
+        {
+            var cell = order[i];
+            if (!map.TryGetCell(cell, out var state) || state.SpriteAt(context.Time) is not { } sprite)
+                continue;
+            var b = sprite.Bounds;
+            var own = CellToCanvas(map, cell, state.Data, toCanvas)
+                .MapRect(SKRect.Create(-b.Width / 2, -b.Height / 2, b.Width, b.Height));
+            covered = covered.IsEmpty ? own : SKRect.Union(covered, own);
+        }
+        float margin = EngineObject.Exists(material) ? material!.UnderlayMargin : 0;
+        return covered.IsEmpty ? covered : SKRect.Inflate(covered, margin, margin);
     }
 
     /// <summary>Each cell's sprite, and every frame of an animated cell.</summary>

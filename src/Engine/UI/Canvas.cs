@@ -98,6 +98,16 @@ public sealed class Canvas : SceneComponent
         return MathF.Pow(2, w + (h - w) * Math.Clamp(heightWeight, 0, 1)) * scaleFactor;
     }
 
+    internal void AddLook(ref FrameLook look, Display display)
+    {
+        UpdateLayout(display);
+        look.Add(this);
+        look.Add(PixelsPerUnit);
+        var root = RectTransform;
+        for (int i = 0; i < root.ChildCount; i++)
+            UiPainter.AddLook(ref look, root.GetChild(i), PixelsPerUnit);
+    }
+
     internal void Paint(SKCanvas canvas, Display display)
     {
         UpdateLayout(display);

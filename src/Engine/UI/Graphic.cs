@@ -28,6 +28,15 @@ public abstract class Graphic : UiComponent
         return tinted.WithAlpha(tinted.A * alpha).ToSkia();
     }
 
+    /// <summary>Adds to the frame's look all that decides what it draws in its rectangle.</summary>
+    internal virtual void AddLook(ref FrameLook look)
+    {
+        look.Add(this);
+        look.Add(colour);
+        look.Add(stateTint);
+        look.Add(material);
+    }
+
     /// <summary>Draws in the rectangle's own space; alpha is what the canvas groups above leave.</summary>
     internal abstract void Paint(SKCanvas canvas, UiRect rect, float alpha);
 

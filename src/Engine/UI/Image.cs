@@ -50,6 +50,22 @@ public sealed class Image : Graphic, ILayoutSource
         return new LayoutSize(Vector2.Zero, size, Vector2.Zero);
     }
 
+    internal override void AddLook(ref FrameLook look)
+    {
+        base.AddLook(ref look);
+        look.Add(sprite);
+        look.Add(keepAspect);
+        look.Add(cornerRadius);
+        look.Add(depth);
+        look.Add(depthColour);
+        look.Add(spriteBorder.Left);
+        look.Add(spriteBorder.Top);
+        look.Add(spriteBorder.Right);
+        look.Add(spriteBorder.Bottom);
+        look.Add(sink);
+        look.Add(Lift);
+    }
+
     internal override void Paint(SKCanvas canvas, UiRect rect, float alpha)
     {
         var c = EffectiveColor(alpha);

@@ -118,6 +118,23 @@ public sealed class RichTextLabel : Graphic, ILayoutSource
 
     private bool Fits(UiRect rect) => drawn.Height <= rect.Height + 0.5f && drawn.Width <= rect.Width + 0.5f;
 
+    internal override void AddLook(ref FrameLook look)
+    {
+        base.AddLook(ref look);
+        look.Add(text);
+        look.Add(style);
+        look.Add(font);
+        look.Add(fontSize);
+        look.Add(bold);
+        look.Add(richText);
+        look.Add(wrap);
+        look.Add((int)align);
+        look.Add((int)verticalAlign);
+        look.Add(shrinkToFit);
+        look.Add(minFontSize);
+        look.Add(lineSpacing);
+    }
+
     internal override void Paint(SKCanvas canvas, UiRect rect, float alpha)
     {
         EnsureDrawnLayout(rect);

@@ -47,6 +47,50 @@ internal static class UiPainter
         canvas.Restore();
     }
 
+    // A turn is drawn anew once it has moved the far corner of its rectangle this many pixels: a slowly turning
+    // backdrop then draws a few times a second instead of every frame, in steps too small to see.
+    private const float TURN_STEP_PIXELS = 2;
+
+    /// <summary>Adds to the frame's look what <see cref="PaintTree"/> would draw of the tree.</summary>
+    public static void AddLook(ref FrameLook look, Transform t, float pixelsPerUnit)
+    {
+        var go = t.GameObject;
+        look.Add(t);
+        look.Add(go.ActiveInHierarchy);
+        if (!go.ActiveInHierarchy)
+            return;
+        look.Add(t.LocalPosition);
+        look.Add(t.LocalScale);
+        var rect = t is RectTransform rt ? rt.Rect : default;
+        look.Add(rect.X);
+        look.Add(rect.Y);
+        look.Add(rect.Width);
+        look.Add(rect.Height);
+        if (t.LocalRotation != 0)
+        {
+            float reach = MathF.Max(1, 0.5f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) * pixelsPerUnit);
+            look.Add((long)MathF.Floor(t.LocalRotation * MathF.PI / 180 * reach / TURN_STEP_PIXELS));
+        }
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic { IsActiveAndEnabled: true } g:
+                    g.AddLook(ref look);
+                    break;
+                case Mask { IsActiveAndEnabled: true } mask:
+                    look.Add(mask.cornerRadius);
+                    break;
+                case CanvasGroup { IsActiveAndEnabled: true } group:
+                    look.Add(group.alpha);
+                    break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+            AddLook(ref look, t.GetChild(i), pixelsPerUnit);
+    }
+
     private static readonly SKRoundRect s_clip = new();
 
     private static void Clip(SKCanvas canvas, UiRect rect, float radius)

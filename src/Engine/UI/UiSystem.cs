@@ -83,6 +83,12 @@ public sealed class UiSystem : IFramePainter, IUiRaycaster
             canvases[i].Paint(canvas, display);
     }
 
+    public void AddLook(ref FrameLook look, Display display)
+    {
+        for (int i = 0; i < canvases.Count; i++)
+            canvases[i].AddLook(ref look, display);
+    }
+
     public GameObject? RaycastUi(Vector2 screenPosition)
     {
         UpdateLayouts();

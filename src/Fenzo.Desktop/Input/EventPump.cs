@@ -31,6 +31,10 @@ internal sealed unsafe class EventPump(GameWindow window, InputDevices input)
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
             case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
                 window.Minimised = true;
+                window.ShowsLastFrame = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                window.ShowsLastFrame = false;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
             case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:

@@ -63,10 +63,13 @@ internal sealed class DesktopHost(GameWindow window, LogFile log, string dataFol
         return canvas;
     }
 
+    public bool ShowsLastFrame => window.ShowsLastFrame;
+
     public void EndDraw()
     {
         if (drawing)
             window.Canvas.End();
+        window.ShowsLastFrame = drawing;
         drawing = false;
         meter.EndDraw();
     }

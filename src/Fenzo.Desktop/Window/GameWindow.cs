@@ -26,6 +26,12 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public bool Minimised { get; set; }
 
+    /// <summary>
+    /// Whether the window still shows the last frame drawn into it: false until one is, and again once the window
+    /// was uncovered, resized or hidden, when the window system may have lost it.
+    /// </summary>
+    public bool ShowsLastFrame { get; set; }
+
     /// <summary>Opens the window on the GPU where it can, else on the processor, saying why in the reason.</summary>
     public static GameWindow Open(WindowSize size, bool raster, out string? gpuFailure)
     {
@@ -73,6 +79,7 @@ internal sealed unsafe class GameWindow : IDisposable
         // The display scale holds both the screen's pixel density and the user's choice of text size.
         float scale = SDL_GetWindowDisplayScale(Handle);
         Display = new Display(pixelWidth, pixelHeight, scale > 0 ? scale : PixelsPerCoordinate);
+        ShowsLastFrame = false;
     }
 
     /// <summary>A point in window coordinates from the top left, in pixels from the bottom left as the engine counts.</summary>

@@ -42,6 +42,13 @@ public sealed class GroundPainter : IFramePainter, IDisposable
         canvas.DrawImage(ground, 0, 0, SKSamplingOptions.Default);
     }
 
+    /// <summary>The ground is the same for every frame of one window size.</summary>
+    public void AddLook(ref FrameLook look, Display display)
+    {
+        look.Add(display.PixelWidth);
+        look.Add(display.PixelHeight);
+    }
+
     private static SKImage Draw(int width, int height)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque));

@@ -84,6 +84,20 @@ internal sealed class Player : IDisposable
         return popups.Exists(p => p.popupRoot && p.popupRoot.ActiveInHierarchy);
     }
 
+    /// <summary>Taps a control once it has stood still for a frame, as a player taps a button of a popup easing in.</summary>
+    public void TapWhenStill(string path)
+    {
+        Vector2? before = null;
+        Assert.True(WaitFor(() =>
+        {
+            var centre = Find(path)?.Rect().ScreenCentre;
+            bool still = centre is not null && centre == before;
+            before = centre;
+            return still;
+        }), RecentLog());
+        Tap(path);
+    }
+
     /// <summary>Taps the middle of a control as a player would: down, a frame, up.</summary>
     public void Tap(string path)
     {

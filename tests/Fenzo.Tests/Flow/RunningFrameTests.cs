@@ -42,17 +42,8 @@ public sealed class RunningFrameTests : IDisposable
     /// <summary>From the won popup to the given level: its Next goes on to the level after the current one.</summary>
     private static void NextTo(Player player, uint number)
     {
-        // The popup eases in: its button is tapped once it stands still.
-        Vector2? before = null;
-        Assert.True(player.WaitFor(() =>
-        {
-            var centre = Player.Find("Won/Root/Frame/Buttons/Main")?.Rect().ScreenCentre;
-            bool still = centre is not null && centre == before;
-            before = centre;
-            return still;
-        }));
         player.Asset<UIntValue>("progress/CurrentLevel").Value = number - 1;
-        player.Tap("Won/Root/Frame/Buttons/Main");
+        player.TapWhenStill("Won/Root/Frame/Buttons/Main");
         player.WaitPlaying();
         Assert.Equal(number, player.Asset<UIntValue>("progress/CurrentLevel").Value);
     }
