@@ -139,8 +139,26 @@ public sealed class TestGame : IHost, IDisposable
     }
 
     /// <summary>
-    /// Runs frames until work on another thread (a file write, a download) makes the condition hold, giving that
-    /// work real time between frames; false when it did not within the real-time limit.
+    /// Runs frames until the condition holds, and between two frames waits for the file writes the run holds to
+    /// end, so that a save's frame-by-frame steps meet its write; false when it did not within the frames, or a
+    /// write was still running after <see cref="WaitForWrites"/>'s limit.
+    /// </summary>
+    public bool StepUntilWritten(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            if (!WaitForWrites())
+                return false;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>
+    /// Runs frames until work on another thread that the run does not hold, such as a download, makes the
+    /// condition hold, giving that work real time between frames; false when it did not within the real-time limit.
     /// </summary>
     public bool StepUntilDone(Func<bool> condition, double seconds = 15)
     {
