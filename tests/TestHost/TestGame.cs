@@ -212,6 +212,16 @@ public sealed class TestGame : IHost, IDisposable
         return bitmap;
     }
 
+    /// <summary>
+    /// Saves what the last frame shows as name.png in the folder that FENZO_SNAPSHOTS names, for a person to look
+    /// at; without it nothing is written, so that test runs side by side never share a file.
+    /// </summary>
+    public void SnapshotIfAsked(string name)
+    {
+        if (Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS") is { Length: > 0 } folder)
+            SaveSnapshot(Path.Combine(folder, name + ".png"));
+    }
+
     public void SaveSnapshot(string path)
     {
         using var bitmap = Snapshot();

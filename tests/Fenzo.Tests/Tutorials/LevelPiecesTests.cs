@@ -54,7 +54,7 @@ public sealed class LevelPiecesTests : IDisposable
         LevelSceneTests.ClickCell(game, solution[1]);
         Assert.True(bubble.emoji.ActiveSelf);
         Assert.Equal("think", bubble.emojiRenderer.Sprite!.Name);
-        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "emoji-bubble.png"));
+        game.SnapshotIfAsked("emoji-bubble");
 
         int before = placed.Value;
         game.Input.PushKey(Key.Backspace, true);
@@ -108,7 +108,7 @@ public sealed class LevelPiecesTests : IDisposable
             Assert.True(Camera.Main!.WorldToScreenPoint(new Vector3(back.Position.X, top, 0)).Y <= edge);
             Assert.Equal(below ? -1.1f : 1.1f, back.LocalScale.Y, 3);
         }
-        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), $"emoji-bubble-top-row-{width}x{height}.png"));
+        game.SnapshotIfAsked($"emoji-bubble-top-row-{width}x{height}");
         Assert.Empty(game.Problems);
     }
 
