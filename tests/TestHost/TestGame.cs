@@ -158,9 +158,10 @@ public sealed class TestGame : IHost, IDisposable
 
     /// <summary>
     /// Runs frames until work on another thread that the run does not hold, such as a download, makes the
-    /// condition hold, giving that work real time between frames; false when it did not within the real-time limit.
+    /// condition hold, giving that work real time between frames; false when it did not within the real-time limit,
+    /// which is wide: on a machine running many tests at once each hop of a request through the thread pool waits.
     /// </summary>
-    public bool StepUntilDone(Func<bool> condition, double seconds = 15)
+    public bool StepUntilDone(Func<bool> condition, double seconds = 60)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
