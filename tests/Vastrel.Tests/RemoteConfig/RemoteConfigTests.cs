@@ -29,13 +29,7 @@ public sealed class RemoteConfigTests : IDisposable
         public void Add() => Count++;
     }
 
-    // Answers cross threads, so the frames give them a moment as a real frame would.
-    private static bool StepUntil(TestGame game, Func<bool> condition, int frames = 1500) =>
-        game.StepUntil(() =>
-        {
-            Thread.Sleep(2);
-            return condition();
-        }, frames);
+    private static bool StepUntil(TestGame game, Func<bool> condition) => game.StepUntilDone(condition);
 
     [Theory]
     [InlineData("""{"k": true}""", true, 0f, 0, "-")]
