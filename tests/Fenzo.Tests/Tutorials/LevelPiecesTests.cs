@@ -182,6 +182,38 @@ public sealed class LevelPiecesTests : IDisposable
         Assert.Equal(solution.Count, Asset<IntValue>(game, "level/WaypointsPlaced").Value);
     }
 
+    [Fact]
+    public void The_debug_tools_act_on_the_level_of_their_own_game_while_another_game_runs_beside_it()
+    {
+        string other = Directory.CreateTempSubdirectory("fenzo-pieces-").FullName;
+        File.WriteAllText(Path.Combine(other, "IsDebugBuild.txt"), "1");
+        try
+        {
+            using var first = new TestGame(1280, 720, dataFolder: folder);
+            GameStart.Install(first.Runtime);
+            Vastrel.Application.ApplicationUtils.GetIsDebugBuild(Asset<BoolValue>(first, "debug/IsDebug"));
+            LevelSceneTests.Begin(first, 0);
+            Place(first, "tutorials/LevelDebug");
+            using var second = new TestGame(1280, 720, dataFolder: other);
+            GameStart.Install(second.Runtime);
+            Vastrel.Application.ApplicationUtils.GetIsDebugBuild(Asset<BoolValue>(second, "debug/IsDebug"));
+            LevelSceneTests.Begin(second, 0);
+            Place(second, "tutorials/LevelDebug");
+            var (mine, theirs) = (Asset<IntValue>(first, "level/RemainingWaypoints"), Asset<IntValue>(second, "level/RemainingWaypoints"));
+            int before = theirs.Value;
+
+            // A frame of the first game puts its flow of work back in place, as its debug page's frame would.
+            first.Step();
+            MovementDebug.SetPlaceableWaypoints(7);
+
+            Assert.Equal((7, before), (mine.Value, theirs.Value));
+        }
+        finally
+        {
+            Directory.Delete(other, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(new string[0], false, "Expected an integration test name.")]
     [InlineData(new[] { "stop", "Nobody" }, false, "Could not find IntegrationTest GameObject Nobody")]
