@@ -53,6 +53,27 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task The_shipped_document_is_read_at_once_on_the_calling_thread_so_no_wait_for_a_worker_can_time_it_out()
+    {
+        string content = Directory.CreateTempSubdirectory("fenzo-shipped-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content, RemoteConfigService.SHIPPED_FOLDER));
+            File.WriteAllText(Path.Combine(content, RemoteConfigService.SHIPPED_FOLDER, "production.json"), """{"Shop": true}""");
+
+            var fetch = RemoteConfigDownload.Fetch(null, content, "production", TimeSpan.Zero, 64 * 1024);
+
+            Assert.True(fetch.IsCompletedSuccessfully);
+            var read = await fetch;
+            Assert.Equal(("""{"Shop": true}""", null), (read.Document, read.Error));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Nested_objects_are_read_and_a_document_that_is_no_object_empties_the_dictionary()
     {
         using var game = new TestGame(draw: false);
