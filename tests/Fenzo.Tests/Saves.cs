@@ -5,11 +5,11 @@ namespace Fenzo.Tests;
 /// <summary>Waits for the game's save files, which are written on other threads, to reach the disk.</summary>
 internal static class Saves
 {
-    /// <summary>Runs the frames, then more until no save file is waiting or being written.</summary>
+    /// <summary>Runs the frames, then more, each after the writes under way have ended, until no save file is waiting.</summary>
     public static void Settle(this TestGame game, int frames)
     {
         game.Step(frames);
-        Assert.True(game.StepUntilDone(() => !AnyPending(game)), "a save file was still being written");
+        Assert.True(game.StepUntilWritten(() => !AnyPending(game)), "a save file was still being written");
     }
 
     private static bool AnyPending(TestGame game)

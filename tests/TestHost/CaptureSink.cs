@@ -39,8 +39,9 @@ public sealed class CaptureSink(bool hasDevice = true) : IAudioSink
         if (block.Length < frames * 2)
             block = new float[frames * 2];
         var span = block.AsSpan(0, frames * 2);
-        // The recorder takes sound faster than it plays, so it lets music being decoded as it plays catch up.
-        mixer.WaitForStreams(frames, TimeSpan.FromSeconds(5));
+        // The recorder takes sound faster than it plays, so it lets the decoders catch up: music's, which decodes
+        // as it plays, and that of a short sound that began before it was decoded.
+        mixer.WaitForDecoding(frames, TimeSpan.FromSeconds(5));
         mixer.Mix(span);
         if (Recording)
             foreach (float s in span)

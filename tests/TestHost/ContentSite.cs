@@ -38,12 +38,7 @@ public sealed class ContentSite : IDisposable
         });
 
     /// <summary>Steps frames until the task or operation ends; network work runs on the thread pool meanwhile.</summary>
-    public static void Wait(TestGame game, Func<bool> done) =>
-        Assert(game.StepUntil(() =>
-        {
-            Thread.Sleep(2);
-            return done();
-        }, 5000));
+    public static void Wait(TestGame game, Func<bool> done) => Assert(game.StepUntilDone(done));
 
     /// <summary>Runs a task, such as a load job, to its end.</summary>
     public static void Run(TestGame game, System.Collections.IEnumerator task)

@@ -150,10 +150,29 @@ public sealed class TestGame : IHost, IDisposable
     }
 
     /// <summary>
-    /// Runs frames until work on another thread (a file write, a download) makes the condition hold, giving that
-    /// work real time between frames; false when it did not within the real-time limit.
+    /// Runs frames until the condition holds, and between two frames waits for the file writes the run holds to
+    /// end, so that a save's frame-by-frame steps meet its write; false when it did not within the frames, or a
+    /// write was still running after <see cref="WaitForWrites"/>'s limit.
     /// </summary>
-    public bool StepUntilDone(Func<bool> condition, double seconds = 15)
+    public bool StepUntilWritten(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            if (!WaitForWrites())
+                return false;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>
+    /// Runs frames until work on another thread that the run does not hold, such as a download, makes the
+    /// condition hold, giving that work real time between frames; false when it did not within the real-time limit,
+    /// which is wide: on a machine running many tests at once each hop of a request through the thread pool waits.
+    /// </summary>
+    public bool StepUntilDone(Func<bool> condition, double seconds = 60)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
@@ -203,6 +222,16 @@ public sealed class TestGame : IHost, IDisposable
         var bitmap = new SKBitmap(Display.PixelWidth, Display.PixelHeight);
         surface?.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
         return bitmap;
+    }
+
+    /// <summary>
+    /// Saves what the last frame shows as name.png in the folder that FENZO_SNAPSHOTS names, for a person to look
+    /// at; without it nothing is written, so that test runs side by side never share a file.
+    /// </summary>
+    public void SnapshotIfAsked(string name)
+    {
+        if (Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS") is { Length: > 0 } folder)
+            SaveSnapshot(Path.Combine(folder, name + ".png"));
     }
 
     public void SaveSnapshot(string path)

@@ -33,26 +33,31 @@ public static class AudioClips
     internal static LoadedSound? Loaded(SoundFiles sounds, string file, out string? error)
     {
         (var sound, error) = sounds.GetOrAdd(Path.GetFullPath(file),
-            f => new Lazy<(LoadedSound?, string?)>(() => Read(f, sounds.Streamer))).Value;
+            f => new Lazy<(LoadedSound?, string?)>(() => Read(f, sounds))).Value;
         return sound;
     }
 
-    private static (LoadedSound?, string?) Read(string file, SoundStreamer streamer)
+    private static (LoadedSound?, string?) Read(string file, SoundFiles sounds)
     {
         if (OggDecoder.ReadHeader(file, out string? error) is not { } header)
             return (null, error ?? "it is not Ogg Vorbis");
         if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
             return (new LoadedSound(null, new StreamedSound(File.ReadAllBytes(file), header.Channels, header.SampleRate,
-                (int)header.Frames, streamer)), null);
+                (int)header.Frames, sounds.Streamer)), null);
         var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
-        Task.Run(() => OggDecoder.Fill(made, file));
+        sounds.Decoders.Run(() => OggDecoder.Fill(made, file));
         return (new LoadedSound(made, null), null);
     }
 }
 
-/// <summary>The sound files a content loader has read, each once, and the thread that streams the long ones.</summary>
+/// <summary>
+/// The sound files a content loader has read, each once, the workers that decode the short ones and the thread
+/// that streams the long ones.
+/// </summary>
 internal sealed class SoundFiles : ConcurrentDictionary<string, Lazy<(LoadedSound? Sound, string? Error)>>
 {
+    public ContentWorkers Decoders { get; } = new();
+
     public SoundStreamer Streamer { get; } = new();
 }
 

@@ -66,11 +66,12 @@ public sealed class AudioMixer
         !voice.IsNone && Volatile.Read(ref ended[voice.Slot]) < voice.Generation;
 
     /// <summary>
-    /// Waits until every stream that plays has its next frames decoded, or has ended: for a sink that takes sound
-    /// faster than it plays, such as a recorder, which would otherwise hear a stream's decoder fall behind. False
-    /// when the wait ran out first. Call it on the mixing thread, before <see cref="Mix"/>.
+    /// Waits until every sound that plays has its next frames decoded, or has ended: for a sink that takes sound
+    /// faster than it plays, such as a recorder, which would otherwise hear a stream's decoder, or that of a short
+    /// sound just started, fall behind. False when the wait ran out first. Call it on the mixing thread, before
+    /// <see cref="Mix"/>.
     /// </summary>
-    public bool WaitForStreams(int frames, TimeSpan longest)
+    public bool WaitForDecoding(int frames, TimeSpan longest)
     {
         while (commands.TryRead(out var command))
             Apply(command);
@@ -79,16 +80,18 @@ public sealed class AudioMixer
         for (int slot = 0; slot < MAX_VOICES; slot++)
         {
             ref var voice = ref voices[slot];
-            if (voice.Stream is not { } stream)
+            if (!voice.Active)
                 continue;
             // The frame after the last one mixed is read too, to blend towards.
             long needed = (long)(voice.Position + frames * voice.Step) + 2;
             var spin = new SpinWait();
-            while (!stream.Ended && stream.Written < needed)
+            var stream = voice.Stream;
+            var data = voice.Data;
+            while (stream is not null ? !stream.Ended && stream.Written < needed : !data!.IsComplete && data.DecodedFrames < needed)
             {
                 if (Stopwatch.GetTimestamp() > deadline)
                     return false;
-                stream.Wake();
+                stream?.Wake();
                 spin.SpinOnce();
             }
         }

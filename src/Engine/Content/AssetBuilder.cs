@@ -134,11 +134,11 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
     /// Reads every sound file's header and starts decoding the short ones; safe on worker threads, as sounds are
     /// kept by file and a problem is reported when the sound is asked for.
     /// </summary>
-    public void PrepareSounds() => Parallel.ForEach(index.Files.Where(f => ContentPaths.Extension(f) == AudioClips.EXTENSION),
+    public void PrepareSounds() => ContentWorkers.ForEach(index.Files.Where(f => ContentPaths.Extension(f) == AudioClips.EXTENSION),
         file => AudioClips.Loaded(loader.Sounds, Path.Combine(index.Folder, file), out _));
 
     /// <summary>Parses every SVG file; safe on worker threads, as sprites are only named and enabled when asked for.</summary>
-    public void PrepareSprites() => Parallel.ForEach(index.Files.Where(f => ContentPaths.Extension(f) == ".svg"), file =>
+    public void PrepareSprites() => ContentWorkers.ForEach(index.Files.Where(f => ContentPaths.Extension(f) == ".svg"), file =>
     {
         try
         {

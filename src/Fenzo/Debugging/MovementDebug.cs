@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vastrel.Parameters;
 using Vastrel.Tilemaps;
 
@@ -10,15 +11,18 @@ namespace Fenzo.Debugging;
 [MenuPath("Fenzo/Movement/Movement Debug")]
 public sealed class MovementDebug : SceneComponent
 {
-    private static MovementDebug? instance;
-
     [Authored] public TilemapValue? movementTilemap;
     [Authored] public IntValue remainingWaypointsPlaceable = null!;
     [Authored] public UIntValue remainingFuel = null!;
 
-    public static MovementDebug? Instance => instance ? instance : null;
+    // The latest of each engine's own, so that the pages of a game beside this one never reach into it.
+    public static MovementDebug? Instance =>
+        EngineRuntime.IsRunning && Latest(EngineRuntime.Current).Value is { } debug && debug ? debug : null;
 
-    protected override void OnCreate() => instance = this;
+    private static StrongBox<MovementDebug?> Latest(EngineRuntime runtime) =>
+        runtime.PerEngine(static _ => new StrongBox<MovementDebug?>());
+
+    protected override void OnCreate() => Latest(GameObject.Runtime).Value = this;
 
     protected override void OnEnable() => SetDebugMovement(false);
 

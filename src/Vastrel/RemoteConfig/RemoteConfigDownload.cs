@@ -22,7 +22,7 @@ public static class RemoteConfigDownload
         {
             using var cancel = new CancellationTokenSource(deadline);
             string text = service is null
-                ? await ReadFile(source, maxBytes, cancel.Token)
+                ? ReadFile(source, maxBytes)
                 : await service.GetTextAsync(RemoteConfigUrl.DocumentName(environmentId), maxBytes, cancel.Token);
             return IsJsonObject(text) ? new(source, text, null) : new(source, null, "the answer is not a JSON object");
         }
@@ -37,14 +37,16 @@ public static class RemoteConfigDownload
         }
     }
 
-    // The shipped copy is held to the size of an answer as well.
-    private static async Task<string> ReadFile(string path, int maxBytes, CancellationToken cancel)
+    // The shipped copy is held to the size of an answer as well. It is a small file of the game's own, read at once
+    // on the calling thread: handed to a worker, a busy machine could keep it past the time-out and report the
+    // game's own document as a failed fetch.
+    private static string ReadFile(string path, int maxBytes)
     {
-        await using var stream = File.OpenRead(path);
+        using var stream = File.OpenRead(path);
         if (stream.Length > maxBytes)
             throw new InvalidDataException($"the answer is larger than {maxBytes} bytes");
         using var reader = new StreamReader(stream, Encoding.UTF8);
-        return await reader.ReadToEndAsync(cancel);
+        return reader.ReadToEnd();
     }
 
     private static bool IsJsonObject(string text)

@@ -68,4 +68,31 @@ public sealed class MixerThreadTests
                 mixer.Mix(block);
         }, runs: 12));
     }
+
+    [Fact]
+    public void A_sink_faster_than_real_time_waits_for_a_short_sound_decoded_after_it_started_and_hears_it_all()
+    {
+        var mixer = new AudioMixer();
+        var sound = new PcmData(1, AudioMixer.SAMPLE_RATE, 1000);
+        mixer.Start(sound, 1, loop: false);
+        // A block of 256 frames wants the first 258 decoded; the decoder has not begun, then has done too little.
+        Assert.False(mixer.WaitForDecoding(256, TimeSpan.FromMilliseconds(20)));
+        float[] samples = sound.StartFilling();
+        Array.Fill(samples, 0.05f);
+        sound.Decoded(200);
+        Assert.False(mixer.WaitForDecoding(256, TimeSpan.FromMilliseconds(20)));
+        sound.Decoded(300);
+        Assert.True(mixer.WaitForDecoding(256, TimeSpan.FromSeconds(5)));
+
+        var block = new float[2 * 256];
+        mixer.Mix(block);
+        sound.Complete(1000, null);
+        Assert.True(mixer.WaitForDecoding(256, TimeSpan.FromSeconds(5)));
+        var rest = new float[2 * 1000];
+        mixer.Mix(rest);
+        // Nothing was held back for the decoder: the sound is there from its first block to its end.
+        Assert.Equal(0.05f, block[^1], 1e-6f);
+        Assert.Equal(0.05f, rest[2 * (1000 - 256 - 1)], 1e-6f);
+        Assert.Equal(0, rest[2 * (1000 - 256)]);
+    }
 }

@@ -37,7 +37,7 @@ public sealed class BoardArtTests
         label.Transform.Position = new Vector3(0.5f, 0.65f, 0);
         label.orderInLayer = 9;
         game.Step();
-        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "fenzo-board.png"));
+        game.SnapshotIfAsked("fenzo-board");
 
         Assert.Empty(game.Problems);
         var camera = Camera.Main!;

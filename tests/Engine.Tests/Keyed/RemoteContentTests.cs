@@ -43,13 +43,8 @@ public sealed class RemoteContentTests : IDisposable
         return game;
     }
 
-    // Network work runs on the thread pool, so frames give it a moment as real ones would.
     private static void Wait(TestGame game, ContentOperation operation) =>
-        Assert.True(game.StepUntil(() =>
-        {
-            Thread.Sleep(2);
-            return operation.IsDone;
-        }, 5000), "the operation did not end");
+        Assert.True(game.StepUntilDone(() => operation.IsDone), "the operation did not end");
 
     private static ContentOperation Initialise(TestGame game)
     {

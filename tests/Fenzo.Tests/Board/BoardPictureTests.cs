@@ -53,7 +53,7 @@ public sealed class BoardPictureTests
         var extents = corridors.LocalBounds.Extents;
         camera.orthographicSize = Math.Max(extents.Y, extents.X * game.Display.PixelHeight / game.Display.PixelWidth) + 0.6f;
         game.Step(20);
-        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), picture));
+        game.SnapshotIfAsked(Path.GetFileNameWithoutExtension(picture));
         return game.Snapshot();
     }
 

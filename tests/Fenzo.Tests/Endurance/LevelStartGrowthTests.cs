@@ -8,23 +8,25 @@ namespace Fenzo.Tests.Endurance;
 /// <summary>
 /// Three hundred level starts in one run, by the ways a player starts a level: restart, retry after a win's next
 /// level, and leaving for the home screen and playing again. Measured on the home screen after the first levels and
-/// again after the last start, the live objects, the channels' subscribers and the heap stay where they were.
+/// again after the last start, the live objects, the channels' subscribers and what the game holds stay where they
+/// were, and the objects of the levels begun on the way are gone.
 /// </summary>
-[Collection(AloneCollection.NAME)]
 public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : IDisposable
 {
     private const int STARTS = 300;
     private const int SETTLED = 40;
-    // Kept texts, label layouts and sprite sizes fill up to their bounds as more levels are seen, a few hundred
-    // kilobytes in all; growth past them is a leak.
-    private const long HEAP_ALLOWANCE = 2_500_000;
+    // Each level seen for the first time keeps its board's template, and kept texts, label layouts and sprite
+    // sizes fill up to their bounds: about 1 MB over the levels this run reaches. Growth past that is a leak.
+    private const long HELD_ALLOWANCE = 1_500_000;
+    // The objects of a level begun this many starts before the last are gone, whatever still holds the latest's.
+    private const int GONE_AFTER = 20;
 
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-growth-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Three_hundred_level_starts_grow_no_live_objects_subscribers_or_heap()
+    public void Three_hundred_level_starts_grow_no_live_objects_subscribers_or_held_memory_and_leave_no_old_level_behind()
     {
         using var player = Session.Start(folder);
         var game = player.game;
@@ -33,7 +35,8 @@ public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : ID
         // Runs are timed in seconds; longer frames play them in fewer.
         game.FrameSeconds = 1.0 / 20;
         var channels = Channels(game);
-        (int Objects, int Subscribers, long Heap)? settled = null;
+        (int Objects, int Subscribers, HeldMemory.Held Held)? settled = null;
+        var earlier = new List<WeakReference<GameObject>>();
         // In a level just begun: the same level must hold as much every time it begins, however often it was restarted.
         var begun = new Dictionary<uint, (int Objects, int Subscribers)>();
         int starts = 0;
@@ -61,6 +64,8 @@ public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : ID
                     Assert.True(begun.TryAdd(number, now) || (now.Item1 <= begun[number].Item1 && now.Item2 <= begun[number].Item2),
                         $"level {number} began at start {starts} with {now}, earlier with {begun[number]}");
                     begun[number] = now;
+                    if (starts <= STARTS - GONE_AFTER)
+                        earlier.AddRange(Objects(game).Select(o => new WeakReference<GameObject>(o)));
                 }
                 // Restart, play to a win, or leave: each another way to the next start. Wins are few enough that
                 // the run never gets past the last level, after which Play shows the ending and starts nothing.
@@ -92,8 +97,15 @@ public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : ID
         Assert.NotNull(settled);
         Assert.Equal(settled.Value.Objects, last.Objects);
         Assert.Equal(settled.Value.Subscribers, last.Subscribers);
-        Assert.True(last.Heap - settled.Value.Heap < HEAP_ALLOWANCE,
-            $"the heap grew from {settled.Value.Heap:N0} to {last.Heap:N0} bytes over {starts - SETTLED} starts");
+        Assert.True(last.Held.Bytes - settled.Value.Held.Bytes < HELD_ALLOWANCE,
+            $"what the game holds grew from {settled.Value.Held} to {last.Held} over {starts - SETTLED} starts");
+        var present = Objects(game).ToHashSet();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var left = earlier.Select(w => w.TryGetTarget(out var o) ? o : null).Where(o => o is not null && !present.Contains(o))
+            .Select(o => o!.Name).Distinct().ToList();
+        Assert.True(left.Count == 0, $"objects of earlier levels are still held: {string.Join(", ", left.Take(20))}");
         Assert.Empty(game.Problems);
     }
 
@@ -102,32 +114,38 @@ public sealed partial class LevelStartGrowthTests(ITestOutputHelper output) : ID
         player.Node("Flow") == "Menu" || player.Node("Flow") == "EndingSeen" ||
         player.Node("LevelFlow") is "Playing" or "WonChoice";
 
-    private static (int Objects, int Subscribers, long Heap) Measure(TestGame game, List<(Asset Channel, Func<int> Count)> channels)
+    private static (int Objects, int Subscribers, HeldMemory.Held Held) Measure(TestGame game, List<(Asset Channel, Func<int> Count)> channels)
     {
         game.Step(10);
         var (objects, subscribers) = Count(game, channels);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return (objects, subscribers, GC.GetTotalMemory(forceFullCollection: true));
+        // A short sound's samples are made when its decoding begins, which a busy machine puts off: every sound
+        // is decoded first, so that each measure holds them all.
+        string folder = game.Runtime.Content.Folder;
+        var sounds = Directory.EnumerateFiles(folder, "*.ogg", SearchOption.AllDirectories)
+            .Select(f => Path.ChangeExtension(Path.GetRelativePath(folder, f), null).Replace('\\', '/'));
+        Assert.True(AudioClips.Preload(sounds).Wait(TimeSpan.FromMinutes(1)), "the sounds were not decoded within a minute");
+        return (objects, subscribers, HeldMemory.From(game));
     }
 
-    private static (int Objects, int Subscribers) Count(TestGame game, List<(Asset Channel, Func<int> Count)> channels)
+    private static (int Objects, int Subscribers) Count(TestGame game, List<(Asset Channel, Func<int> Count)> channels) =>
+        (Objects(game).Count(), channels.Sum(c => c.Count()));
+
+    /// <summary>Every object in the open scenes and the persistent one, children included.</summary>
+    private static IEnumerable<GameObject> Objects(TestGame game)
     {
         var scenes = game.Runtime.Scenes;
-        int objects = 0;
         foreach (var scene in scenes.Open.Append(scenes.Persistent))
             foreach (var root in scene.RootObjects)
-                objects += Count(root);
-        return (objects, channels.Sum(c => c.Count()));
+                foreach (var o in WithChildren(root))
+                    yield return o;
     }
 
-    private static int Count(GameObject gameObject)
+    private static IEnumerable<GameObject> WithChildren(GameObject gameObject)
     {
-        int count = 1;
+        yield return gameObject;
         for (int i = 0; i < gameObject.Transform.ChildCount; i++)
-            count += Count(gameObject.Transform.GetChild(i).GameObject);
-        return count;
+            foreach (var o in WithChildren(gameObject.Transform.GetChild(i).GameObject))
+                yield return o;
     }
 
     /// <summary>Every channel the content declares, and every value's change channel, with its subscriber count.</summary>

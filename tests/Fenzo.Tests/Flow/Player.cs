@@ -148,12 +148,8 @@ internal sealed class Player : IDisposable
         game.Settle(frames);
     }
 
-    public void Snapshot(string name)
-    {
-        string? folder = Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS");
-        if (folder is not null)
-            game.SaveSnapshot(Path.Combine(folder, $"{name}-{game.Language}-{game.Display.PixelWidth}x{game.Display.PixelHeight}.png"));
-    }
+    public void Snapshot(string name) =>
+        game.SnapshotIfAsked($"{name}-{game.Language}-{game.Display.PixelWidth}x{game.Display.PixelHeight}");
 
     public void Dispose() => game.Dispose();
 }

@@ -23,6 +23,13 @@ public sealed class RemoteConfigStartTests : IDisposable
         return game;
     }
 
+    // The server records requests on its own threads.
+    private static int Requested(LoopbackFileServer server)
+    {
+        lock (server.Requests)
+            return server.Requests.Count;
+    }
+
     private static T Asset<T>(TestGame game, string path) where T : Asset => game.Runtime.Content.Load<T>(path)!;
 
     private static bool Playing(TestGame game) =>
@@ -55,8 +62,9 @@ public sealed class RemoteConfigStartTests : IDisposable
         using var server = new LoopbackFileServer(served) { Faults = { ["production.json"] = LoopbackFileServer.Fault.Stall } };
         using var game = Start(server);
         Assert.True(game.StepUntil(() => Playing(game) && game.Runtime.Scenes.GetByName("liveops/LiveOps") is { IsValid: true }, 900));
-        Assert.True(game.StepUntilDone(() => server.Requests.Count == 1));
+        Assert.True(game.StepUntilDone(() => Requested(server) > 0), string.Join("\n", game.Log.TakeLast(30)));
         game.Step(60);
+        Assert.Equal(1, Requested(server));
         Assert.True(Playing(game));
         Assert.False(Asset<Feature>(game, "features/Shop").IsKilled);
         Assert.Empty(game.Problems);

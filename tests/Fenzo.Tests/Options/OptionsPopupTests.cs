@@ -57,7 +57,7 @@ public sealed class OptionsPopupTests : IDisposable
         using (var game = new TestGame(1280, 720, dataFolder: folder))
         {
             var popup = Open(game);
-            game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "options-popup.png"));
+            game.SnapshotIfAsked("options-popup");
             var musicOn = Asset<BoolValue>(game, "sound/MusicOn");
             var volume = Asset<FloatValue>(game, "sound/EffectsVolume");
             var label = Find(popup, "Root/Frame/Body/EffectsVolume/Value").GetComponent<RichTextLabel>()!;
@@ -90,7 +90,7 @@ public sealed class OptionsPopupTests : IDisposable
 
         using var again = new TestGame(1280, 720, dataFolder: folder);
         var reopened = Open(again, "Dutch");
-        again.SaveSnapshot(Path.Combine(Path.GetTempPath(), "options-popup-nl.png"));
+        again.SnapshotIfAsked("options-popup-nl");
         Assert.False(Asset<BoolValue>(again, "sound/MusicOn").Value);
         Assert.Equal(0.5f, Asset<FloatValue>(again, "sound/EffectsVolume").Value, 2);
         Assert.False(Find(reopened, "Root/Frame/Body/Music/Toggle").GetComponent<Toggle>()!.IsOn);

@@ -137,7 +137,7 @@ public sealed class LevelFxTests
             if (i == 3)
             {
                 // The dark blue ground left of the board shows red through the flash.
-                game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "level-21-caught-flash.png"));
+                game.SnapshotIfAsked("level-21-caught-flash");
                 using var shot = game.Snapshot();
                 var ground = shot.GetPixel(100, 360);
                 Assert.True(ground.Red > ground.Blue, $"the ground shows {ground}");
@@ -192,7 +192,7 @@ public sealed class LevelFxTests
         Assert.IsType<OutlineShader>(doors.SharedMaterial!.shader);
         Assert.Null(switches.SharedMaterial);
         // The ring shows round the door, in its own green, where floor and door showed before.
-        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "level-05-door-targets.png"));
+        game.SnapshotIfAsked("level-05-door-targets");
         using var during = game.Snapshot();
         Assert.Equal(0, Ringed(before));
         Assert.InRange(Ringed(during), 200, 3000);

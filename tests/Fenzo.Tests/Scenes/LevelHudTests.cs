@@ -57,12 +57,8 @@ public sealed class LevelHudTests
                && Text("Coins/Value") == Asset<IntValue>("wallet/CoinCount").Value.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static void Snapshot(TestGame game, string name)
-    {
-        string? folder = Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS");
-        if (folder is not null)
-            game.SaveSnapshot(Path.Combine(folder, $"{name}-{game.Display.PixelWidth}x{game.Display.PixelHeight}.png"));
-    }
+    private static void Snapshot(TestGame game, string name) =>
+        game.SnapshotIfAsked($"{name}-{game.Display.PixelWidth}x{game.Display.PixelHeight}");
 
     [Theory]
     [InlineData(0u, 360, 640, "Level 0", "1", null, null)]

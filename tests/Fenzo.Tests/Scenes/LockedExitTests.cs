@@ -20,9 +20,7 @@ public sealed class LockedExitTests
         Assert.True(game.StepUntil(() => running.Value, 30));
         Assert.True(game.StepUntil(() => panel.ActiveSelf, 60 * 10));
         Assert.Equal("The exit is shut: 1 still to collect", panel.Transform.Find("Text")!.GameObject.GetComponent<RichTextLabel>()!.Text);
-        string? folder = Environment.GetEnvironmentVariable("FENZO_SNAPSHOTS");
-        if (folder is not null)
-            game.SaveSnapshot(Path.Combine(folder, "level-01-exit-shut.png"));
+        game.SnapshotIfAsked("level-01-exit-shut");
         Assert.True(game.StepUntil(() => !running.Value, 60));
         // Back to placing with one waypoint left; the notice goes by itself.
         Assert.Equal(1, ContentLoader.Current.Load<IntValue>("level/RemainingWaypoints")!.Value);

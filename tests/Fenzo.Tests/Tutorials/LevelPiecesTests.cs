@@ -54,7 +54,7 @@ public sealed class LevelPiecesTests : IDisposable
         LevelSceneTests.ClickCell(game, solution[1]);
         Assert.True(bubble.emoji.ActiveSelf);
         Assert.Equal("think", bubble.emojiRenderer.Sprite!.Name);
-        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), "emoji-bubble.png"));
+        game.SnapshotIfAsked("emoji-bubble");
 
         int before = placed.Value;
         game.Input.PushKey(Key.Backspace, true);
@@ -108,7 +108,7 @@ public sealed class LevelPiecesTests : IDisposable
             Assert.True(Camera.Main!.WorldToScreenPoint(new Vector3(back.Position.X, top, 0)).Y <= edge);
             Assert.Equal(below ? -1.1f : 1.1f, back.LocalScale.Y, 3);
         }
-        game.SaveSnapshot(Path.Combine(Path.GetTempPath(), $"emoji-bubble-top-row-{width}x{height}.png"));
+        game.SnapshotIfAsked($"emoji-bubble-top-row-{width}x{height}");
         Assert.Empty(game.Problems);
     }
 
@@ -180,6 +180,38 @@ public sealed class LevelPiecesTests : IDisposable
         MovementDebug.SetPlaceableWaypoints(solution.Count);
         Asset<Event>(game, "tutorials/SolveLevel").Invoke();
         Assert.Equal(solution.Count, Asset<IntValue>(game, "level/WaypointsPlaced").Value);
+    }
+
+    [Fact]
+    public void The_debug_tools_act_on_the_level_of_their_own_game_while_another_game_runs_beside_it()
+    {
+        string other = Directory.CreateTempSubdirectory("fenzo-pieces-").FullName;
+        File.WriteAllText(Path.Combine(other, "IsDebugBuild.txt"), "1");
+        try
+        {
+            using var first = new TestGame(1280, 720, dataFolder: folder);
+            GameStart.Install(first.Runtime);
+            Vastrel.Application.ApplicationUtils.GetIsDebugBuild(Asset<BoolValue>(first, "debug/IsDebug"));
+            LevelSceneTests.Begin(first, 0);
+            Place(first, "tutorials/LevelDebug");
+            using var second = new TestGame(1280, 720, dataFolder: other);
+            GameStart.Install(second.Runtime);
+            Vastrel.Application.ApplicationUtils.GetIsDebugBuild(Asset<BoolValue>(second, "debug/IsDebug"));
+            LevelSceneTests.Begin(second, 0);
+            Place(second, "tutorials/LevelDebug");
+            var (mine, theirs) = (Asset<IntValue>(first, "level/RemainingWaypoints"), Asset<IntValue>(second, "level/RemainingWaypoints"));
+            int before = theirs.Value;
+
+            // A frame of the first game puts its flow of work back in place, as its debug page's frame would.
+            first.Step();
+            MovementDebug.SetPlaceableWaypoints(7);
+
+            Assert.Equal((7, before), (mine.Value, theirs.Value));
+        }
+        finally
+        {
+            Directory.Delete(other, recursive: true);
+        }
     }
 
     [Theory]

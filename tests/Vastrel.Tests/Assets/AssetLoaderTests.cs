@@ -3,11 +3,8 @@ using Vastrel.Tests.Components;
 
 namespace Vastrel.Tests.Assets;
 
-[Collection(nameof(AssetLoaderTests))]
 public sealed class AssetLoaderTests
 {
-    private static List<string> Events => Loadable.s_events;
-
     private static GameObject Listed(LoadedScene scene, string name, int frames, Transform? parent = null)
     {
         var go = new GameObject(name, scene);
@@ -28,7 +25,7 @@ public sealed class AssetLoaderTests
     public void Parallel_loads_start_together_serial_ones_in_turn_and_the_waiter_resumes_after_all()
     {
         using var game = new TestGame(draw: false);
-        Events.Clear();
+        var events = Loadable.EventsOf(game.Runtime);
         var scene = game.Runtime.Scenes.Create("Start");
         Loader(scene, "Together", true, Listed(scene, "A", 3), Listed(scene, "B", 1), Listed(scene, "C", 2));
         Loader(scene, "InTurn", false, Listed(scene, "D", 2), Listed(scene, "E", 1));
@@ -45,15 +42,15 @@ public sealed class AssetLoaderTests
         }
 
         Assert.Equal([4, 3, 2, 0, 0, 0, 0], counts);
-        Assert.Equal(["start A", "start B", "start C", "start D"], Events[..4]);
-        Assert.True(Events.IndexOf("end D") < Events.IndexOf("start E"));
-        Assert.Equal(10, Events.Count);
+        Assert.Equal(["start A", "start B", "start C", "start D"], events[..4]);
+        Assert.True(events.IndexOf("end D") < events.IndexOf("start E"));
+        Assert.Equal(10, events.Count);
         Assert.Equal(10, resumedAfter);
 
         IEnumerator Wait()
         {
             yield return handle;
-            resumedAfter = Events.Count;
+            resumedAfter = events.Count;
         }
     }
 
@@ -61,7 +58,7 @@ public sealed class AssetLoaderTests
     public void Only_root_loaders_run_an_object_loads_its_first_loadable_and_an_object_with_none_counts_at_once()
     {
         using var game = new TestGame(draw: false);
-        Events.Clear();
+        var events = Loadable.EventsOf(game.Runtime);
         var scene = game.Runtime.Scenes.Create("Start");
         var twice = Listed(scene, "Twice", 1);
         twice.AddComponent<Loadable>();
@@ -75,7 +72,7 @@ public sealed class AssetLoaderTests
         game.Step(3);
 
         Assert.Equal(1, atStart);
-        Assert.Equal(["start Twice", "end Twice"], Events);
+        Assert.Equal(["start Twice", "end Twice"], events);
         Assert.Equal(0, handle.LoadAssetsCount);
     }
 
@@ -83,7 +80,6 @@ public sealed class AssetLoaderTests
     public void A_load_that_fails_or_is_stopped_still_lowers_the_count()
     {
         using var game = new TestGame(draw: false);
-        Events.Clear();
         var scene = game.Runtime.Scenes.Create("Start");
         var broken = Listed(scene, "Broken", 1);
         broken.GetComponent<Loadable>()!.fail = true;
@@ -122,7 +118,7 @@ public sealed class AssetLoaderTests
     public void The_fallback_loader_loads_each_open_scene_in_turn_only_while_its_flag_is_set()
     {
         using var game = new TestGame(draw: false);
-        Events.Clear();
+        var events = Loadable.EventsOf(game.Runtime);
         var first = game.Runtime.Scenes.Create("First");
         var second = game.Runtime.Scenes.Create("Second");
         Loader(first, "One", true, Listed(first, "A", 2), Listed(first, "B", 1));
@@ -136,13 +132,12 @@ public sealed class AssetLoaderTests
 
         game.Step(6);
 
-        Assert.Equal(["start A", "start B", "end B", "end A", "start C", "end C"], Events);
+        Assert.Equal(["start A", "start B", "end B", "end A", "start C", "end C"], events);
     }
 
     [Fact]
     public void Loaders_authored_in_a_scene_load_the_objects_they_name()
     {
-        Events.Clear();
         using var content = new ContentFolder(("app/Start.scene", """
             Loading:
               components: [!AssetLoader {parallelLoad: false, assetsToLoad: [Music, Texts]}]
@@ -153,7 +148,8 @@ public sealed class AssetLoaderTests
 
         var handle = AssetLoader.LoadAllInScene(scene);
         Assert.True(content.Game.StepUntil(() => !handle.KeepWaiting, 10));
+        var events = Loadable.EventsOf(content.Game.Runtime);
 
-        Assert.Equal(["start Music", "end Music", "start Texts", "end Texts"], Events);
+        Assert.Equal(["start Music", "end Music", "start Texts", "end Texts"], events);
     }
 }

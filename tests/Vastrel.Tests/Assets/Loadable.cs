@@ -5,7 +5,11 @@ namespace Vastrel.Tests.Assets;
 /// <summary>Takes some frames to load its assets, writing down when it starts and ends.</summary>
 public sealed class Loadable : SceneComponent, IHasAssets
 {
-    public static readonly List<string> s_events = [];
+    private sealed class Events : List<string>;
+
+    /// <summary>What the loadables of this engine wrote down, in order.</summary>
+    public static List<string> EventsOf(EngineRuntime runtime) => runtime.PerEngine(static _ => new Events());
+
     [Authored] public int frames = 2;
     [Authored] public bool fail;
 
@@ -13,11 +17,11 @@ public sealed class Loadable : SceneComponent, IHasAssets
 
     public IEnumerator LoadAssets()
     {
-        s_events.Add($"start {GameObject.Name}");
+        EventsOf(GameObject.Runtime).Add($"start {GameObject.Name}");
         for (int i = 0; i < frames; i++)
             yield return null;
         if (fail)
             throw new InvalidOperationException($"{GameObject.Name} broke");
-        s_events.Add($"end {GameObject.Name}");
+        EventsOf(GameObject.Runtime).Add($"end {GameObject.Name}");
     }
 }

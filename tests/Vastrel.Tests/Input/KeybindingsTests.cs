@@ -31,7 +31,7 @@ public sealed class KeybindingsTests : IDisposable
             var manager = Manager(left, Key_("PanUp", Key.UpArrow));
             left.Value = Key.A;
             manager.Save();
-            Assert.True(game.StepUntilDone(() => File.Exists(File_) && manager.CurrentSaveState == Vastrel.Persistence.SaveState.None));
+            Assert.True(game.StepUntilWritten(() => manager.CurrentSaveState == Vastrel.Persistence.SaveState.None));
         }
         string text = File.ReadAllText(File_);
         Assert.Equal("""{"keyCodes":[{"name":"PanLeft","keyCode":"A"},{"name":"PanUp","keyCode":"UpArrow"}]}""", text);

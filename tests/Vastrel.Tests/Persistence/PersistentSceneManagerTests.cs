@@ -83,7 +83,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
         Assert.False(File.Exists(TipsFile));
 
         manager.Save();
-        Assert.True(game.StepUntilDone(() => manager.CurrentSaveState == SaveState.None));
+        Assert.True(game.StepUntilWritten(() => manager.CurrentSaveState == SaveState.None));
         Assert.Equal("""{"unseenIndexes":[0,1],"seenIndexes":[]}""", File.ReadAllText(TipsFile));
         Assert.Equal(1, Lines(shown, "Tips saved successfully"));
         Assert.Equal([TipsFile], Directory.GetFiles(folder));
@@ -131,7 +131,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
         Assert.Equal(SaveState.InProgress, manager.CurrentSaveState);
         for (int i = 0; i < 5; i++)
             manager.Save();
-        Assert.True(game.StepUntilDone(() => Lines(shown, "Tips saved successfully") == 2));
+        Assert.True(game.StepUntilWritten(() => Lines(shown, "Tips saved successfully") == 2));
         game.Step(10);
         Assert.Equal(2, Lines(shown, "Tips saved successfully"));
         Assert.Equal(SaveState.None, manager.CurrentSaveState);
@@ -166,7 +166,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
         Assert.Equal("{\"seenIndexes\":[1]}", File.ReadAllText(Path.Combine(folder, "Eager.dat")));
 
         manager.DelayedSave();
-        Assert.True(game.StepUntilDone(() => Lines(shown, "Eager saved successfully") == 1));
+        Assert.True(game.StepUntilWritten(() => Lines(shown, "Eager saved successfully") == 1));
         Assert.Equal("""{"unseenIndexes":[],"seenIndexes":[]}""", File.ReadAllText(Path.Combine(folder, "Eager.dat")));
     }
 
@@ -191,7 +191,7 @@ public sealed class PersistentSceneManagerTests : IDisposable
         var manager = Manager(Tips(1));
         Directory.CreateDirectory(TipsFile);
         manager.Save();
-        Assert.True(game.StepUntilDone(() => manager.CurrentSaveState == SaveState.None && game.Problems.Any()));
+        Assert.True(game.StepUntilWritten(() => manager.CurrentSaveState == SaveState.None && game.Problems.Any()));
         Assert.StartsWith("Error: Tips saved unsuccessfully: ", Assert.Single(game.Problems));
         Assert.Empty(Directory.GetFiles(folder));
     }

@@ -80,7 +80,7 @@ public sealed class SaveFaultTests : IDisposable
         protected override void SetDefaultValues() => seen.Clear();
     }
 
-    private static bool WaitFor(TestGame game, Func<bool> condition) => game.StepUntilDone(condition);
+    private static bool WaitFor(TestGame game, Func<bool> condition) => game.StepUntilWritten(condition);
 
     [Theory]
     [InlineData(Step.Build)]

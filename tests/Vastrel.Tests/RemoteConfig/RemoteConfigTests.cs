@@ -29,13 +29,7 @@ public sealed class RemoteConfigTests : IDisposable
         public void Add() => Count++;
     }
 
-    // Answers cross threads, so the frames give them a moment as a real frame would.
-    private static bool StepUntil(TestGame game, Func<bool> condition, int frames = 1500) =>
-        game.StepUntil(() =>
-        {
-            Thread.Sleep(2);
-            return condition();
-        }, frames);
+    private static bool StepUntil(TestGame game, Func<bool> condition) => game.StepUntilDone(condition);
 
     [Theory]
     [InlineData("""{"k": true}""", true, 0f, 0, "-")]
@@ -56,6 +50,27 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(i, record.GetInt("k", 0));
         Assert.Equal(s, record.GetString("k", "-"));
         Assert.Empty(record.GetDictionary("k").dictionary);
+    }
+
+    [Fact]
+    public async Task The_shipped_document_is_read_at_once_on_the_calling_thread_so_no_wait_for_a_worker_can_time_it_out()
+    {
+        string content = Directory.CreateTempSubdirectory("fenzo-shipped-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content, RemoteConfigService.SHIPPED_FOLDER));
+            File.WriteAllText(Path.Combine(content, RemoteConfigService.SHIPPED_FOLDER, "production.json"), """{"Shop": true}""");
+
+            var fetch = RemoteConfigDownload.Fetch(null, content, "production", TimeSpan.Zero, 64 * 1024);
+
+            Assert.True(fetch.IsCompletedSuccessfully);
+            var read = await fetch;
+            Assert.Equal(("""{"Shop": true}""", null), (read.Document, read.Error));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
     }
 
     [Fact]
