@@ -80,6 +80,7 @@ internal static unsafe class DesktopGame
             runtime.FrameEnded += log.Flush;
             // A load ends by releasing what it no longer uses; the allocator then holds the pages it freed.
             runtime.Scenes.UnusedAssetsReleased += NativeHeap.Release;
+            runtime.FrameEnded += NativeHeap.FrameEnded;
             if (options.ContentUrl is { } contentUrl)
                 runtime.KeyedContent.UseServer(new RemoteContentOptions(contentUrl, Path.Combine(dataFolder, "content-cache")));
             EngineLog.Info($"Fenzo {Version} on {SDL_GetCurrentVideoDriver()}, {window.Display}");

@@ -9,6 +9,9 @@ public sealed class GroundPainter : IFramePainter, IDisposable
     public static readonly SKColor Bottom = new(0x1d, 0x26, 0x52);
 
     private SKImage? ground;
+    private readonly SKPaint fill = new();
+    private SKImage? shaded;
+    private SKShader? strip;
     private Task<SKImage>? drawing;
 
     public int Order => int.MinValue;
@@ -20,26 +23,34 @@ public sealed class GroundPainter : IFramePainter, IDisposable
     {
         int width = display.PixelWidth, height = display.PixelHeight;
         if (drawing is null && ground is null && width > 0 && height > 0)
-            drawing = Task.Run(() => Draw(width, height));
+            drawing = Task.Run(() => Draw(height));
     }
 
     public void Paint(SKCanvas canvas, Display display)
     {
         // A dithered gradient costs a processor-drawn frame 20 ms, a copy of it well under one; so it is drawn
-        // once for each window size.
+        // once for each window height.
         if (drawing is not null)
         {
             ground = drawing.GetAwaiter().GetResult();
             drawing = null;
         }
-        if (ground is null || ground.Width != display.PixelWidth || ground.Height != display.PixelHeight)
+        if (ground is null || ground.Height != display.PixelHeight)
         {
             GpuImages.Drop(ground);
-            ground = Draw(display.PixelWidth, display.PixelHeight);
+            ground = Draw(display.PixelHeight);
         }
         // On a GPU the copy is drawn from its memory alone.
         ground = GpuImages.MoveTo(ground, canvas);
-        canvas.DrawImage(ground, 0, 0, SKSamplingOptions.Default);
+        if (shaded != ground)
+        {
+            shaded = ground;
+            var old = strip;
+            strip = ground.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Clamp, SKSamplingOptions.Default);
+            fill.Shader = strip;
+            old?.Dispose();
+        }
+        canvas.DrawRect(0, 0, display.PixelWidth, display.PixelHeight, fill);
     }
 
     /// <summary>The ground is the same for every frame of one window size.</summary>
@@ -49,22 +60,31 @@ public sealed class GroundPainter : IFramePainter, IDisposable
         look.Add(display.PixelHeight);
     }
 
-    private static SKImage Draw(int width, int height)
+    /// <summary>
+    /// A strip of the ground, as tall as the window and as wide as the dithering's pattern repeats in: repeated
+    /// across the window it gives the same pixels as the whole ground drawn at once, in a fraction of the memory.
+    /// </summary>
+    private static SKImage Draw(int height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        using var surface = SKSurface.Create(new SKImageInfo(STRIP, height, SKColorType.Rgba8888, SKAlphaType.Opaque));
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height), [Top, Bottom],
             SKShaderTileMode.Clamp);
         // Dithering hides the bands that so gentle a gradient would show.
         using var paint = new SKPaint { Shader = shader, IsDither = true };
-        surface.Canvas.DrawRect(0, 0, width, height, paint);
+        surface.Canvas.DrawRect(0, 0, STRIP, height, paint);
         return surface.Snapshot();
     }
+
+    /// <summary>A multiple of the dithering's pattern width.</summary>
+    private const int STRIP = 64;
 
     public void Dispose()
     {
         if (drawing is not null)
             ground = drawing.GetAwaiter().GetResult();
         drawing = null;
+        fill.Dispose();
+        strip?.Dispose();
         GpuImages.Drop(ground);
     }
 }

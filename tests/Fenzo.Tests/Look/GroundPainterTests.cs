@@ -25,6 +25,19 @@ public class GroundPainterTests
     private static void AssertGround(TestGame game)
     {
         using var shot = game.Snapshot();
+        // Drawn from a narrow strip, the ground has the very pixels of the whole gradient drawn at once, dithering
+        // and all.
+        using var whole = new SKBitmap(new SKImageInfo(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        using (var canvas = new SKCanvas(whole))
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, shot.Height),
+                   [GroundPainter.Top, GroundPainter.Bottom], SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { Shader = shader, IsDither = true })
+            canvas.DrawRect(0, 0, shot.Width, shot.Height, paint);
+        int differing = 0;
+        for (int y = 0; y < shot.Height; y++)
+            for (int x = 0; x < shot.Width; x++)
+                differing += shot.GetPixel(x, y) == whole.GetPixel(x, y) ? 0 : 1;
+        Assert.Equal(0, differing);
         AssertNear(GroundPainter.Top, shot.GetPixel(shot.Width / 2, 0));
         AssertNear(GroundPainter.Bottom, shot.GetPixel(shot.Width - 1, shot.Height - 1));
         var middle = shot.GetPixel(0, shot.Height / 2);
