@@ -91,7 +91,8 @@ internal static class UiPainter
             AddLook(ref look, t.GetChild(i), pixelsPerUnit);
     }
 
-    private static readonly SKRoundRect s_clip = new();
+    // One shape to clip by for each thread that paints: engines side by side paint on threads of their own.
+    [ThreadStatic] private static SKRoundRect? t_clip;
 
     private static void Clip(SKCanvas canvas, UiRect rect, float radius)
     {
@@ -100,8 +101,9 @@ internal static class UiPainter
             canvas.ClipRect(rect.ToSk(), SKClipOperation.Intersect, true);
             return;
         }
-        s_clip.SetRect(rect.ToSk(), radius, radius);
-        canvas.ClipRoundRect(s_clip, SKClipOperation.Intersect, true);
+        var clip = t_clip ??= new SKRoundRect();
+        clip.SetRect(rect.ToSk(), radius, radius);
+        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
     }
 
     /// <summary>A 2D affine matrix in the engine's row-vector form to the drawing library's.</summary>
