@@ -27,7 +27,7 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
     // so a level made anew with its camera draws into those of the last; so many at most are kept.
     private const int MOST_PICTURES = 2;
 
-    // A picture covers the camera's whole view, so it is worth copying only in place of a few layers.
+    // Copying a picture costs about as much as filling one layer, so it is worth it only in place of a few.
     private const int FEWEST_KEPT = 3;
     private readonly List<LayerPicture> pictures = [];
     private int picturesUsed;
@@ -60,11 +60,7 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
 
     public void Paint(SKCanvas canvas, Display display)
     {
-        int count = world.cameras.Count;
-        if (cameras.Length < count)
-            Array.Resize(ref cameras, count * 2);
-        world.cameras.CopyTo(cameras);
-        cameras.AsSpan(0, count).Sort(s_byDepth);
+        int count = SortCameras();
         picturesUsed = 0;
         double time = runtime.Time.Time;
         for (int i = 0; i < count; i++)
@@ -80,11 +76,7 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
     {
         look.Add(display.PixelWidth);
         look.Add(display.PixelHeight);
-        int count = world.cameras.Count;
-        if (cameras.Length < count)
-            Array.Resize(ref cameras, count * 2);
-        world.cameras.CopyTo(cameras);
-        cameras.AsSpan(0, count).Sort(s_byDepth);
+        int count = SortCameras();
         for (int i = 0; i < count; i++)
         {
             var camera = cameras[i];
@@ -105,6 +97,17 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
             Array.Clear(items, 0, n);
         }
         Array.Clear(cameras, 0, count);
+    }
+
+    /// <summary>Puts the enabled cameras into <see cref="cameras"/> from lowest depth to highest; answers how many.</summary>
+    private int SortCameras()
+    {
+        int count = world.cameras.Count;
+        if (cameras.Length < count)
+            Array.Resize(ref cameras, count * 2);
+        world.cameras.CopyTo(cameras);
+        cameras.AsSpan(0, count).Sort(s_byDepth);
+        return count;
     }
 
     private void Paint(SKCanvas canvas, Display display, Camera camera, double time)

@@ -190,7 +190,7 @@ public sealed class EngineRuntime
     private void Draw()
     {
         var display = Host.Display;
-        // The look is taken every frame, so that the one kept is always that of the frame last drawn.
+        // A frame whose look is taken and found new keeps it as the look of the frame last drawn.
         if (LooksAsDrawn(display) && Host.ShowsLastFrame)
         {
             FramesUndrawn++;
