@@ -24,8 +24,10 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
     private Renderer2D[] run = new Renderer2D[32];
 
     // Pictures of steady layers, used in drawing order through every camera of a frame. They outlive the cameras,
-    // so a level made anew with its camera draws into those of the last; so many at most are kept.
-    private const int MOST_PICTURES = 2;
+    // so a level made anew with its camera draws into those of the last; so many at most are kept. Each spans the
+    // board, 2 MB in the busiest level; the steady layers above the first that changes, drawn by themselves, cost
+    // no measured frame time beside a second picture of them.
+    private const int MOST_PICTURES = 1;
 
     // Copying a picture costs about as much as filling one layer, so it is worth it only in place of a few.
     private const int FEWEST_KEPT = 3;

@@ -9,6 +9,11 @@ internal sealed unsafe class GlCanvas : IWindowCanvas
 {
     private const uint GL_RGBA8 = 0x8058;
 
+    // The most the drawing library's atlas of text glyphs may hold on the GPU, in bytes. By default its first page
+    // alone takes 4 MB, of which the game's two fonts at their few sizes fill a small part; a page of this budget
+    // holds them all, and a screen that needs more glyphs takes further pages of it.
+    private const int GLYPH_ATLAS_BYTES = 512 * 1024;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly GRGlGetProcedureAddressDelegate lookup;
@@ -63,7 +68,8 @@ internal sealed unsafe class GlCanvas : IWindowCanvas
         GRGlGetProcedureAddressDelegate lookup = name =>
             !egl && name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name);
         var glInterface = GRGlInterface.Create(lookup);
-        var gpu = glInterface is not null && glInterface.Validate() ? GRContext.CreateGl(glInterface) : null;
+        var gpu = glInterface is not null && glInterface.Validate() ? GRContext.CreateGl(glInterface,
+            new GRContextOptions { GlyphCacheTextureMaximumBytes = GLYPH_ATLAS_BYTES }) : null;
         if (gpu is null)
         {
             glInterface?.Dispose();

@@ -7,8 +7,9 @@ using Vastrel.Parameters;
 namespace Fenzo.Tests.Look;
 
 /// <summary>
-/// The board's layers are drawn into pictures kept between frames, made again only when a layer shows something
-/// else or the view moves; a layer that changes every frame, as a portal's swirl turns, is drawn by itself.
+/// The board's layers under the first that changes are drawn into a picture kept between frames, made again only
+/// when a layer shows something else or the view moves; a layer that changes every frame, as a portal's swirl
+/// turns, and the layers above it are drawn by themselves.
 /// </summary>
 public sealed class KeptBoardTests : IDisposable
 {
@@ -75,7 +76,7 @@ public sealed class KeptBoardTests : IDisposable
     }
 
     [Fact]
-    public void A_door_that_opens_or_closes_is_drawn_again_and_then_copied_once_more()
+    public void A_door_that_opens_or_closes_shows_each_change_while_the_picture_under_it_is_kept()
     {
         using var player = AtLevel25(folder);
         var doors = Layer("Doors");
@@ -107,9 +108,9 @@ public sealed class KeptBoardTests : IDisposable
         exit.RemoveListener(reached);
         Assert.True(won, "the solution did not reach the exit");
         Assert.True(changes > 0, "no door moved in the run");
-        Assert.True(remade > 0, "the pictures were never made again while doors moved");
-        // Each change of the doors is seen on the screen, and the pictures are not made every frame.
+        // Each change of the doors is seen on the screen; the doors lie above the portals' swirl, so the picture of
+        // the floor under them is not made again for their changes.
         Assert.True(shown.Count > 1, "the door looked the same throughout");
-        Assert.True(remade < changes + 20, $"the pictures were made {remade} times for {changes} changes of the doors");
+        Assert.True(remade == 0, $"the picture was made {remade} times for {changes} changes of the doors");
     }
 }
