@@ -29,6 +29,8 @@ public sealed class AudioClip : Asset
     /// <summary>Whether it is decoded as it plays rather than held decoded.</summary>
     public bool IsStreamed => streamed is not null;
 
+    internal StreamedSound? Streamed => streamed;
+
     /// <summary>True once a held clip's samples are all there; a streamed clip has nothing to wait for.</summary>
     public bool IsDecoded => pcm?.IsComplete ?? true;
 

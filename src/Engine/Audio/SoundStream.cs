@@ -6,7 +6,9 @@ namespace Engine.Audio;
 /// One playing of a <see cref="StreamedSound"/>: a ring of decoded frames that the streaming thread fills ahead of
 /// the mixing thread, which reads it. Frames are counted from the stream's start and never wrap round in the count,
 /// only in the ring; a looping stream decodes its file again from the top when a lap ends, so the mixer sees one
-/// unbroken run of frames across the seam. Neither side locks or allocates once the ring is made.
+/// unbroken run of frames across the seam. A stream filled ahead of use holds only its head, in a ring of that size,
+/// and lets its reader go until a voice claims it; then the ring grows to its full size and a new reader decodes on
+/// from the head's end. Neither side locks or allocates once the full ring is made.
 /// </summary>
 internal sealed class SoundStream
 {
@@ -16,9 +18,15 @@ internal sealed class SoundStream
     // The streaming thread waits until this much of the ring is free before it decodes more.
     private const int CHUNK_FRAMES = 4096;
 
+    /// <summary>
+    /// Frames a stream decodes before a voice claims it, about 0.2 seconds: enough to play while the streaming
+    /// thread opens the file again and catches up, in an eighth of the full ring and without a reader's tables.
+    /// </summary>
+    public const int HEAD_FRAMES = 2 * CHUNK_FRAMES;
+
     private readonly StreamedSound sound;
     private readonly ManualResetEventSlim head = new();
-    private float[] ring = [];
+    private volatile float[] ring = [];
     private VorbisReader? reader;
     private int lapFrames;
     private long written;
@@ -34,11 +42,18 @@ internal sealed class SoundStream
 
     public int SampleRate => sound.SampleRate;
 
-    /// <summary>The decoded frames, at frame index modulo <see cref="RING_FRAMES"/>; read only below <see cref="Written"/>.</summary>
+    /// <summary>
+    /// The decoded frames, at frame index modulo <see cref="RING_FRAMES"/>; read only below <see cref="Written"/>, and
+    /// only once that is read, since the ring that holds the head is replaced by the full one before frames past the
+    /// head are counted.
+    /// </summary>
     public float[] Ring => ring;
 
     /// <summary>Frames decoded since the start; the ring and its samples are written before this is raised.</summary>
     public long Written => Volatile.Read(ref written);
+
+    /// <summary>Whether a reader is open on the file, with the tables it decodes by.</summary>
+    public bool IsReading => reader is not null;
 
     /// <summary>True once the last frame is in: <see cref="Written"/> is then final.</summary>
     public bool Ended => ended;
@@ -86,16 +101,30 @@ internal sealed class SoundStream
     private bool Decode()
     {
         int channels = sound.Channels;
-        if (ring.Length == 0)
-            ring = new float[RING_FRAMES * channels];
-        reader ??= sound.OpenReader();
         bool decoded = false;
         while (!closed)
         {
             long w = written;
-            long free = RING_FRAMES - (w - Volatile.Read(ref released));
-            if (free < CHUNK_FRAMES && w > 0)
+            // Read once a pass: a claim that comes in the middle of one is seen in the next.
+            bool full = claimed;
+            if (!full && w >= HEAD_FRAMES)
+            {
+                // The head is there; the reader's tables are not needed again until the stream is played.
+                reader?.Dispose();
+                reader = null;
                 break;
+            }
+            int size = full ? RING_FRAMES : HEAD_FRAMES;
+            if (ring.Length < size * channels)
+                Grow(size, w);
+            long free = size - (w - Volatile.Read(ref released));
+            if (full && free < CHUNK_FRAMES && w > 0)
+                break;
+            if (reader is null)
+            {
+                reader = sound.OpenReader();
+                SkipDecoded(w);
+            }
             if (lapFrames >= sound.Frames)
             {
                 // A stream filled ahead does not yet know whether it loops: it waits to be claimed.
@@ -130,6 +159,32 @@ internal sealed class SoundStream
             decoded = true;
         }
         return decoded;
+    }
+
+    /// <summary>Makes a ring of this many frames holding the frames written so far, at their places in it.</summary>
+    private void Grow(int frames, long w)
+    {
+        var grown = new float[frames * sound.Channels];
+        Array.Copy(ring, grown, (int)w * sound.Channels);
+        ring = grown;
+    }
+
+    /// <summary>
+    /// Has a reader opened anew decode past the frames of this lap that are already in the ring, into the ring's
+    /// free room, which no voice reads.
+    /// </summary>
+    private void SkipDecoded(long w)
+    {
+        int channels = sound.Channels;
+        int at = (int)(w & (RING_FRAMES - 1));
+        int room = Math.Min(CHUNK_FRAMES, (ring.Length / channels) - at);
+        for (int left = lapFrames; left > 0;)
+        {
+            int read = reader!.ReadSamples(ring, at * channels, Math.Min(left, room) * channels) / channels;
+            if (read <= 0)
+                throw new EndOfStreamException("the sound's file ended before the frames it gave at first");
+            left -= read;
+        }
     }
 
     private void Finish()

@@ -35,6 +35,9 @@ public sealed class StreamedSound
     /// <summary>Samples per channel, as the file's header gives them; a lap is cut there.</summary>
     public int Frames { get; }
 
+    /// <summary>The stream that the next playing takes.</summary>
+    internal SoundStream Ready => ready;
+
     /// <summary>The size of the compressed file held in memory.</summary>
     public int FileBytes => file.Length;
 

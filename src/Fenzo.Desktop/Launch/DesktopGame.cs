@@ -78,7 +78,9 @@ internal static unsafe class DesktopGame
             var host = new DesktopHost(window, log, dataFolder, content, audio, meter);
             var runtime = new EngineRuntime(host, contentLoader);
             runtime.FrameEnded += log.Flush;
-            // A load ends by releasing what it no longer uses; the allocator then holds the pages it freed.
+            // A load ends by releasing what it no longer uses; the collector and the allocator then hold the pages
+            // it freed.
+            runtime.Scenes.UnusedAssetsReleased += ManagedHeap.Compact;
             runtime.Scenes.UnusedAssetsReleased += NativeHeap.Release;
             runtime.FrameEnded += NativeHeap.FrameEnded;
             if (options.ContentUrl is { } contentUrl)

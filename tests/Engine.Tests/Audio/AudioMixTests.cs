@@ -213,6 +213,35 @@ public sealed class AudioMixTests
     }
 
     [Fact]
+    public void A_long_clip_waits_to_be_played_with_only_its_head_and_plays_on_past_it_unbroken()
+    {
+        using var game = new TestGame();
+        var clip = AudioClips.Get("sound/music/level")!;
+        var ready = clip.Streamed!.Ready;
+        // The streaming thread runs in real time: wait for it to put the head by.
+        var spin = new SpinWait();
+        for (long until = Environment.TickCount64 + 10_000; (ready.Written < SoundStream.HEAD_FRAMES || ready.IsReading) && Environment.TickCount64 < until;)
+            spin.SpinOnce();
+        Assert.Equal(SoundStream.HEAD_FRAMES, ready.Written);
+        Assert.False(ready.IsReading);
+        Assert.Equal(SoundStream.HEAD_FRAMES * clip.Channels, ready.Ring.Length);
+
+        var source = Source();
+        game.Audio.Recording = true;
+        source.PlayOneShot(clip);
+        game.Step(40);
+
+        // The head is played from where it was put by, the rest from the file opened anew, with no frame lost or
+        // repeated where the two meet.
+        float[] data = clip.Data.Samples;
+        var recorded = game.Audio.Samples;
+        Assert.True(recorded.Count > 4 * SoundStream.HEAD_FRAMES);
+        for (int i = 0; i < recorded.Count; i++)
+            Assert.Equal(SoftLimiter.Apply(data[i]), recorded[i], 1e-6f);
+        Assert.True(ready.IsReading);
+    }
+
+    [Fact]
     public void Disabling_a_source_stops_it_and_a_source_that_plays_on_awake_starts_when_enabled()
     {
         using var game = new TestGame();
