@@ -178,7 +178,8 @@ public static class ContentTypes
     // anything has touched its assembly. A library whose types only content names is no reference of the code that
     // ships it; it lies beside it, named after its file. A file that nowhere holds the engine's name cannot refer to
     // the engine, so it is not loaded: loading the libraries that only the engine's code uses would keep them in
-    // memory whether that code ever runs or not.
+    // memory whether that code ever runs or not. Nor is one whose references, read from the file, leave the engine
+    // out: its name may only end a longer one, as a type's does.
     private static IEnumerable<Assembly> EngineAssemblies()
     {
         var engine = typeof(Asset).Assembly;
@@ -192,7 +193,8 @@ public static class ContentTypes
             try
             {
                 var name = new AssemblyName(Path.GetFileNameWithoutExtension(file));
-                if (IsPlatform(name) || found.ContainsKey(name.Name!) || !Holds(file, engineName))
+                if (IsPlatform(name) || found.ContainsKey(name.Name!) || !Holds(file, engineName) ||
+                    AssemblyReferences.Refers(file, engineName) == false)
                     continue;
                 found.TryAdd(name.Name!, Assembly.Load(name));
             }
