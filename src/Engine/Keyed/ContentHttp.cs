@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Keyed;
 
@@ -142,5 +143,8 @@ public sealed class ContentHttp : IDisposable
 
     private static string Inner(Exception e) => e.InnerException is SocketException s ? s.Message : e.Message;
 
+    // Kept out of line: inlined into a caller in another assembly, it would make that caller load the HTTP library
+    // before its first line runs, as setting the remote configuration's address at start did, without a fetch.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Dispose() => client.Dispose();
 }
