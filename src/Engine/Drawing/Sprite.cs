@@ -29,6 +29,9 @@ public sealed class Sprite : Asset
     /// <summary>How many times the picture has been rasterised, at any size: a measure of drawing work, not of what is kept.</summary>
     public int Rasterisations => Raster.Made;
 
+    /// <summary>How many sizes of the picture are held as pixels now.</summary>
+    public int HeldSizes => Raster.Held;
+
     /// <summary>Width and height in world units.</summary>
     public Vector2 Size => new(Bounds.Width / UNITS_PER_WORLD_UNIT, Bounds.Height / UNITS_PER_WORLD_UNIT);
 

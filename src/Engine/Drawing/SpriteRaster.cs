@@ -18,6 +18,9 @@ internal sealed class SpriteRaster
     /// <summary>Above this many pixels on a side the picture is drawn as vectors instead.</summary>
     private const int MAX_SIDE = 4096;
 
+    /// <summary>A size of at least this many pixels (4 MB) is let go with what showed it; see <see cref="DropLarge"/>.</summary>
+    private const int LARGE_PIXELS = 1024 * 1024;
+
     /// <summary>Clear pixels round the picture, so that filtering at the edge blends into nothing.</summary>
     private const int PAD = 1;
 
@@ -120,6 +123,35 @@ internal sealed class SpriteRaster
     /// <summary>The size step that drawing at these pixels per SVG unit is rasterised at.</summary>
     public static int StepOf(float pixelsPerUnit) =>
         (int)MathF.Ceiling(MathF.Log2(MathF.Max(pixelsPerUnit, 1e-4f)) * STEPS_PER_OCTAVE - 1e-3f);
+
+    /// <summary>How many sizes are held as pixels.</summary>
+    public int Held
+    {
+        get
+        {
+            lock (entries)
+                return entries.Count(e => e.Image is not null);
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the sizes as large as a screen's backdrop. Those are what a screen's background or sky is drawn
+    /// from, and they would otherwise be held as long as the sprite, through every screen after the one that
+    /// showed it; smaller sizes, a board's or a button's, are kept for the next screen that draws them.
+    /// </summary>
+    public void DropLarge()
+    {
+        lock (entries)
+            for (int i = 0; i < KEPT; i++)
+            {
+                ref var e = ref entries[i];
+                if (e.Image is { } image && (long)image.Width * image.Height >= LARGE_PIXELS)
+                {
+                    GpuImages.Drop(image);
+                    e = default;
+                }
+            }
+    }
 
     /// <summary>Whether drawing at these pixels per SVG unit finds its image made, or needs none.</summary>
     public bool Has(Sprite sprite, float pixelsPerUnit)

@@ -186,5 +186,7 @@ public sealed class Image : Graphic, ILayoutSource
         shape.Dispose();
         filter?.Dispose();
         GpuImages.Drop(sliced);
+        // A screen's backdrop goes with the screen; another image showing the same sprite makes it again.
+        sprite?.Raster.DropLarge();
     }
 }
