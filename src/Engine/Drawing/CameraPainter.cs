@@ -23,38 +23,21 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
     private Item[] items = new Item[256];
     private Renderer2D[] run = new Renderer2D[32];
 
-    // Pictures of steady layers, used in drawing order through every camera of a frame. They outlive the cameras,
-    // so a level made anew with its camera draws into those of the last; so many at most are kept. Each spans the
-    // board, 2 MB in the busiest level; the steady layers above the first that changes, drawn by themselves, cost
-    // no measured frame time beside a second picture of them.
-    private const int MOST_PICTURES = 1;
+    // The picture of steady layers, used by the first run of them in drawing order through the cameras of a frame.
+    // It outlives the cameras, so a level made anew with its camera draws into the last one's. It spans the board,
+    // 2 MB in the busiest level; the steady layers above the first that changes, drawn by themselves, cost no
+    // measured frame time beside a second picture of them.
+    private readonly LayerPicture picture = new();
+    private bool pictureUsed;
 
     // Copying a picture costs about as much as filling one layer, so it is worth it only in place of a few.
     private const int FEWEST_KEPT = 3;
-    private readonly List<LayerPicture> pictures = [];
-    private int picturesUsed;
     private bool[] steady = new bool[256];
     private Renderer2D[] keepable = new Renderer2D[256];
     private int keepables;
 
-    private LayerPicture PictureAt(int index)
-    {
-        while (pictures.Count <= index)
-            pictures.Add(new LayerPicture());
-        return pictures[index];
-    }
-
-    /// <summary>How many times the pictures kept of steady layers have been drawn anew.</summary>
-    public int PicturesMade
-    {
-        get
-        {
-            int made = 0;
-            foreach (var p in pictures)
-                made += p.Made;
-            return made;
-        }
-    }
+    /// <summary>How many times the picture kept of steady layers has been drawn anew.</summary>
+    public int PicturesMade => picture.Made;
     private readonly SpriteNeeds needs = new();
     private readonly List<Renderer2D> arrivals = [];
 
@@ -63,7 +46,7 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
     public void Paint(SKCanvas canvas, Display display)
     {
         int count = SortCameras();
-        picturesUsed = 0;
+        pictureUsed = false;
         double time = runtime.Time.Time;
         for (int i = 0; i < count; i++)
             Paint(canvas, display, cameras[i], time);
@@ -148,21 +131,14 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
         for (int i = 0; i < n; i++)
         {
             var renderer = items[i].Renderer;
-            if (steady[i] && picturesUsed < MOST_PICTURES && SteadyRun(i, n) >= FEWEST_KEPT)
+            if (steady[i] && !pictureUsed && SteadyRun(i, n) >= FEWEST_KEPT)
             {
-                i = DrawKept(canvas, context, clip, PictureAt(picturesUsed++), i, n) - 1;
+                pictureUsed = true;
+                i = DrawKept(canvas, context, clip, i, n) - 1;
                 continue;
             }
-            if (!Ready(renderer))
-                continue;
-            try
-            {
-                renderer.Draw(canvas, context);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(e, renderer);
-            }
+            if (Ready(renderer))
+                renderer.DrawLogged(canvas, context);
         }
         canvas.Restore();
         Array.Clear(items, 0, n);
@@ -181,7 +157,7 @@ internal sealed class CameraPainter(World2D world, EngineRuntime runtime) : IFra
     /// Draws the renderers from the given one on that may be kept in a picture, together, through the picture;
     /// answers the index after them.
     /// </summary>
-    private int DrawKept(SKCanvas canvas, in DrawContext context, SKRect clip, LayerPicture picture, int from, int n)
+    private int DrawKept(SKCanvas canvas, in DrawContext context, SKRect clip, int from, int n)
     {
         int end = from, kept = 0;
         for (; end < n && steady[end]; end++)

@@ -43,7 +43,7 @@ internal sealed class LayerPicture : IDisposable
         {
             // No picture can be made here: the layers are drawn as they are.
             foreach (var renderer in renderers)
-                DrawOne(canvas, renderer, context);
+                renderer.DrawLogged(canvas, context);
             return;
         }
         Copy(canvas);
@@ -105,7 +105,7 @@ internal sealed class LayerPicture : IDisposable
         sameUntil = double.PositiveInfinity;
         for (int i = 0; i < renderers.Length; i++)
         {
-            DrawOne(picture, renderers[i], context);
+            renderers[i].DrawLogged(picture, context);
             looks[i] = renderers[i].Look;
             sameUntil = Math.Min(sameUntil, renderers[i].SameUntil);
         }
@@ -139,18 +139,6 @@ internal sealed class LayerPicture : IDisposable
     private const int SLACK = 64;
 
     private static int RoundUp(int pixels) => (pixels + SLACK - 1) / SLACK * SLACK;
-
-    private static void DrawOne(SKCanvas canvas, Renderer2D renderer, in DrawContext context)
-    {
-        try
-        {
-            renderer.Draw(canvas, context);
-        }
-        catch (Exception e)
-        {
-            EngineLog.Exception(e, renderer);
-        }
-    }
 
     public void Dispose()
     {

@@ -102,6 +102,19 @@ public abstract class Renderer2D : SceneComponent
     /// <summary>Draws onto a canvas whose matrix the context gives; called only while enabled.</summary>
     public abstract void Draw(SKCanvas canvas, in DrawContext context);
 
+    /// <summary>Draws, logging what the draw throws, so that one failing renderer leaves the rest of the frame drawn.</summary>
+    internal void DrawLogged(SKCanvas canvas, in DrawContext context)
+    {
+        try
+        {
+            Draw(canvas, context);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, this);
+        }
+    }
+
     /// <summary>
     /// Notes the sprites it draws, and those it will soon draw by itself, such as an animation's frames, each
     /// through the matrix it will draw it with. Called before its first draw after being enabled, so that

@@ -29,7 +29,7 @@ public sealed class World2D
     internal CameraPainter Painter { get; }
 
     /// <summary>
-    /// How many times the pictures kept of layers that stay as they are, such as a board's tilemaps, have been drawn
+    /// How many times the picture kept of layers that stay as they are, such as a board's tilemaps, has been drawn
     /// anew; while nothing in them changes, each frame copies them instead.
     /// </summary>
     public int LayerPicturesMade => Painter.PicturesMade;
