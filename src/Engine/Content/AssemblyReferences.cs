@@ -5,11 +5,13 @@ using Microsoft.Win32.SafeHandles;
 namespace Engine.Content;
 
 /// <summary>
-/// Reads the names of the assemblies a library file refers to straight from its metadata tables, a few small reads
-/// in all, so that a library can be told apart without being loaded into the runtime.
+/// Reads the names of the assemblies a library file refers to, and of the types it defines, straight from its
+/// metadata tables, a few reads in all, so that a library can be told apart and its types found by name without
+/// being loaded into the runtime.
 /// </summary>
 internal static class AssemblyReferences
 {
+    private const int TYPE_DEF = 0x02;
     private const int ASSEMBLY_REF = 0x23;
 
     // The tables' numbers that each kind of coded index may point into, in the order of its tags.
@@ -44,85 +46,141 @@ internal static class AssemblyReferences
         }
     }
 
+    /// <summary>
+    /// The tokens and names of the types a library file defines that may be public classes or structs made by
+    /// content, in the order of its table; null when the file is not laid out as its reader expects.
+    /// </summary>
+    public static List<(int Token, string Name)>? TypeDefinitions(string file)
+    {
+        try
+        {
+            using var handle = File.OpenHandle(file);
+            if (Tables.Of(handle) is not { } tables)
+                return null;
+            int size = tables.Sizes.Row(TYPE_DEF);
+            int count = tables.Rows[TYPE_DEF];
+            var rows = Read(handle, tables.RowAt(TYPE_DEF), size * count);
+            var strings = Read(handle, tables.Strings, tables.StringsSize);
+            var found = new List<(int, string)>();
+            for (int i = 0; i < count; i++)
+            {
+                int row = i * size;
+                uint flags = U32(rows, row);
+                // Public at the top or nested public, and neither an interface nor abstract.
+                if ((flags & 0x7) is not (1 or 2) || (flags & 0xA0) != 0)
+                    continue;
+                int name = (int)(tables.Sizes.String == 4 ? U32(rows, row + 4) : U16(rows, row + 4));
+                int end = Array.IndexOf(strings, (byte)0, name);
+                if (end < 0)
+                    return null;
+                found.Add((0x02000000 | (i + 1), Encoding.UTF8.GetString(strings, name, end - name)));
+            }
+            return found;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException
+                                      or ArgumentException or IndexOutOfRangeException or OverflowException)
+        {
+            return null;
+        }
+    }
+
     private static bool? Refers(SafeFileHandle file, byte[] name)
     {
-        // The file's headers: where its sections lie, and where the runtime's header is among them.
-        var head = Read(file, 0, 4096);
-        if (U16(head, 0) != 0x5A4D)
+        if (Tables.Of(file) is not { } tables)
             return null;
-        int pe = (int)U32(head, 0x3C);
-        if (U32(head, pe) != 0x00004550)
-            return null;
-        int sections = U16(head, pe + 6);
-        int optional = pe + 24;
-        int optionalSize = U16(head, pe + 20);
-        int directories = U16(head, optional) switch
-        {
-            0x10B => optional + 96,
-            0x20B => optional + 112,
-            _ => -1,
-        };
-        if (directories < 0)
-            return null;
-        long? runtimeHeader = FileOffset(head, optional + optionalSize, sections, U32(head, directories + 14 * 8));
-        if (runtimeHeader is null)
-            return null;
-        var cli = Read(file, runtimeHeader.Value, 16);
-        long? metadata = FileOffset(head, optional + optionalSize, sections, U32(cli, 8));
-        if (metadata is null)
-            return null;
-
-        // The metadata's root names its streams: the tables and the heap of names are the two looked at.
-        var root = Read(file, metadata.Value, 1024);
-        if (U32(root, 0) != 0x424A5342)
-            return null;
-        int at = 16 + (int)U32(root, 12);
-        int streams = U16(root, at + 2);
-        at += 4;
-        long tables = -1, strings = -1;
-        for (int i = 0; i < streams; i++)
-        {
-            uint offset = U32(root, at);
-            at += 8;
-            int end = Array.IndexOf(root, (byte)0, at);
-            string stream = Encoding.ASCII.GetString(root, at, end - at);
-            at = (end + 4) & ~3;
-            if (stream == "#~")
-                tables = metadata.Value + offset;
-            else if (stream == "#Strings")
-                strings = metadata.Value + offset;
-        }
-        if (tables < 0 || strings < 0)
-            return null;
-
-        // The tables' header: the sizes of the heaps' indexes and how many rows each table present has.
-        var header = Read(file, tables, 24 + 64 * 4);
-        byte heaps = header[6];
-        if ((heaps & ~0x07) != 0)
-            return null;
-        ulong present = BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(8));
-        var rows = new int[64];
-        int count = 0;
-        for (int t = 0; t < 64; t++)
-            if ((present & (1UL << t)) != 0)
-                rows[t] = (int)U32(header, 24 + 4 * count++);
-        var sizes = new Sizes(rows, (heaps & 1) != 0 ? 4 : 2, (heaps & 2) != 0 ? 4 : 2, (heaps & 4) != 0 ? 4 : 2);
-
-        // The references' rows follow every table before them.
-        long row = tables + 24 + 4 * count;
-        for (int t = 0; t < ASSEMBLY_REF; t++)
-            row += (long)rows[t] * sizes.Row(t);
-        int referenceSize = sizes.Row(ASSEMBLY_REF);
-        int nameAt = 12 + sizes.Blob;
-        for (int i = 0; i < rows[ASSEMBLY_REF]; i++, row += referenceSize)
+        int referenceSize = tables.Sizes.Row(ASSEMBLY_REF);
+        int nameAt = 12 + tables.Sizes.Blob;
+        long row = tables.RowAt(ASSEMBLY_REF);
+        for (int i = 0; i < tables.Rows[ASSEMBLY_REF]; i++, row += referenceSize)
         {
             var reference = Read(file, row, referenceSize);
-            uint index = sizes.String == 4 ? U32(reference, nameAt) : U16(reference, nameAt);
-            var text = Read(file, strings + index, name.Length + 1);
+            uint index = tables.Sizes.String == 4 ? U32(reference, nameAt) : U16(reference, nameAt);
+            var text = Read(file, tables.Strings + index, name.Length + 1);
             if (text.AsSpan(0, name.Length).SequenceEqual(name) && text[name.Length] == 0)
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Where a file's metadata tables and its heap of names lie, and how many rows each table has.</summary>
+    private sealed record Tables(long Start, int Count, int[] Rows, Sizes Sizes, long Strings, int StringsSize)
+    {
+        /// <summary>Where the first row of a table lies: its rows follow every table before it.</summary>
+        public long RowAt(int table)
+        {
+            long row = Start + 24 + 4 * Count;
+            for (int t = 0; t < table; t++)
+                row += (long)Rows[t] * Sizes.Row(t);
+            return row;
+        }
+
+        public static Tables? Of(SafeFileHandle file)
+        {
+            // The file's headers: where its sections lie, and where the runtime's header is among them.
+            var head = Read(file, 0, 4096);
+            if (U16(head, 0) != 0x5A4D)
+                return null;
+            int pe = (int)U32(head, 0x3C);
+            if (U32(head, pe) != 0x00004550)
+                return null;
+            int sections = U16(head, pe + 6);
+            int optional = pe + 24;
+            int optionalSize = U16(head, pe + 20);
+            int directories = U16(head, optional) switch
+            {
+                0x10B => optional + 96,
+                0x20B => optional + 112,
+                _ => -1,
+            };
+            if (directories < 0)
+                return null;
+            long? runtimeHeader = FileOffset(head, optional + optionalSize, sections, U32(head, directories + 14 * 8));
+            if (runtimeHeader is null)
+                return null;
+            var cli = Read(file, runtimeHeader.Value, 16);
+            long? metadata = FileOffset(head, optional + optionalSize, sections, U32(cli, 8));
+            if (metadata is null)
+                return null;
+
+            // The metadata's root names its streams: the tables and the heap of names are the two looked at.
+            var root = Read(file, metadata.Value, 1024);
+            if (U32(root, 0) != 0x424A5342)
+                return null;
+            int at = 16 + (int)U32(root, 12);
+            int streams = U16(root, at + 2);
+            at += 4;
+            long tables = -1, strings = -1;
+            int stringsSize = 0;
+            for (int i = 0; i < streams; i++)
+            {
+                uint offset = U32(root, at);
+                uint size = U32(root, at + 4);
+                at += 8;
+                int end = Array.IndexOf(root, (byte)0, at);
+                string stream = Encoding.ASCII.GetString(root, at, end - at);
+                at = (end + 4) & ~3;
+                if (stream == "#~")
+                    tables = metadata.Value + offset;
+                else if (stream == "#Strings")
+                    (strings, stringsSize) = (metadata.Value + offset, checked((int)size));
+            }
+            if (tables < 0 || strings < 0)
+                return null;
+
+            // The tables' header: the sizes of the heaps' indexes and how many rows each table present has.
+            var header = Read(file, tables, 24 + 64 * 4);
+            byte heaps = header[6];
+            if ((heaps & ~0x07) != 0)
+                return null;
+            ulong present = BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(8));
+            var rows = new int[64];
+            int count = 0;
+            for (int t = 0; t < 64; t++)
+                if ((present & (1UL << t)) != 0)
+                    rows[t] = (int)U32(header, 24 + 4 * count++);
+            var sizes = new Sizes(rows, (heaps & 1) != 0 ? 4 : 2, (heaps & 2) != 0 ? 4 : 2, (heaps & 4) != 0 ? 4 : 2);
+            return new Tables(tables, count, rows, sizes, strings, stringsSize);
+        }
     }
 
     private static long? FileOffset(byte[] head, int table, int sections, uint rva)

@@ -34,8 +34,15 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
 
     public bool IsYaml(string file) => ContentPaths.Extension(file) is ASSETS or SCENE or TEMPLATE;
 
-    /// <summary>Parses every YAML file, a few at a time; the results wait for the main thread to read them.</summary>
-    public void ParseAll() => ContentWorkers.ForEach(Files.Where(IsYaml), file => _ = Entry(file).Value);
+    /// <summary>
+    /// Parses every YAML file, a few at a time, and works out ahead what making the types each one names asks of
+    /// reflection; the results wait for the main thread to read them.
+    /// </summary>
+    public void ParseAll() => ContentWorkers.ForEach(Files.Where(IsYaml), file =>
+    {
+        if (Entry(file).Value.Item1 is { } document)
+            ContentTypes.PrepareNamed(document);
+    });
 
     /// <summary>The file's root node; null, reported once, when it is missing or not valid YAML. Main thread only.</summary>
     public ContentNode? Document(string file)

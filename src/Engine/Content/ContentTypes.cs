@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine.Content;
@@ -8,54 +9,70 @@ namespace Engine.Content;
 /// </summary>
 public static class ContentTypes
 {
-    private static readonly Lazy<(Dictionary<string, List<Type>> Short, Dictionary<string, Type> Full)> s_types =
-        new(Scan, LazyThreadSafetyMode.ExecutionAndPublication);
-
-    // What reading a type's fields asks of reflection, worked out for every content type ahead of the first scene.
-    private static readonly Lazy<bool> s_prepared = new(PrepareTypes, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<TypeNames> s_types = new(TypeNames.Scan, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>
-    /// Looks through the assemblies now, on whichever thread calls it, so that the first lookup need not; then
-    /// works out, for every type found, what building it from content asks of reflection: its authored and
-    /// required fields, their readers, and a component's hooks. Lookups can start as soon as the first part is done.
+    /// Looks through the assemblies now, on whichever thread calls it, so that the first lookup need not. Only the
+    /// names are read: a type is loaded, and what building it asks of reflection worked out, when content first
+    /// names it, since loading every type of the game's libraries held memory for types that content never makes.
     /// </summary>
-    public static void Prepare()
+    public static void Prepare() => _ = s_types.Value;
+
+    // The types whose reflection has been worked out ahead, or is being, by a worker.
+    private static readonly ConcurrentDictionary<Type, bool> s_prepared = new();
+
+    /// <summary>
+    /// Loads the types that a parsed document names by its tags and works out what building each asks of
+    /// reflection: its authored and required fields, their readers, a component's hooks, and so for the types of
+    /// its fields that content makes too. Workers call it on each file they parse, so that the main thread finds
+    /// it done.
+    /// </summary>
+    public static void PrepareNamed(ContentNode document)
     {
-        _ = s_types.Value;
-        _ = s_prepared.Value;
+        var names = s_types.Value;
+        var nodes = new Stack<ContentNode>();
+        nodes.Push(document);
+        while (nodes.TryPop(out var node))
+        {
+            if (node.Tag is { } tag)
+                foreach (var type in names.Full(tag) is { } full ? [full] : names.Short(tag))
+                    PrepareType(names, type);
+            foreach (var item in node.Items)
+                nodes.Push(item);
+            foreach (var (key, value) in node.Entries)
+            {
+                nodes.Push(key);
+                nodes.Push(value);
+            }
+        }
     }
 
-    // Few threads: the work runs beside a starting game whose own loads and saves need the pool, and the nullability
-    // reading of required fields takes one lock, so more threads would only wait on it.
-    private static readonly ParallelOptions s_preparing = new() { MaxDegreeOfParallelism = 2 };
-
-    private static bool PrepareTypes()
+    private static void PrepareType(TypeNames names, Type type)
     {
-        Parallel.ForEach(s_types.Value.Full.Values, s_preparing, type =>
+        if (!s_prepared.TryAdd(type, true))
+            return;
+        try
         {
-            try
+            foreach (var field in Copier.AuthoredFields(type))
             {
-                foreach (var field in Copier.AuthoredFields(type))
-                {
-                    var read = field.FieldType;
-                    ContentReaders.Find(read);
-                    // The items of a list, an array or a dictionary are read as values of their own type.
-                    if (read.IsArray)
-                        ContentReaders.Find(read.GetElementType()!);
-                    else if (read.IsGenericType)
-                        foreach (var item in read.GetGenericArguments())
-                            ContentReaders.Find(item);
-                }
-                RequiredFields.Prepare(type);
-                if (typeof(SceneComponent).IsAssignableFrom(type))
-                    HookTable.For(type);
+                var read = field.FieldType;
+                Span<Type> items = read.IsArray ? [read.GetElementType()!] : read.IsGenericType ? read.GetGenericArguments() : [];
+                ContentReaders.Find(read);
+                // The items of a list, an array or a dictionary are read as values of their own type.
+                foreach (var item in items)
+                    ContentReaders.Find(item);
+                foreach (var made in items.IsEmpty ? [read] : items)
+                    if (made.FullName is { } name && names.Full(name) is { } content)
+                        PrepareType(names, content);
             }
-            catch (InvalidOperationException)
-            {
-                // A type whose reader is wrong is reported where content reads it, on the main thread.
-            }
-        });
-        return true;
+            RequiredFields.Prepare(type);
+            if (typeof(SceneComponent).IsAssignableFrom(type))
+                HookTable.For(type);
+        }
+        catch (InvalidOperationException)
+        {
+            // A type whose reader is wrong is reported where content reads it, on the main thread.
+        }
     }
 
     /// <summary>
@@ -64,11 +81,11 @@ public static class ContentTypes
     /// </summary>
     public static Type Resolve(ContentNode node, string tag, Type expected)
     {
-        var (byShort, byFull) = s_types.Value;
+        var names = s_types.Value;
         Type? type = null;
-        if (byFull.TryGetValue(tag, out var full))
+        if (names.Full(tag) is { } full)
             type = full;
-        else if (byShort.TryGetValue(tag, out var candidates))
+        else if (names.Short(tag) is { Count: > 0 } candidates)
         {
             if (candidates.Count > 1 && candidates.Count(expected.IsAssignableFrom) == 1)
                 return candidates.First(expected.IsAssignableFrom);
@@ -87,11 +104,10 @@ public static class ContentTypes
     /// <summary>The component type of a short or full name, or null when there is none; throws when two share it.</summary>
     public static Type? FindComponent(ContentNode node, string name)
     {
-        var (byShort, byFull) = s_types.Value;
-        if (byFull.TryGetValue(name, out var full))
+        var names = s_types.Value;
+        if (names.Full(name) is { } full)
             return typeof(SceneComponent).IsAssignableFrom(full) ? full : null;
-        var components = byShort.TryGetValue(name, out var list)
-            ? list.Where(typeof(SceneComponent).IsAssignableFrom).ToArray() : [];
+        var components = names.Short(name).Where(typeof(SceneComponent).IsAssignableFrom).ToArray();
         if (components.Length > 1)
             throw new ContentException(node, $"{name} is ambiguous; write one of " +
                                              string.Join(", ", components.Select(c => c.FullName)));
@@ -137,29 +153,75 @@ public static class ContentTypes
         return Copier.AuthoredFields(type).Length > 0;
     }
 
-    private static (Dictionary<string, List<Type>>, Dictionary<string, Type>) Scan()
+    /// <summary>
+    /// The content types by name. The assemblies' tables give each public class's or struct's name without loading
+    /// it; the types of a name are loaded and sorted out on its first lookup, in the assemblies' order and each
+    /// one's own, so the answers are those of loading every type up front.
+    /// </summary>
+    private sealed class TypeNames
     {
-        // Looking at a type costs reflection over its fields, so the types are looked at in parallel; the tables
-        // are then filled in the assemblies' order and each one's own, as if one thread had done it all.
-        var assemblies = EngineAssemblies().ToArray();
-        var perAssembly = new Type?[assemblies.Length][];
-        Parallel.For(0, assemblies.Length, i => perAssembly[i] = TypesOf(assemblies[i]));
-        var types = perAssembly.SelectMany(t => t).ToArray();
-        var eligible = new bool[types.Length];
-        Parallel.For(0, types.Length, i => eligible[i] = types[i] is { FullName: not null } t && Eligible(t));
-        var byShort = new Dictionary<string, List<Type>>();
-        var byFull = new Dictionary<string, Type>();
-        for (int i = 0; i < types.Length; i++)
+        // A type of a library whose tables could not be read is loaded with the rest of that library.
+        private readonly Dictionary<string, List<(Module? Module, int Token, Type? Type)>> rows = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, List<Type>> found = new(StringComparer.Ordinal);
+
+        public static TypeNames Scan()
         {
-            if (!eligible[i])
-                continue;
-            var type = types[i]!;
-            byFull[type.FullName!] = type;
-            if (!byShort.TryGetValue(type.Name, out var list))
-                byShort[type.Name] = list = [];
-            list.Add(type);
+            var names = new TypeNames();
+            foreach (var assembly in EngineAssemblies())
+            {
+                if (assembly.Location is { Length: > 0 } file && AssemblyReferences.TypeDefinitions(file) is { } defined)
+                    foreach (var (token, name) in defined)
+                        names.Add(name, (assembly.ManifestModule, token, null));
+                else
+                    foreach (var type in TypesOf(assembly))
+                        if (type is not null)
+                            names.Add(type.Name, (null, 0, type));
+            }
+            return names;
         }
-        return (byShort, byFull);
+
+        private void Add(string name, (Module?, int, Type?) row)
+        {
+            if (!rows.TryGetValue(name, out var list))
+                rows[name] = list = [];
+            list.Add(row);
+        }
+
+        /// <summary>The content types of a short name, in the order of their assemblies and tables.</summary>
+        public List<Type> Short(string name)
+        {
+            lock (found)
+            {
+                if (found.TryGetValue(name, out var types))
+                    return types;
+                types = [];
+                foreach (var (module, token, known) in rows.GetValueOrDefault(name) ?? [])
+                    if ((known ?? Load(module!, token)) is { FullName: not null } type && Eligible(type))
+                        types.Add(type);
+                found[name] = types;
+                return types;
+            }
+        }
+
+        /// <summary>The content type of a full name, nested types after a '+'; the last one when several share it.</summary>
+        public Type? Full(string name)
+        {
+            int cut = Math.Max(name.LastIndexOf('.'), name.LastIndexOf('+'));
+            return Short(name[(cut + 1)..]).LastOrDefault(t => t.FullName == name);
+        }
+
+        private static Type? Load(Module module, int token)
+        {
+            try
+            {
+                return module.ResolveType(token);
+            }
+            catch (Exception e) when (e is TypeLoadException or FileNotFoundException or FileLoadException
+                                          or BadImageFormatException or ArgumentException)
+            {
+                return null;
+            }
+        }
     }
 
     private static Type?[] TypesOf(Assembly assembly)

@@ -1,4 +1,5 @@
 using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
 namespace Engine.Tests.Content;
@@ -26,6 +27,25 @@ public class AssemblyReferencesTests
             Assert.True(listed.Contains(name) == AssemblyReferences.Refers(file, name), $"{Path.GetFileName(file)} and {name}");
     }
 
+    [Theory]
+    [MemberData(nameof(Libraries))]
+    public void The_types_read_from_a_file_are_its_public_concrete_classes_and_structs(string file)
+    {
+        using var stream = File.OpenRead(file);
+        using var pe = new PEReader(stream);
+        var metadata = pe.GetMetadataReader();
+        var expected = new List<(int, string)>();
+        foreach (var handle in metadata.TypeDefinitions)
+        {
+            var type = metadata.GetTypeDefinition(handle);
+            var visibility = type.Attributes & System.Reflection.TypeAttributes.VisibilityMask;
+            if (visibility is System.Reflection.TypeAttributes.Public or System.Reflection.TypeAttributes.NestedPublic &&
+                (type.Attributes & (System.Reflection.TypeAttributes.Interface | System.Reflection.TypeAttributes.Abstract)) == 0)
+                expected.Add((MetadataTokens.GetToken(handle), metadata.GetString(type.Name)));
+        }
+        Assert.Equal(expected, AssemblyReferences.TypeDefinitions(file));
+    }
+
     [Fact]
     public void A_file_that_is_no_library_has_no_answer()
     {
@@ -34,8 +54,10 @@ public class AssemblyReferencesTests
         {
             File.WriteAllBytes(file, "MZ not a library"u8.ToArray());
             Assert.Null(AssemblyReferences.Refers(file, "Engine"));
+            Assert.Null(AssemblyReferences.TypeDefinitions(file));
             File.WriteAllBytes(file, []);
             Assert.Null(AssemblyReferences.Refers(file, "Engine"));
+            Assert.Null(AssemblyReferences.TypeDefinitions(file));
         }
         finally
         {
