@@ -75,7 +75,9 @@ internal static class SpriteDrawing
         if (!tints.TryGetValue(key, out var paint))
         {
             Trim(tints);
-            paint = new SKPaint { IsAntialias = true };
+            // An image's edges are its clear padding, so smoothing them shows nothing; unsmoothed, an image drawn
+            // off whole pixels takes the GPU program of one drawn on them, where smoothing needs a second one.
+            paint = new SKPaint();
             if (key != 0xffffffff)
                 paint.ColorFilter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
             tints[key] = paint;

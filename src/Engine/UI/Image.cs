@@ -127,7 +127,11 @@ public sealed class Image : Graphic, ILayoutSource
             .PreConcat(SKMatrix.CreateScale(1 / scale, 1 / scale));
         canvas.Save();
         canvas.Concat(in placed);
+        // Unsmoothed, like every sprite image: see SpriteDrawing.
+        bool smooth = paint.IsAntialias;
+        paint.IsAntialias = false;
         canvas.DrawImage(image, 0, 0, s_sampling, paint);
+        paint.IsAntialias = smooth;
         canvas.Restore();
     }
 

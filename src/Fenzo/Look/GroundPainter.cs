@@ -9,9 +9,6 @@ public sealed class GroundPainter : IFramePainter, IDisposable
     public static readonly SKColor Bottom = new(0x1d, 0x26, 0x52);
 
     private SKImage? ground;
-    private readonly SKPaint fill = new();
-    private SKImage? shaded;
-    private SKShader? strip;
     private Task<SKImage>? drawing;
 
     public int Order => int.MinValue;
@@ -42,15 +39,11 @@ public sealed class GroundPainter : IFramePainter, IDisposable
         }
         // On a GPU the copy is drawn from its memory alone.
         ground = GpuImages.MoveTo(ground, canvas);
-        if (shaded != ground)
-        {
-            shaded = ground;
-            var old = strip;
-            strip = ground.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Clamp, SKSamplingOptions.Default);
-            fill.Shader = strip;
-            old?.Dispose();
-        }
-        canvas.DrawRect(0, 0, display.PixelWidth, display.PixelHeight, fill);
+        // Copies of the strip side by side, each on whole pixels, rather than the strip repeated by a shader:
+        // the GPU then draws the ground with the program it copies every other image with, where a shader makes
+        // a program of its own, and each program kept costs the software rasteriser about a megabyte.
+        for (int x = 0; x < display.PixelWidth; x += STRIP)
+            canvas.DrawImage(ground, x, 0, SKSamplingOptions.Default);
     }
 
     /// <summary>The ground is the same for every frame of one window size.</summary>
@@ -83,8 +76,6 @@ public sealed class GroundPainter : IFramePainter, IDisposable
         if (drawing is not null)
             ground = drawing.GetAwaiter().GetResult();
         drawing = null;
-        fill.Dispose();
-        strip?.Dispose();
         GpuImages.Drop(ground);
     }
 }
