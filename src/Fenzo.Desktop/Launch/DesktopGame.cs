@@ -63,9 +63,11 @@ internal static unsafe class DesktopGame
         SDL_SetAppMetadata("Fenzo", Version, "fenzo");
         // The first scene needs the types content can name, and every new paint asks for the system's default
         // face, whose finding scans the installed fonts. Workers find both, and read the whole content folder,
-        // while the window opens; the type scan is the longest of these, so it goes first.
+        // while the window opens; the type scan is the longest of these, so it goes first. The level reader's
+        // code, most of it compiled as it first runs, is made ready by reading a level that is thrown away.
         _ = Task.Run(Engine.Content.ContentTypes.Prepare);
         _ = Task.Run(() => SkiaSharp.SKTypeface.Default);
+        _ = Task.Run(Fenzo.Levels.LevelFileReader.Prepare);
         var contentLoader = new Engine.Content.ContentLoader(content);
         _ = contentLoader.ParseInBackground();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
