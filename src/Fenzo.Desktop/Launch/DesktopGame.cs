@@ -72,10 +72,11 @@ internal static unsafe class DesktopGame
         _ = contentLoader.ParseInBackground();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"cannot open a window, no display is available: {SDL_GetError()}");
+        var soundSystem = SdlAudioSink.StartSoundSystem();
         try
         {
             using var window = GameWindow.Open(options.Size, options.Raster, out string? gpuFailure);
-            using var audio = new SdlAudioSink();
+            using var audio = new SdlAudioSink(soundSystem);
             var meter = new FrameMeter();
             var host = new DesktopHost(window, log, dataFolder, content, audio, meter);
             var runtime = new EngineRuntime(host, contentLoader);
@@ -108,6 +109,8 @@ internal static unsafe class DesktopGame
         }
         finally
         {
+            // SDL stops only once its sound has finished starting.
+            soundSystem.Wait();
             SDL_Quit();
         }
     }
