@@ -39,13 +39,22 @@ public static class AudioClips
 
     private static (LoadedSound?, string?) Read(string file, SoundFiles sounds)
     {
-        if (OggDecoder.ReadHeader(file, out string? error) is not { } header)
-            return (null, error ?? "it is not Ogg Vorbis");
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, e.Message);
+        }
+        if (OggDecoder.ReadHeader(bytes, out string? error) is not { } header)
+            return (null, error);
         if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
-            return (new LoadedSound(null, new StreamedSound(File.ReadAllBytes(file), header.Channels, header.SampleRate,
+            return (new LoadedSound(null, new StreamedSound(bytes, header.Channels, header.SampleRate,
                 (int)header.Frames, sounds.Streamer)), null);
         var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
-        sounds.Decoders.Run(() => OggDecoder.Fill(made, file));
+        sounds.Decoders.Run(() => OggDecoder.Fill(made, bytes));
         return (new LoadedSound(made, null), null);
     }
 }

@@ -1,43 +1,78 @@
+using System.Buffers.Binary;
 using NVorbis;
 
 namespace Engine.Audio;
 
 /// <summary>
-/// Reads Ogg Vorbis files: the header at once, so a broken file is reported where it is named, and the samples in
-/// full, or as they play for a long sound (see <see cref="StreamedSound"/>).
+/// Reads Ogg Vorbis files: the format and length at once, from the pages' headers, so a file that is not a sound is
+/// reported where it is named, and the samples in full, or as they play for a long sound (see
+/// <see cref="StreamedSound"/>).
 /// </summary>
 public static class OggDecoder
 {
-    /// <summary>The channels, rate and length of a file, read from its headers only; null, with the reason, when it is not Ogg Vorbis.</summary>
-    public static (int Channels, int SampleRate, long Frames)? ReadHeader(string file, out string? error)
+    // An Ogg page: "OggS", version, flags, the granule position (frames up to the last packet that ends on the
+    // page, or -1), the stream's serial number, the page number, a checksum, and the lacing table, which gives the
+    // sizes of the page's segments.
+    private const int PAGE_HEADER_BYTES = 27;
+    // The identification header, the first packet: type 1, "vorbis", the version, channels and rate among others.
+    private const int IDENTIFICATION_BYTES = 30;
+
+    /// <summary>
+    /// The channels, rate and length of a file's sound, read from its page headers and its first packet, without
+    /// the decoder's tables; null, with the reason, when it is not Ogg Vorbis.
+    /// </summary>
+    public static (int Channels, int SampleRate, long Frames)? ReadHeader(ReadOnlySpan<byte> file, out string? error)
     {
-        error = null;
-        try
+        error = "it is not Ogg Vorbis";
+        if (!Page(file, 0, out int body, out int next) || next - body < IDENTIFICATION_BYTES)
+            return null;
+        var id = file.Slice(body, IDENTIFICATION_BYTES);
+        if (id[0] != 1 || !id.Slice(1, 6).SequenceEqual("vorbis"u8) || BinaryPrimitives.ReadInt32LittleEndian(id[7..]) != 0)
+            return null;
+        int channels = id[11];
+        int sampleRate = BinaryPrimitives.ReadInt32LittleEndian(id[12..]);
+        uint serial = BinaryPrimitives.ReadUInt32LittleEndian(file[14..]);
+        long frames = 0;
+        for (int at = 0; Page(file, at, out _, out next); at = next)
         {
-            using var reader = new VorbisReader(file);
-            if (reader.Channels is < 1 or > 2)
-            {
-                error = $"it has {reader.Channels} channels; sounds are mono or stereo";
-                return null;
-            }
-            return (reader.Channels, reader.SampleRate, reader.TotalSamples);
+            long granule = BinaryPrimitives.ReadInt64LittleEndian(file[(at + 6)..]);
+            if (granule >= 0 && BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 14)..]) == serial)
+                frames = granule;
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        if (channels is < 1 or > 2)
         {
-            error = e.Message;
+            error = $"it has {channels} channels; sounds are mono or stereo";
             return null;
         }
+        error = null;
+        return (channels, sampleRate, frames);
+    }
+
+    /// <summary>Whether a whole page starts at this offset, and if so where its body starts and where the next page does.</summary>
+    private static bool Page(ReadOnlySpan<byte> file, int at, out int body, out int next)
+    {
+        body = next = 0;
+        if (file.Length - at < PAGE_HEADER_BYTES || !file.Slice(at, 4).SequenceEqual("OggS"u8) || file[at + 4] != 0)
+            return false;
+        int segments = file[at + 26];
+        body = at + PAGE_HEADER_BYTES + segments;
+        if (body > file.Length)
+            return false;
+        next = body;
+        foreach (byte size in file.Slice(at + PAGE_HEADER_BYTES, segments))
+            next += size;
+        return next <= file.Length;
     }
 
     // Frames decoded between two publications: small enough that the head is there within milliseconds.
     private const int CHUNK_FRAMES = 8192;
 
-    /// <summary>Decodes a file into sound that was made for it, publishing it chunk by chunk; run it on a worker thread.</summary>
-    internal static void Fill(PcmData pcm, string file)
+    /// <summary>Decodes a file's bytes into sound that was made for it, publishing it chunk by chunk; run it on a worker thread.</summary>
+    internal static void Fill(PcmData pcm, byte[] file)
     {
         try
         {
-            using var reader = new VorbisReader(file);
+            using var reader = new VorbisReader(new MemoryStream(file, writable: false), closeOnDispose: true);
             Fill(pcm, reader);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -16,6 +16,7 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
     private const int BLOCK_FRAMES = 4096;
 
     private readonly float[] block = new float[BLOCK_FRAMES * 2];
+    private Task<string?>? starting;
     private GCHandle self;
     private AudioMixer? mixer;
     private SDL_AudioStream* stream;
@@ -25,6 +26,22 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
     // The devices there were at the last open: SDL announces them as added after start-up, which is no change.
     private volatile uint[] known = [];
 
+    /// <summary>A sink whose sound system is started by <see cref="StartSoundSystem"/>, or at the first open when null.</summary>
+    public SdlAudioSink(Task<string?>? starting = null) => this.starting = starting;
+
+    /// <summary>
+    /// Starts SDL's sound on a worker thread, once SDL itself has started: finding the sound drivers and the
+    /// devices takes milliseconds that the opening of the window covers. The task gives why it failed, or null.
+    /// </summary>
+    public static Task<string?> StartSoundSystem() => Task.Run(StartSubsystem);
+
+    private static string? StartSubsystem()
+    {
+        AlsaMessages.Silence();
+        // SDL keeps its error text per thread, so it is read on the thread that failed.
+        return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? null : $"SDL has no audio: {SDL_GetError()}";
+    }
+
     public bool Open(AudioMixer mixer, out string reason)
     {
         this.mixer = mixer;
@@ -32,10 +49,11 @@ internal sealed unsafe class SdlAudioSink : IAudioSink, IDisposable
             self = GCHandle.Alloc(this);
         if (!subsystem)
         {
-            AlsaMessages.Silence();
-            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+            string? failure = starting is { } started ? started.GetAwaiter().GetResult() : StartSubsystem();
+            starting = null;
+            if (failure is not null)
             {
-                reason = $"SDL has no audio: {SDL_GetError()}";
+                reason = failure;
                 return false;
             }
             subsystem = true;

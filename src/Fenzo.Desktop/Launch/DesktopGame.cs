@@ -63,17 +63,20 @@ internal static unsafe class DesktopGame
         SDL_SetAppMetadata("Fenzo", Version, "fenzo");
         // The first scene needs the types content can name, and every new paint asks for the system's default
         // face, whose finding scans the installed fonts. Workers find both, and read the whole content folder,
-        // while the window opens; the type scan is the longest of these, so it goes first.
+        // while the window opens; the type scan is the longest of these, so it goes first. The level reader's
+        // code, most of it compiled as it first runs, is made ready by reading a level that is thrown away.
         _ = Task.Run(Engine.Content.ContentTypes.Prepare);
         _ = Task.Run(() => SkiaSharp.SKTypeface.Default);
+        _ = Task.Run(Fenzo.Levels.LevelFileReader.Prepare);
         var contentLoader = new Engine.Content.ContentLoader(content);
         _ = contentLoader.ParseInBackground();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"cannot open a window, no display is available: {SDL_GetError()}");
+        var soundSystem = SdlAudioSink.StartSoundSystem();
         try
         {
             using var window = GameWindow.Open(options.Size, options.Raster, out string? gpuFailure);
-            using var audio = new SdlAudioSink();
+            using var audio = new SdlAudioSink(soundSystem);
             var meter = new FrameMeter();
             var host = new DesktopHost(window, log, dataFolder, content, audio, meter);
             var runtime = new EngineRuntime(host, contentLoader);
@@ -106,6 +109,8 @@ internal static unsafe class DesktopGame
         }
         finally
         {
+            // SDL stops only once its sound has finished starting.
+            soundSystem.Wait();
             SDL_Quit();
         }
     }

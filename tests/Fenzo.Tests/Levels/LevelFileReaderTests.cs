@@ -155,4 +155,19 @@ public sealed class LevelFileReaderTests
             Assert.True(level.Solution.Count <= level.Waypoints, file);
         }
     }
+
+    [Fact]
+    public void The_level_read_ahead_to_ready_the_reader_has_one_of_every_element()
+    {
+        var level = LevelFileReader.Prepare();
+
+        Assert.Equal(1, level.Crystals);
+        Assert.Equal(1, level.Cores);
+        Assert.NotNull(level.Fuel);
+        Assert.All(new[] { level.Exits, level.FragileFloor, level.FuelCells, level.Enemies }, cells => Assert.Single(cells));
+        Assert.True(Assert.Single(level.Doors).StartsOpen);
+        Assert.Single(level.Lasers);
+        Assert.Single(level.Portals);
+        Assert.Equal([false, true], level.Switches.Select(s => s.HasStates).Order());
+    }
 }
