@@ -213,6 +213,26 @@ public sealed class AudioMixTests
     }
 
     [Fact]
+    public void A_long_clip_keeps_no_copy_of_its_file_in_memory()
+    {
+        using var game = new TestGame();
+        string file = Path.Combine(Device.ContentFolder, "sound/music/level.ogg");
+        // The content index and the reader's code are made ready by another sound first; reading the header, which
+        // every clip does, is measured alone.
+        _ = AudioClips.Get("sound/music/menu")!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = OggDecoder.ReadHeader(file, out _);
+        long header = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = AudioClips.Get("sound/music/level")!;
+        long made = GC.GetAllocatedBytesForCurrentThread() - before - header;
+
+        Assert.True(clip.IsStreamed);
+        long fileBytes = new FileInfo(file).Length;
+        Assert.True(made < fileBytes / 4, $"reading the clip made {made} bytes besides its header, of a {fileBytes}-byte file");
+    }
+
+    [Fact]
     public void A_long_clip_waits_to_be_played_with_only_its_head_and_plays_on_past_it_unbroken()
     {
         using var game = new TestGame();
