@@ -44,7 +44,7 @@ public static class AudioClips
         if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
             return (new LoadedSound(null, new StreamedSound(file, header.Channels, header.SampleRate,
                 (int)header.Frames, sounds.Streamer)), null);
-        var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
+        var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames, narrow: true);
         sounds.Decoders.Run(() => OggDecoder.Fill(made, file));
         return (new LoadedSound(made, null), null);
     }
