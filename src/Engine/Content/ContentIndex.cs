@@ -12,6 +12,9 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     public const string SCENE = ".scene";
     public const string TEMPLATE = ".template";
 
+    // What a file that has been let go of parses to from then on, so that a worker that comes to it late does not
+    // parse it again.
+    private static readonly Lazy<(ContentNode?, ContentProblem?)> s_letGo = new((null, null));
     private readonly ConcurrentDictionary<string, Lazy<(ContentNode? Node, ContentProblem? Error)>> parsed = new();
     private readonly Dictionary<string, Dictionary<string, (string File, ContentNode Node)>> namesByFolder = [];
     private readonly HashSet<string> reported = [];
@@ -47,6 +50,12 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
             report(error);
         return node;
     }
+
+    /// <summary>
+    /// Lets go of a file's parsed YAML once what it describes has been made and kept for the run, as a template is;
+    /// its document is null from then on.
+    /// </summary>
+    public void LetGo(string file) => parsed[file] = s_letGo;
 
     /// <summary>A file's text; one longer than any content file is refused before it is read.</summary>
     public string ReadText(string file)

@@ -93,6 +93,16 @@ public sealed class SceneTests
         Assert.False(template.ActiveInHierarchy);
         Assert.Equal("Ok", template.GetComponent<Caption>()!.text);
         Assert.Equal(0, template.GetComponent<Door>()!.toggles);
+
+        // Built once for the run, a template lets go of its file's nodes, and a parse that comes late does not
+        // bring them back; a scene, built at each load, keeps its own.
+        var index = content.Loader.Index;
+        index.ParseAll();
+        Assert.Null(index.Document("ui/Button.template"));
+        Assert.Null(index.Document("ui/Wide.template"));
+        Assert.NotNull(index.Document("shop/Shop.scene"));
+        Assert.Same(template, content.Loader.LoadTemplate("ui/Button"));
+        Assert.Empty(content.Problems);
     }
 
     [Fact]
