@@ -12,8 +12,8 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     public const string SCENE = ".scene";
     public const string TEMPLATE = ".template";
 
-    // What a file that has been let go of parses to from then on, so that a worker that comes to it late does not
-    // parse it again.
+    // Stands for a file that has been let go of: it is parsed afresh each time it is asked for and kept by no one,
+    // and a worker that comes to it late leaves it alone.
     private static readonly Lazy<(ContentNode?, ContentProblem?)> s_letGo = new((null, null));
     private readonly ConcurrentDictionary<string, Lazy<(ContentNode? Node, ContentProblem? Error)>> parsed = new();
     private readonly Dictionary<string, Dictionary<string, (string File, ContentNode Node)>> namesByFolder = [];
@@ -45,15 +45,16 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     {
         if (!Files.Contains(file))
             return null;
-        var (node, error) = Entry(file).Value;
+        var entry = Entry(file);
+        var (node, error) = entry == s_letGo ? Parse(file) : entry.Value;
         if (error is not null && reported.Add(file))
             report(error);
         return node;
     }
 
     /// <summary>
-    /// Lets go of a file's parsed YAML once what it describes has been made and kept for the run, as a template is;
-    /// its document is null from then on.
+    /// Lets go of a file's parsed YAML once what it describes has been made: a template, kept for the run, or a
+    /// scene, which is seldom built again. From then on its document is parsed anew each time it is asked for.
     /// </summary>
     public void LetGo(string file) => parsed[file] = s_letGo;
 
@@ -104,19 +105,21 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     }
 
     private Lazy<(ContentNode?, ContentProblem?)> Entry(string file) => parsed.GetOrAdd(file, f =>
-        new Lazy<(ContentNode?, ContentProblem?)>(() =>
+        new Lazy<(ContentNode?, ContentProblem?)>(() => Parse(f)));
+
+    private (ContentNode?, ContentProblem?) Parse(string file)
+    {
+        try
         {
-            try
-            {
-                return (YamlText.Parse(ReadText(f), f), null);
-            }
-            catch (ContentException e)
-            {
-                return (null, e.Problem);
-            }
-            catch (IOException e)
-            {
-                return (null, new ContentProblem(f, 1, $"couldn't be read: {e.Message}"));
-            }
-        }));
+            return (YamlText.Parse(ReadText(file), file), null);
+        }
+        catch (ContentException e)
+        {
+            return (null, e.Problem);
+        }
+        catch (IOException e)
+        {
+            return (null, new ContentProblem(file, 1, $"couldn't be read: {e.Message}"));
+        }
+    }
 }

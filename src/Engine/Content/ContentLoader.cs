@@ -192,6 +192,8 @@ public sealed class ContentLoader : ISceneSource
                 new ObjectBuilder(this).BuildScene(root, file, scene);
                 return scene;
             });
+        // Most scenes are built once a run, and the few built again are parsed again, in a load.
+        Index.LetGo(file);
         return true;
     }
 

@@ -94,14 +94,17 @@ public sealed class SceneTests
         Assert.Equal("Ok", template.GetComponent<Caption>()!.text);
         Assert.Equal(0, template.GetComponent<Door>()!.toggles);
 
-        // Built once for the run, a template lets go of its file's nodes, and a parse that comes late does not
-        // bring them back; a scene, built at each load, keeps its own.
+        // Once built, a template or a scene lets go of its file's nodes, and a parse that comes late does not bring
+        // them back: each time the file is asked for, it is parsed anew. The template is the one built, and the
+        // scene builds again as it did.
         var index = content.Loader.Index;
         index.ParseAll();
-        Assert.Null(index.Document("ui/Button.template"));
-        Assert.Null(index.Document("ui/Wide.template"));
-        Assert.NotNull(index.Document("shop/Shop.scene"));
+        foreach (string file in new[] { "ui/Button.template", "ui/Wide.template", "shop/Shop.scene" })
+            Assert.NotSame(index.Document(file), index.Document(file));
         Assert.Same(template, content.Loader.LoadTemplate("ui/Button"));
+        var again = content.LoadScene("shop/Shop");
+        Assert.Equal(20, ContentFolder.Find(again, "Buy").GetComponent<Caption>()!.style.size);
+        Assert.Equal("Shop", ContentFolder.Find(again, "Buy/Title").GetComponent<Caption>()!.text);
         Assert.Empty(content.Problems);
     }
 
