@@ -16,7 +16,10 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     // and a worker that comes to it late leaves it alone.
     private static readonly Lazy<(ContentNode?, ContentProblem?)> s_letGo = new((null, null));
     private readonly ConcurrentDictionary<string, Lazy<(ContentNode? Node, ContentProblem? Error)>> parsed = new();
+    // Where an asset that has been made was named: its name still leads to its file, but its nodes are let go.
+    private static readonly ContentNode s_made = new(NodeKind.Mapping, "", 0);
     private readonly Dictionary<string, Dictionary<string, (string File, ContentNode Node)>> namesByFolder = [];
+    private readonly Dictionary<string, Dictionary<string, ContentNode>> namesByFile = [];
     private readonly HashSet<string> reported = [];
     private readonly Lazy<HashSet<string>> files = new(() => ListFiles(folder), LazyThreadSafetyMode.ExecutionAndPublication);
     private ILookup<string, string>? byPath;
@@ -53,8 +56,8 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     }
 
     /// <summary>
-    /// Lets go of a file's parsed YAML once what it describes has been made: a template, kept for the run, or a
-    /// scene, which is seldom built again. From then on its document is parsed anew each time it is asked for.
+    /// Lets go of a file's parsed YAML once what it describes has been made or indexed: a template, kept for the
+    /// run, a scene, which is seldom built again, or an assets file, whose entries its folder's names hold. From then on its document is parsed anew each time it is asked for.
     /// </summary>
     public void LetGo(string file) => parsed[file] = s_letGo;
 
@@ -72,10 +75,24 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     public (string File, ContentNode Node)? FindNamed(string path, string? preferFile)
     {
         string folder = ContentPaths.FolderOf(path), name = ContentPaths.NameOf(path);
+        var names = NamesIn(folder);
         if (preferFile is not null && ContentPaths.FolderOf(preferFile) == folder &&
-            ContentPaths.Extension(preferFile) == ASSETS && Document(preferFile) is { } own && own[name] is { } node)
+            namesByFile.TryGetValue(preferFile, out var own) && own.TryGetValue(name, out var node))
             return (preferFile, node);
-        return NamesIn(folder).TryGetValue(name, out var entry) ? entry : null;
+        return names.TryGetValue(name, out var entry) ? entry : null;
+    }
+
+    /// <summary>
+    /// Lets go of the nodes of a named asset's entry once the asset has been made from them, as it is once for the
+    /// run; its name goes on leading to its file.
+    /// </summary>
+    public void Made(string file, string name)
+    {
+        if (namesByFile.TryGetValue(file, out var own) && own.ContainsKey(name))
+            own[name] = s_made;
+        if (namesByFolder.TryGetValue(ContentPaths.FolderOf(file), out var names) &&
+            names.TryGetValue(name, out var entry) && entry.File == file)
+            names[name] = (file, s_made);
     }
 
     public Dictionary<string, (string File, ContentNode Node)> NamesIn(string folder)
@@ -94,12 +111,18 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
                 report(new ContentProblem(file, root.Line, "an assets file maps names to assets: Name: !Type {...}"));
                 continue;
             }
+            var own = namesByFile[file] = [];
             foreach (var (key, value) in root.Entries)
+            {
+                own[key.Value] = value;
                 if (names.TryGetValue(key.Value, out var first))
                     report(new ContentProblem(file, key.Line,
                         $"'{key.Value}' is already named in {first.File}"));
                 else
                     names[key.Value] = (file, value);
+            }
+            // Its entries are found through the names from now on, and each is let go of once made.
+            LetGo(file);
         }
         return names;
     }
