@@ -3,9 +3,9 @@ using System.Collections.Concurrent;
 namespace Engine.Audio;
 
 /// <summary>
-/// The sounds of the content folder by path ("sound/music/menu" for content/sound/music/menu.ogg). Each file is
-/// read once for the whole run. A short sound is decoded whole on a worker thread, and <see cref="Preload"/>
-/// starts that ahead of use; a long one stays compressed and is decoded as it plays (see <see cref="StreamedSound"/>).
+/// The sounds of the content folder by path ("sound/music/menu" for content/sound/music/menu.ogg). Each file's sound
+/// is made once for the whole run. A short sound is decoded whole on a worker thread, and <see cref="Preload"/>
+/// starts that ahead of use; a long one is decoded from its file as it plays (see <see cref="StreamedSound"/>).
 /// </summary>
 public static class AudioClips
 {
@@ -51,9 +51,9 @@ public static class AudioClips
         if (OggDecoder.ReadHeader(bytes, out string? error) is not { } header)
             return (null, error);
         if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
-            return (new LoadedSound(null, new StreamedSound(bytes, header.Channels, header.SampleRate,
+            return (new LoadedSound(null, new StreamedSound(file, header.Channels, header.SampleRate,
                 (int)header.Frames, sounds.Streamer)), null);
-        var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames);
+        var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames, narrow: true);
         sounds.Decoders.Run(() => OggDecoder.Fill(made, bytes));
         return (new LoadedSound(made, null), null);
     }

@@ -89,13 +89,19 @@ public static class OggDecoder
         {
             int channels = pcm.Channels;
             float[] samples = pcm.StartFilling();
+            // Samples kept in 16 bits are decoded a chunk at a time into floats, then narrowed into place.
+            short[]? held = pcm.Held;
+            float[] into = held is null ? samples : new float[Math.Min(CHUNK_FRAMES, pcm.Frames) * channels];
             // The header's length is exact for the files we make; a stream that runs longer is cut there.
             while (frames < pcm.Frames)
             {
                 int want = Math.Min(CHUNK_FRAMES, pcm.Frames - frames) * channels;
-                int read = reader.ReadSamples(samples, frames * channels, want);
+                int read = reader.ReadSamples(into, held is null ? frames * channels : 0, want);
                 if (read <= 0)
                     break;
+                if (held is not null)
+                    for (int i = 0; i < read; i++)
+                        held[frames * channels + i] = PcmData.Narrow(into[i]);
                 frames += read / channels;
                 pcm.Decoded(frames);
             }

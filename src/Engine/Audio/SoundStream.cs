@@ -92,7 +92,7 @@ internal sealed class SoundStream
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // A file that was read whole at load but fails now ends its sound where it failed.
+            // A file that was read at load but fails now, or is gone, ends its sound where it failed.
             Finish();
             return false;
         }

@@ -3,8 +3,8 @@ using NVorbis;
 namespace Engine.Audio;
 
 /// <summary>
-/// A long sound, such as a music track, kept as its compressed file and decoded as it plays. Each playing of it
-/// reads its own way through the file into a short ring (see <see cref="SoundStream"/>), lap after lap when it
+/// A long sound, such as a music track, decoded from its file as it plays. Each playing of it reads its own way
+/// through the file on disk into a short ring (see <see cref="SoundStream"/>), lap after lap when it
 /// loops, so that only a second or so of it is ever decoded at once. One stream is kept filled ahead of use, so a
 /// sound starts at once and its start costs the main thread nothing.
 /// </summary>
@@ -13,10 +13,10 @@ public sealed class StreamedSound
     // Longest that a play waits for its stream's first frames when it was not filled ahead.
     private static readonly TimeSpan HEAD_WAIT = TimeSpan.FromMilliseconds(250);
 
-    private readonly byte[] file;
+    private readonly string file;
     private SoundStream ready;
 
-    internal StreamedSound(byte[] file, int channels, int sampleRate, int frames, SoundStreamer streamer)
+    internal StreamedSound(string file, int channels, int sampleRate, int frames, SoundStreamer streamer)
     {
         this.file = file;
         Streamer = streamer;
@@ -38,10 +38,9 @@ public sealed class StreamedSound
     /// <summary>The stream that the next playing takes.</summary>
     internal SoundStream Ready => ready;
 
-    /// <summary>The size of the compressed file held in memory.</summary>
-    public int FileBytes => file.Length;
-
-    internal VorbisReader OpenReader() => new(new MemoryStream(file, writable: false), closeOnDispose: true);
+    // The file is opened again for each playing and each lap rather than held in memory: the system keeps a file
+    // that is read this often in its own cache, and the game's memory keeps none of the megabyte or so a track takes.
+    internal VorbisReader OpenReader() => new(File.OpenRead(file), closeOnDispose: true);
 
     /// <summary>
     /// A stream from the start for one voice: the one filled ahead, whose successor starts filling now. Called on

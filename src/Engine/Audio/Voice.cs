@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio;
 
 /// <summary>One sound being mixed, owned by the mixing thread: held samples, or a stream it reads as it plays.</summary>
@@ -46,6 +48,7 @@ internal struct Voice
     private bool Mix(Span<float> stereo)
     {
         float[] s;
+        short[]? h = null;
         long frames;
         bool complete;
         int channels;
@@ -68,7 +71,8 @@ internal struct Voice
             var data = Data!;
             complete = data.IsComplete;
             frames = complete ? data.Frames : data.DecodedFrames;
-            s = data.Samples;
+            s = data.Floats;
+            h = data.Held;
             channels = data.Channels;
             mask = -1;
             wraps = Loop;
@@ -103,13 +107,13 @@ internal struct Voice
             float left, right;
             if (channels == 1)
             {
-                float x = s[a], y = hasNext ? s[b] : 0;
+                float x = At(s, h, a), y = hasNext ? At(s, h, b) : 0;
                 left = right = x + (y - x) * frac;
             }
             else
             {
-                float la = s[2 * a], ra = s[2 * a + 1];
-                float lb = hasNext ? s[2 * b] : 0, rb = hasNext ? s[2 * b + 1] : 0;
+                float la = At(s, h, 2 * a), ra = At(s, h, 2 * a + 1);
+                float lb = hasNext ? At(s, h, 2 * b) : 0, rb = hasNext ? At(s, h, 2 * b + 1) : 0;
                 left = la + (lb - la) * frac;
                 right = ra + (rb - ra) * frac;
             }
@@ -126,4 +130,9 @@ internal struct Voice
         }
         return !(Stopping && Gain == 0);
     }
+
+    // A sample of held 16-bit sound when there is any, else of the floats.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float At(float[] floats, short[]? held, int index) =>
+        held is null ? floats[index] : held[index] * PcmData.HELD_STEP;
 }

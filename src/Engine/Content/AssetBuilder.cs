@@ -52,6 +52,8 @@ internal sealed class AssetBuilder(ContentLoader loader, ContentIndex index)
             return known;
         using var batch = Begin();
         byKey[key] = null;
+        // Made or refused, the asset is known by its key from now on: its entry's nodes are not read again.
+        index.Made(file, name);
         try
         {
             if (node.Tag is null)

@@ -12,8 +12,14 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     public const string SCENE = ".scene";
     public const string TEMPLATE = ".template";
 
+    // Stands for a file that has been let go of: it is parsed afresh each time it is asked for and kept by no one,
+    // and a worker that comes to it late leaves it alone.
+    private static readonly Lazy<(ContentNode?, ContentProblem?)> s_letGo = new((null, null));
     private readonly ConcurrentDictionary<string, Lazy<(ContentNode? Node, ContentProblem? Error)>> parsed = new();
+    // Where an asset that has been made was named: its name still leads to its file, but its nodes are let go.
+    private static readonly ContentNode s_made = new(NodeKind.Mapping, "", 0);
     private readonly Dictionary<string, Dictionary<string, (string File, ContentNode Node)>> namesByFolder = [];
+    private readonly Dictionary<string, Dictionary<string, ContentNode>> namesByFile = [];
     private readonly HashSet<string> reported = [];
     private readonly Lazy<HashSet<string>> files = new(() => ListFiles(folder), LazyThreadSafetyMode.ExecutionAndPublication);
     private ILookup<string, string>? byPath;
@@ -49,11 +55,18 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     {
         if (!Files.Contains(file))
             return null;
-        var (node, error) = Entry(file).Value;
+        var entry = Entry(file);
+        var (node, error) = entry == s_letGo ? Parse(file) : entry.Value;
         if (error is not null && reported.Add(file))
             report(error);
         return node;
     }
+
+    /// <summary>
+    /// Lets go of a file's parsed YAML once what it describes has been made or indexed: a template, kept for the
+    /// run, a scene, which is seldom built again, or an assets file, whose entries its folder's names hold. From then on its document is parsed anew each time it is asked for.
+    /// </summary>
+    public void LetGo(string file) => parsed[file] = s_letGo;
 
     /// <summary>A file's text; one longer than any content file is refused before it is read.</summary>
     public string ReadText(string file)
@@ -69,10 +82,24 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     public (string File, ContentNode Node)? FindNamed(string path, string? preferFile)
     {
         string folder = ContentPaths.FolderOf(path), name = ContentPaths.NameOf(path);
+        var names = NamesIn(folder);
         if (preferFile is not null && ContentPaths.FolderOf(preferFile) == folder &&
-            ContentPaths.Extension(preferFile) == ASSETS && Document(preferFile) is { } own && own[name] is { } node)
+            namesByFile.TryGetValue(preferFile, out var own) && own.TryGetValue(name, out var node))
             return (preferFile, node);
-        return NamesIn(folder).TryGetValue(name, out var entry) ? entry : null;
+        return names.TryGetValue(name, out var entry) ? entry : null;
+    }
+
+    /// <summary>
+    /// Lets go of the nodes of a named asset's entry once the asset has been made from them, as it is once for the
+    /// run; its name goes on leading to its file.
+    /// </summary>
+    public void Made(string file, string name)
+    {
+        if (namesByFile.TryGetValue(file, out var own) && own.ContainsKey(name))
+            own[name] = s_made;
+        if (namesByFolder.TryGetValue(ContentPaths.FolderOf(file), out var names) &&
+            names.TryGetValue(name, out var entry) && entry.File == file)
+            names[name] = (file, s_made);
     }
 
     public Dictionary<string, (string File, ContentNode Node)> NamesIn(string folder)
@@ -91,30 +118,38 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
                 report(new ContentProblem(file, root.Line, "an assets file maps names to assets: Name: !Type {...}"));
                 continue;
             }
+            var own = namesByFile[file] = [];
             foreach (var (key, value) in root.Entries)
+            {
+                own[key.Value] = value;
                 if (names.TryGetValue(key.Value, out var first))
                     report(new ContentProblem(file, key.Line,
                         $"'{key.Value}' is already named in {first.File}"));
                 else
                     names[key.Value] = (file, value);
+            }
+            // Its entries are found through the names from now on, and each is let go of once made.
+            LetGo(file);
         }
         return names;
     }
 
     private Lazy<(ContentNode?, ContentProblem?)> Entry(string file) => parsed.GetOrAdd(file, f =>
-        new Lazy<(ContentNode?, ContentProblem?)>(() =>
+        new Lazy<(ContentNode?, ContentProblem?)>(() => Parse(f)));
+
+    private (ContentNode?, ContentProblem?) Parse(string file)
+    {
+        try
         {
-            try
-            {
-                return (YamlText.Parse(ReadText(f), f), null);
-            }
-            catch (ContentException e)
-            {
-                return (null, e.Problem);
-            }
-            catch (IOException e)
-            {
-                return (null, new ContentProblem(f, 1, $"couldn't be read: {e.Message}"));
-            }
-        }));
+            return (YamlText.Parse(ReadText(file), file), null);
+        }
+        catch (ContentException e)
+        {
+            return (null, e.Problem);
+        }
+        catch (IOException e)
+        {
+            return (null, new ContentProblem(file, 1, $"couldn't be read: {e.Message}"));
+        }
+    }
 }

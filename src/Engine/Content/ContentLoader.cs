@@ -121,6 +121,8 @@ public sealed class ContentLoader : ISceneSource
             var built = root is null ? null : Guard(() => new ObjectBuilder(this).BuildTemplate(root, file,
                 ContentPaths.NameOf(path), Templates));
             templates[path] = built;
+            // The template is built once for the run, and its tree of nodes is not read again.
+            Index.LetGo(file);
             return built;
         }
         finally
@@ -190,6 +192,8 @@ public sealed class ContentLoader : ISceneSource
                 new ObjectBuilder(this).BuildScene(root, file, scene);
                 return scene;
             });
+        // Most scenes are built once a run, and the few built again are parsed again, in a load.
+        Index.LetGo(file);
         return true;
     }
 

@@ -213,6 +213,45 @@ public sealed class AudioMixTests
     }
 
     [Fact]
+    public void A_held_effect_takes_two_bytes_a_sample_and_each_is_within_half_a_step_of_its_decoded_float()
+    {
+        using var game = new TestGame();
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(Device.ContentFolder, "sound/effects"), "*.ogg"))
+        {
+            var held = AudioClips.Get("sound/effects/" + Path.GetFileNameWithoutExtension(file))!.Data;
+            Assert.Equal(2L * held.Frames * held.Channels, held.Bytes);
+            var exact = new PcmData(held.Channels, held.SampleRate, held.Frames);
+            OggDecoder.Fill(exact, File.ReadAllBytes(file));
+            float[] heard = held.Samples, decoded = exact.Samples;
+            Assert.Equal(decoded.Length, heard.Length);
+            float worst = 0;
+            for (int i = 0; i < decoded.Length; i++)
+                worst = MathF.Max(worst, MathF.Abs(Math.Clamp(decoded[i], -1f, 1f) - heard[i]));
+            Assert.True(worst <= PcmData.HELD_STEP / 2 + 1e-7f, $"{file}: a sample is {worst} off its decoded value");
+        }
+    }
+
+    [Fact]
+    public void A_long_clip_keeps_no_copy_of_its_file_in_memory()
+    {
+        using var game = new TestGame();
+        string file = Path.Combine(Device.ContentFolder, "sound/music/level.ogg");
+        // The content index and the reader's code are made ready by another sound first; reading the file for its
+        // header, which every clip does, is measured alone: the clip may make nothing that it keeps besides.
+        _ = AudioClips.Get("sound/music/menu")!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = OggDecoder.ReadHeader(File.ReadAllBytes(file), out _);
+        long header = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = AudioClips.Get("sound/music/level")!;
+        long made = GC.GetAllocatedBytesForCurrentThread() - before - header;
+
+        Assert.True(clip.IsStreamed);
+        long fileBytes = new FileInfo(file).Length;
+        Assert.True(made < fileBytes / 4, $"reading the clip made {made} bytes besides its header, of a {fileBytes}-byte file");
+    }
+
+    [Fact]
     public void A_long_clip_waits_to_be_played_with_only_its_head_and_plays_on_past_it_unbroken()
     {
         using var game = new TestGame();

@@ -133,6 +133,14 @@ public sealed class AssetTests
         // A bare name means the writer's own file before the rest of the folder.
         Assert.Equal(6, content.Loader.Load<Counter>("a/Local")!.next!.start);
         Assert.Contains(content.Problems, p => p.StartsWith("a/second.assets:2: 'Shared' is already named in a/first.assets"));
+
+        // Once indexed, an assets file is no longer held parsed, and a made asset's entry lets go of its nodes while
+        // its name still finds it; an entry not made yet keeps its own.
+        var index = content.Loader.Index;
+        Assert.NotSame(index.Document("a/first.assets"), index.Document("a/first.assets"));
+        Assert.Empty(index.FindNamed("a/A", null)!.Value.Node.Entries);
+        Assert.Same(a, content.Loader.Load<Counter>("a/A"));
+        Assert.Equal(5, content.Loader.Load<Counter>("a/Shared")!.start);
     }
 
     [Fact]

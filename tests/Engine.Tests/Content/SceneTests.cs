@@ -93,6 +93,19 @@ public sealed class SceneTests
         Assert.False(template.ActiveInHierarchy);
         Assert.Equal("Ok", template.GetComponent<Caption>()!.text);
         Assert.Equal(0, template.GetComponent<Door>()!.toggles);
+
+        // Once built, a template or a scene lets go of its file's nodes, and a parse that comes late does not bring
+        // them back: each time the file is asked for, it is parsed anew. The template is the one built, and the
+        // scene builds again as it did.
+        var index = content.Loader.Index;
+        index.ParseAll();
+        foreach (string file in new[] { "ui/Button.template", "ui/Wide.template", "shop/Shop.scene" })
+            Assert.NotSame(index.Document(file), index.Document(file));
+        Assert.Same(template, content.Loader.LoadTemplate("ui/Button"));
+        var again = content.LoadScene("shop/Shop");
+        Assert.Equal(20, ContentFolder.Find(again, "Buy").GetComponent<Caption>()!.style.size);
+        Assert.Equal("Shop", ContentFolder.Find(again, "Buy/Title").GetComponent<Caption>()!.text);
+        Assert.Empty(content.Problems);
     }
 
     [Fact]
