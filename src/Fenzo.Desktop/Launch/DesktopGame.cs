@@ -61,10 +61,10 @@ internal static unsafe class DesktopGame
         // Signals are taken by the game itself, see TerminationSignals.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetAppMetadata("Fenzo", Version, "fenzo");
-        // The first scene needs the types content can name, and every new paint asks for the system's default
-        // face, whose finding scans the installed fonts. Workers find both, and read the whole content folder,
-        // while the window opens; the type scan is the longest of these, so it goes first. The level reader's
-        // code, most of it compiled as it first runs, is made ready by reading a level that is thrown away.
+        // The first scene needs the names of the types content can name, and every new paint asks for the system's
+        // default face, whose finding scans the installed fonts. Workers find both, and read the whole content
+        // folder, while the window opens; the parse workers load and prepare the types each file names. The level
+        // reader's code, most of it compiled as it first runs, is made ready by reading a level that is thrown away.
         _ = Task.Run(Engine.Content.ContentTypes.Prepare);
         _ = Task.Run(() => SkiaSharp.SKTypeface.Default);
         _ = Task.Run(Fenzo.Levels.LevelFileReader.Prepare);
