@@ -56,7 +56,7 @@ public sealed class PcmData
                 return samples;
             var wide = new float[held.Length];
             for (int i = 0; i < wide.Length; i++)
-                wide[i] = held[i] * HELD_STEP;
+                wide[i] = Widen(held[i]);
             return wide;
         }
     }
@@ -96,6 +96,9 @@ public sealed class PcmData
 
     /// <summary>The 16-bit sample nearest a float one, a float past full scale at full scale.</summary>
     internal static short Narrow(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+
+    /// <summary>The float a 16-bit sample stands for, as the mixer hears it.</summary>
+    internal static float Widen(short sample) => sample * HELD_STEP;
 
     /// <summary>Publishes frames as decoded; the samples are written before the count, and read after it.</summary>
     internal void Decoded(int frames) => decodedFrames = frames;

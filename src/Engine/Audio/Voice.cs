@@ -134,5 +134,5 @@ internal struct Voice
     // A sample of held 16-bit sound when there is any, else of the floats.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float At(float[] floats, short[]? held, int index) =>
-        held is null ? floats[index] : held[index] * PcmData.HELD_STEP;
+        held is null ? floats[index] : PcmData.Widen(held[index]);
 }

@@ -69,7 +69,7 @@ internal static class AssemblyReferences
                 // Public at the top or nested public, and neither an interface nor abstract.
                 if ((flags & 0x7) is not (1 or 2) || (flags & 0xA0) != 0)
                     continue;
-                int name = (int)(tables.Sizes.String == 4 ? U32(rows, row + 4) : U16(rows, row + 4));
+                int name = (int)tables.Sizes.StringAt(rows, row + 4);
                 int end = Array.IndexOf(strings, (byte)0, name);
                 if (end < 0)
                     return null;
@@ -94,7 +94,7 @@ internal static class AssemblyReferences
         for (int i = 0; i < tables.Rows[ASSEMBLY_REF]; i++, row += referenceSize)
         {
             var reference = Read(file, row, referenceSize);
-            uint index = tables.Sizes.String == 4 ? U32(reference, nameAt) : U16(reference, nameAt);
+            uint index = tables.Sizes.StringAt(reference, nameAt);
             var text = Read(file, tables.Strings + index, name.Length + 1);
             if (text.AsSpan(0, name.Length).SequenceEqual(name) && text[name.Length] == 0)
                 return true;
@@ -212,6 +212,9 @@ internal static class AssemblyReferences
     private sealed record Sizes(int[] Rows, int String, int Guid, int Blob)
     {
         private int Table(int table) => Rows[table] < 1 << 16 ? 2 : 4;
+
+        /// <summary>An index into the heap of names, in a row read from a table.</summary>
+        public uint StringAt(byte[] row, int at) => String == 4 ? U32(row, at) : U16(row, at);
 
         private int Coded(int[] tables)
         {

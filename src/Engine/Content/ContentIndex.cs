@@ -15,9 +15,9 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     // Stands for a file that has been let go of: it is parsed afresh each time it is asked for and kept by no one,
     // and a worker that comes to it late leaves it alone.
     private static readonly Lazy<(ContentNode?, ContentProblem?)> s_letGo = new((null, null));
-    private readonly ConcurrentDictionary<string, Lazy<(ContentNode? Node, ContentProblem? Error)>> parsed = new();
     // Where an asset that has been made was named: its name still leads to its file, but its nodes are let go.
     private static readonly ContentNode s_made = new(NodeKind.Mapping, "", 0);
+    private readonly ConcurrentDictionary<string, Lazy<(ContentNode? Node, ContentProblem? Error)>> parsed = new();
     private readonly Dictionary<string, Dictionary<string, (string File, ContentNode Node)>> namesByFolder = [];
     private readonly Dictionary<string, Dictionary<string, ContentNode>> namesByFile = [];
     private readonly HashSet<string> reported = [];
@@ -46,7 +46,7 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
     /// </summary>
     public void ParseAll() => ContentWorkers.ForEach(Files.Where(IsYaml), file =>
     {
-        if (Entry(file).Value.Item1 is { } document)
+        if (Entry(file).Value.Node is { } document)
             ContentTypes.PrepareNamed(document);
     });
 
@@ -64,7 +64,8 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
 
     /// <summary>
     /// Lets go of a file's parsed YAML once what it describes has been made or indexed: a template, kept for the
-    /// run, a scene, which is seldom built again, or an assets file, whose entries its folder's names hold. From then on its document is parsed anew each time it is asked for.
+    /// run, a scene, which is seldom built again, or an assets file, whose entries its folder's names hold. From
+    /// then on its document is parsed anew each time it is asked for.
     /// </summary>
     public void LetGo(string file) => parsed[file] = s_letGo;
 
@@ -134,7 +135,7 @@ internal sealed class ContentIndex(string folder, Action<ContentProblem> report)
         return names;
     }
 
-    private Lazy<(ContentNode?, ContentProblem?)> Entry(string file) => parsed.GetOrAdd(file, f =>
+    private Lazy<(ContentNode? Node, ContentProblem? Error)> Entry(string file) => parsed.GetOrAdd(file, f =>
         new Lazy<(ContentNode?, ContentProblem?)>(() => Parse(f)));
 
     private (ContentNode?, ContentProblem?) Parse(string file)
