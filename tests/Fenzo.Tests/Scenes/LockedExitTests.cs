@@ -1,3 +1,4 @@
+using Fenzo.Hud;
 using Vastrel.Parameters;
 
 namespace Fenzo.Tests.Scenes;
@@ -25,6 +26,26 @@ public sealed class LockedExitTests
         // Back to placing with one waypoint left; the notice goes by itself.
         Assert.Equal(1, ContentLoader.Current.Load<IntValue>("level/RemainingWaypoints")!.Value);
         Assert.True(game.StepUntil(() => !panel.ActiveSelf, 60 * 4));
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void The_notice_follows_the_walk_and_goes_once_the_targets_are_met()
+    {
+        // Level 1 again, the exit first and the crystal after it: the walk crosses the shut exit, then fetches the
+        // crystal, and what the notice said stops being true.
+        using var game = new TestGame(1280, 720);
+        LevelSceneTests.Begin(game, 1);
+        var panel = GameObject.Find("Hud")!.Transform.Find("ExitShut")!.Find("Panel")!.GameObject;
+        var record = GameObject.Find("Hud")!.GetComponentInChildren<LockedExitNotice>()!.record;
+
+        LevelSceneTests.ClickCell(game, new Vector3Int(6, 0, 0));
+        LevelSceneTests.ClickCell(game, new Vector3Int(3, 2, 0));
+        LevelSceneTests.ClickButton(game, "Hud/BottomBar/Go");
+        Assert.True(game.StepUntil(() => panel.ActiveSelf, 60 * 10));
+        Assert.True(game.StepUntil(() => record.CollectionTargetsMet, 60 * 10));
+        game.Step();
+        Assert.False(panel.ActiveSelf);
         Assert.Empty(game.Problems);
     }
 }
