@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vastrel.Events;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Vastrel.Events;
 /// </summary>
 public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
 {
-    private readonly CallbackList<Action<T>> gameEventListeners = new();
+    private readonly CallbackList gameEventListeners = new();
     // The lines are kept under what their text is made from: a value compared by its own equality, an object
     // shown by its name and type, or else the argument's text itself.
     private static readonly bool s_valueLinesKept = ValueText.SameTextWhenEqual(typeof(T));
@@ -57,8 +59,9 @@ public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
         var calls = gameEventListeners.BeginRaise(out int count);
         try
         {
+            // Every callback in the list came through this channel's own adding methods, so each is of its kind.
             for (int i = 0; i < count; i++)
-                calls[i]?.Invoke(argument);
+                Unsafe.As<Action<T>>(calls[i])?.Invoke(argument);
         }
         finally
         {
