@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Events;
 
@@ -163,7 +164,9 @@ public class BindableEvent
 public class BindableEvent<T>
 {
     [Authored] public List<BoundCall> calls = [];
-    private readonly List<Action<T>> listeners = [];
+    // Held as delegates of any kind, all added as callbacks of this list's own kind: one list type serves every
+    // kind of argument, where a list of each kind of callback made the runtime load its own list and array types.
+    private readonly List<Delegate> listeners = [];
 
     public int CallCount => calls.Count;
 
@@ -186,6 +189,6 @@ public class BindableEvent<T>
             calls[i].Call(argument);
         int count = listeners.Count;
         for (int i = 0; i < count && i < listeners.Count; i++)
-            listeners[i](argument);
+            Unsafe.As<Action<T>>(listeners[i])(argument);
     }
 }

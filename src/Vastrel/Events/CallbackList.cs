@@ -5,18 +5,20 @@ namespace Vastrel.Events;
 /// began: callbacks added during a raise wait for the next one, and callbacks removed during a raise still run
 /// in it. Each raise copies the list into a scratch array of its own depth, so that a nested raise never disturbs
 /// the outer one, and empties it again when it ends: between raises the channel holds no callback but its
-/// subscriptions, and once the arrays have grown a raise allocates nothing.
+/// subscriptions, and once the arrays have grown a raise allocates nothing. The callbacks are held as delegates of
+/// any kind, and each channel calls them as the one kind it adds: one list serves every channel, where a list
+/// per kind of callback made the runtime load some twenty types of collections for each kind of argument.
 /// </summary>
-internal sealed class CallbackList<TCallback> where TCallback : Delegate
+internal sealed class CallbackList
 {
-    private readonly List<(ICallbackHandle Handle, TCallback? Callback)> entries = [];
+    private readonly List<(ICallbackHandle Handle, Delegate? Callback)> entries = [];
     // One scratch array per depth of raises running at once; a callback that raises its own channel goes one deeper.
-    private readonly List<TCallback?[]> cachedListeners = [];
+    private readonly List<Delegate?[]> cachedListeners = [];
     private int depth;
 
     public int Count => entries.Count;
 
-    public ICallbackHandle Add(TCallback? callback)
+    public ICallbackHandle Add(Delegate? callback)
     {
         ICallbackHandle handle = CallbackHandle.New();
         entries.Add((handle, callback));
@@ -24,7 +26,7 @@ internal sealed class CallbackList<TCallback> where TCallback : Delegate
     }
 
     /// <summary>Removes the first entry, from the front, whose callback names the same method on the same target.</summary>
-    public void Remove(TCallback? callback)
+    public void Remove(Delegate? callback)
     {
         for (int i = 0; i < entries.Count; i++)
             if (Equals(entries[i].Callback, callback))
@@ -51,21 +53,21 @@ internal sealed class CallbackList<TCallback> where TCallback : Delegate
     /// null. The caller calls the first <paramref name="count"/> and hands the array back to <see cref="EndRaise"/>,
     /// also when a callback fails.
     /// </summary>
-    public TCallback?[] BeginRaise(out int count)
+    public Delegate?[] BeginRaise(out int count)
     {
         count = entries.Count;
         if (depth == cachedListeners.Count)
             cachedListeners.Add([]);
         var calls = cachedListeners[depth];
         if (calls.Length < count)
-            cachedListeners[depth] = calls = new TCallback?[count];
+            cachedListeners[depth] = calls = new Delegate?[count];
         for (int i = 0; i < count; i++)
             calls[i] = entries[i].Callback;
         depth++;
         return calls;
     }
 
-    public void EndRaise(TCallback?[] calls, int count)
+    public void EndRaise(Delegate?[] calls, int count)
     {
         Array.Clear(calls, 0, count);
         depth--;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vastrel.Events;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Vastrel.Events;
 [MenuPath("Vastrel/Events/Event")]
 public sealed class Event : Asset, IEvent
 {
-    private readonly CallbackList<Action> gameEventListeners = new();
+    private readonly CallbackList gameEventListeners = new();
     private string? raisedName, raisedLine;
 
     public int ListenerCount => gameEventListeners.Count;
@@ -40,8 +42,9 @@ public sealed class Event : Asset, IEvent
         var calls = gameEventListeners.BeginRaise(out int count);
         try
         {
+            // Every callback in the list came through this channel's own adding methods, so each is of its kind.
             for (int i = 0; i < count; i++)
-                calls[i]?.Invoke();
+                Unsafe.As<Action>(calls[i])?.Invoke();
         }
         finally
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vastrel.Events;
 
 /// <summary>
@@ -6,11 +8,17 @@ namespace Vastrel.Events;
 /// </summary>
 public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
 {
-    private readonly CallbackList<Action<T>> gameEventListeners = new();
+    private readonly CallbackList gameEventListeners = new();
     // The lines are kept under what their text is made from: a value compared by its own equality, an object
     // shown by its name and type, or else the argument's text itself.
     private static readonly bool s_valueLinesKept = ValueText.SameTextWhenEqual(typeof(T));
-    private TextCache<(string Name, T Argument)>? valueLines;
+    // A value's line is kept under the value alone (only value types come here, so never null), for the name it
+    // was made with: lines under a key of name and value made the runtime load a tuple, a dictionary and their
+    // interfaces for each kind of value.
+#pragma warning disable CS8714
+    private TextCache<T>? valueLines;
+#pragma warning restore CS8714
+    private string? valueLinesName;
     private TextCache<(string Name, string ArgumentName, Type ArgumentType)>? objectLines;
     private TextCache<(string Name, string ArgumentText)>? textLines;
     // Objects and texts seldom repeat as values do, so fewer of their lines are kept.
@@ -34,7 +42,11 @@ public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
     {
         string line;
         if (s_valueLinesKept)
-            line = (valueLines ??= new()).Get((Name, argument!), 0, static (key, _) => RaisedLine(key.Name, key.Argument));
+        {
+            if (valueLines is null || !ReferenceEquals(valueLinesName, Name))
+                (valueLines, valueLinesName) = (new(), Name);
+            line = valueLines.Get(argument!, Name, static (argument, name) => RaisedLine(name, argument));
+        }
         else if (argument is EngineObject o && EngineObject.Exists(o) && ValueText.ShowsNameOnly(o))
             line = (objectLines ??= new(FEW_LINES)).Get((Name, o.Name, o.GetType()), argument,
                 static (key, argument) => RaisedLine(key.Name, argument));
@@ -57,8 +69,9 @@ public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
         var calls = gameEventListeners.BeginRaise(out int count);
         try
         {
+            // Every callback in the list came through this channel's own adding methods, so each is of its kind.
             for (int i = 0; i < count; i++)
-                calls[i]?.Invoke(argument);
+                Unsafe.As<Action<T>>(calls[i])?.Invoke(argument);
         }
         finally
         {

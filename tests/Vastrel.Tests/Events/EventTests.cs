@@ -179,6 +179,19 @@ public sealed class EventTests
     }
 
     [Fact]
+    public void A_renamed_channel_logs_a_value_it_raised_before_under_its_new_name()
+    {
+        using var game = new TestGame(draw: false);
+        var channel = Asset.Create<IntEvent>("Before");
+        channel.Invoke(3);
+        channel.Name = "After";
+        channel.Invoke(3);
+        channel.Invoke(4);
+        Assert.Equal(["Event Before was raised with argument 3 [Before]", "Event After was raised with argument 3 [After]",
+            "Event After was raised with argument 4 [After]"], game.Log.Select(l => l.Line));
+    }
+
+    [Fact]
     public void A_shared_list_argument_is_passed_by_reference_to_every_callback()
     {
         using var game = new TestGame(draw: false);
