@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Engine.Events;
 
@@ -189,6 +188,6 @@ public class BindableEvent<T>
             calls[i].Call(argument);
         int count = listeners.Count;
         for (int i = 0; i < count && i < listeners.Count; i++)
-            Unsafe.As<Action<T>>(listeners[i])(argument);
+            ((Action<T>)listeners[i])(argument);
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vastrel.Events;
 
 /// <summary>
@@ -44,7 +42,7 @@ public sealed class Event : Asset, IEvent
         {
             // Every callback in the list came through this channel's own adding methods, so each is of its kind.
             for (int i = 0; i < count; i++)
-                Unsafe.As<Action>(calls[i])?.Invoke();
+                ((Action?)calls[i])?.Invoke();
         }
         finally
         {

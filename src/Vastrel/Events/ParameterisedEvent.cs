@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vastrel.Events;
 
 /// <summary>
@@ -71,7 +69,7 @@ public abstract class ParameterisedEvent<T> : Asset, IEvent<T>
         {
             // Every callback in the list came through this channel's own adding methods, so each is of its kind.
             for (int i = 0; i < count; i++)
-                Unsafe.As<Action<T>>(calls[i])?.Invoke(argument);
+                ((Action<T>?)calls[i])?.Invoke(argument);
         }
         finally
         {
