@@ -230,14 +230,17 @@ internal sealed class SpriteRaster
     public static void DropUnusedSince(EngineRuntime runtime, long mark)
     {
         var drawn = DrawnIn(runtime);
-        lock (drawn)
-        {
-            s_sweepMark = mark;
-            drawn.RemoveWhere(s_dropUnused);
-        }
+        lock (s_sweeping)
+            lock (drawn)
+            {
+                s_sweepMark = mark;
+                drawn.RemoveWhere(s_dropUnused);
+            }
     }
 
-    // The mark of the sweep running, read by the cached predicates, so that a sweep makes no closure.
+    // The mark of the sweep running, read by the cached predicates, so that a sweep makes no closure; engines
+    // sweep one at a time.
+    private static readonly Lock s_sweeping = new();
     private static long s_sweepMark;
     private static readonly Predicate<Entry> s_notSinceMark = static e => e.Seen < s_sweepMark;
     private static readonly Predicate<SpriteRaster> s_dropUnused = static raster =>
