@@ -232,23 +232,34 @@ public sealed class AudioMixTests
     }
 
     [Fact]
-    public void A_long_clip_keeps_no_copy_of_its_file_in_memory()
+    public void A_long_clip_neither_reads_nor_keeps_its_file_in_memory()
     {
         using var game = new TestGame();
         string file = Path.Combine(Device.ContentFolder, "sound/music/level.ogg");
-        // The content index and the reader's code are made ready by another sound first; reading the file for its
-        // header, which every clip does, is measured alone: the clip may make nothing that it keeps besides.
+        long fileBytes = new FileInfo(file).Length;
+        // The content index and the reader's code are made ready by another sound first.
         _ = AudioClips.Get("sound/music/menu")!;
+        WaitForHead(AudioClips.Get("sound/music/menu")!.Streamed!.Ready);
+        long held = GC.GetTotalMemory(forceFullCollection: true);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        _ = OggDecoder.ReadHeader(File.ReadAllBytes(file), out _);
-        long header = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
         var clip = AudioClips.Get("sound/music/level")!;
-        long made = GC.GetAllocatedBytesForCurrentThread() - before - header;
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        // What the clip keeps once its head is put by: the head's samples, not the file.
+        WaitForHead(clip.Streamed!.Ready);
+        held = GC.GetTotalMemory(forceFullCollection: true) - held;
+        GC.KeepAlive(clip);
 
         Assert.True(clip.IsStreamed);
-        long fileBytes = new FileInfo(file).Length;
-        Assert.True(made < fileBytes / 4, $"reading the clip made {made} bytes besides its header, of a {fileBytes}-byte file");
+        Assert.True(made < fileBytes / 4, $"reading the clip made {made} bytes, of a {fileBytes}-byte file");
+        Assert.True(held < fileBytes / 4, $"the clip holds {held} bytes, of a {fileBytes}-byte file");
+    }
+
+    /// <summary>Waits for the streaming thread, which runs in real time, to put a stream's head by and let its reader go.</summary>
+    private static void WaitForHead(SoundStream ready)
+    {
+        var spin = new SpinWait();
+        for (long until = Environment.TickCount64 + 10_000; (ready.Written < SoundStream.HEAD_FRAMES || ready.IsReading) && Environment.TickCount64 < until;)
+            spin.SpinOnce();
     }
 
     [Fact]
@@ -257,10 +268,7 @@ public sealed class AudioMixTests
         using var game = new TestGame();
         var clip = AudioClips.Get("sound/music/level")!;
         var ready = clip.Streamed!.Ready;
-        // The streaming thread runs in real time: wait for it to put the head by.
-        var spin = new SpinWait();
-        for (long until = Environment.TickCount64 + 10_000; (ready.Written < SoundStream.HEAD_FRAMES || ready.IsReading) && Environment.TickCount64 < until;)
-            spin.SpinOnce();
+        WaitForHead(ready);
         Assert.Equal(SoundStream.HEAD_FRAMES, ready.Written);
         Assert.False(ready.IsReading);
         Assert.Equal(SoundStream.HEAD_FRAMES * clip.Channels, ready.Ring.Length);
