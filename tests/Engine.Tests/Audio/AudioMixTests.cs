@@ -254,6 +254,36 @@ public sealed class AudioMixTests
         Assert.True(held < fileBytes / 4, $"the clip holds {held} bytes, of a {fileBytes}-byte file");
     }
 
+    [Fact]
+    public void Music_as_it_decodes_has_the_youngest_generation_collected_before_its_garbage_fills_it()
+    {
+        using var game = new TestGame();
+        var clip = AudioClips.Get("sound/music/level")!;
+        var stream = clip.Streamed!.Open(loop: true);
+        // Ten seconds of music, played out as a voice plays it, a little at a time once the ring is full, only
+        // faster.
+        long frames = 10L * clip.Frequency, released = 0;
+        const int STEP = SoundStream.HEAD_FRAMES / 2;
+        int before = GC.CollectionCount(0);
+        for (long until = Environment.TickCount64 + 30_000; stream.Written < frames && Environment.TickCount64 < until;)
+        {
+            if (stream.Written - released > SoundStream.RING_FRAMES - STEP)
+            {
+                released += STEP;
+                stream.Release(released);
+                stream.Wake();
+            }
+            Thread.Yield();
+        }
+        int collections = GC.CollectionCount(0) - before;
+        stream.Close();
+
+        Assert.True(stream.Written >= frames);
+        // The decoder's garbage for that much comes to about 4 MB: one collection or none by the collector's own
+        // budget, one for each megabyte by the streaming thread's.
+        Assert.True(collections >= 3, $"ten seconds of music decoded with {collections} collections of the youngest generation");
+    }
+
     /// <summary>Waits for the streaming thread, which runs in real time, to put a stream's head by and let its reader go.</summary>
     private static void WaitForHead(SoundStream ready)
     {
