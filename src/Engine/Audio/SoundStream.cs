@@ -217,10 +217,10 @@ internal sealed class SoundStreamer
     /// Bytes allocated since the last collection of the youngest generation past which the thread has it collected.
     /// The decoder makes garbage for every packet, about 0.4 MB a second of music, where a running level makes
     /// none: left to the collector, the youngest generation fills up to its whole budget between collections and
-    /// all of that stays committed. Collected this often, it holds about this much, and a collection of only the
-    /// decoder's short-lived buffers takes a fraction of a millisecond.
+    /// all of that stays committed. Collected this often, it holds about this much, and a collection of little
+    /// more than the decoder's short-lived buffers pauses the game about 0.3 ms.
     /// </summary>
-    public const long YOUNG_BYTES = 1 << 20;
+    private const long YOUNG_BYTES = 1 << 20;
 
     private readonly List<WeakReference<SoundStream>> streams = [];
     private readonly AutoResetEvent wake = new(false);
