@@ -232,29 +232,6 @@ public sealed class AudioMixTests
     }
 
     [Fact]
-    public void A_long_clip_neither_reads_nor_keeps_its_file_in_memory()
-    {
-        using var game = new TestGame();
-        string file = Path.Combine(Device.ContentFolder, "sound/music/level.ogg");
-        long fileBytes = new FileInfo(file).Length;
-        // The content index and the reader's code are made ready by another sound first.
-        _ = AudioClips.Get("sound/music/menu")!;
-        WaitForHead(AudioClips.Get("sound/music/menu")!.Streamed!.Ready);
-        long held = GC.GetTotalMemory(forceFullCollection: true);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var clip = AudioClips.Get("sound/music/level")!;
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
-        // What the clip keeps once its head is put by: the head's samples, not the file.
-        WaitForHead(clip.Streamed!.Ready);
-        held = GC.GetTotalMemory(forceFullCollection: true) - held;
-        GC.KeepAlive(clip);
-
-        Assert.True(clip.IsStreamed);
-        Assert.True(made < fileBytes / 4, $"reading the clip made {made} bytes, of a {fileBytes}-byte file");
-        Assert.True(held < fileBytes / 4, $"the clip holds {held} bytes, of a {fileBytes}-byte file");
-    }
-
-    [Fact]
     public void Music_as_it_decodes_has_the_youngest_generation_collected_before_its_garbage_fills_it()
     {
         using var game = new TestGame();
@@ -285,7 +262,7 @@ public sealed class AudioMixTests
     }
 
     /// <summary>Waits for the streaming thread, which runs in real time, to put a stream's head by and let its reader go.</summary>
-    private static void WaitForHead(SoundStream ready)
+    internal static void WaitForHead(SoundStream ready)
     {
         var spin = new SpinWait();
         for (long until = Environment.TickCount64 + 10_000; (ready.Written < SoundStream.HEAD_FRAMES || ready.IsReading) && Environment.TickCount64 < until;)
@@ -341,5 +318,36 @@ public sealed class AudioMixTests
         for (int i = fromFrame * 2; i < toFrame * 2; i++)
             sum += stereo[i] * stereo[i];
         return (float)Math.Sqrt(sum / ((toFrame - fromFrame) * 2));
+    }
+}
+
+/// <summary>
+/// What a long clip holds, measured over the whole heap: alone, so that no other test's objects are counted with it.
+/// </summary>
+[Collection(nameof(LongClipHeapTests))]
+[CollectionDefinition(nameof(LongClipHeapTests), DisableParallelization = true)]
+public sealed class LongClipHeapTests
+{
+    [Fact]
+    public void A_long_clip_neither_reads_nor_keeps_its_file_in_memory()
+    {
+        using var game = new TestGame();
+        string file = Path.Combine(Device.ContentFolder, "sound/music/level.ogg");
+        long fileBytes = new FileInfo(file).Length;
+        // The content index and the reader's code are made ready by another sound first.
+        _ = AudioClips.Get("sound/music/menu")!;
+        AudioMixTests.WaitForHead(AudioClips.Get("sound/music/menu")!.Streamed!.Ready);
+        long held = GC.GetTotalMemory(forceFullCollection: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = AudioClips.Get("sound/music/level")!;
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        // What the clip keeps once its head is put by: the head's samples, not the file.
+        AudioMixTests.WaitForHead(clip.Streamed!.Ready);
+        held = GC.GetTotalMemory(forceFullCollection: true) - held;
+        GC.KeepAlive(clip);
+
+        Assert.True(clip.IsStreamed);
+        Assert.True(made < fileBytes / 4, $"reading the clip made {made} bytes, of a {fileBytes}-byte file");
+        Assert.True(held < fileBytes / 4, $"the clip holds {held} bytes, of a {fileBytes}-byte file");
     }
 }
