@@ -40,19 +40,26 @@ public static class AudioClips
     private static (LoadedSound?, string?) Read(string file, SoundFiles sounds)
     {
         byte[] bytes;
+        (int Channels, int SampleRate, long Frames) header;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            // Only the pages' headers are read at first: a long sound's file is read again as it plays, so its
+            // bytes are not needed now, and a short one's are read whole only once it is known to be a sound.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (OggDecoder.ReadHeader(stream, out string? error) is not { } read)
+                return (null, error);
+            header = read;
+            if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
+                return (new LoadedSound(null, new StreamedSound(file, header.Channels, header.SampleRate,
+                    (int)header.Frames, sounds.Streamer)), null);
+            bytes = new byte[stream.Length];
+            stream.Position = 0;
+            stream.ReadExactly(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (null, e.Message);
         }
-        if (OggDecoder.ReadHeader(bytes, out string? error) is not { } header)
-            return (null, error);
-        if (header.Frames > STREAMED_FROM_SECONDS * header.SampleRate)
-            return (new LoadedSound(null, new StreamedSound(file, header.Channels, header.SampleRate,
-                (int)header.Frames, sounds.Streamer)), null);
         var made = new PcmData(header.Channels, header.SampleRate, (int)header.Frames, narrow: true);
         sounds.Decoders.Run(() => OggDecoder.Fill(made, bytes));
         return (new LoadedSound(made, null), null);

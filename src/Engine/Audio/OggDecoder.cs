@@ -19,24 +19,29 @@ public static class OggDecoder
 
     /// <summary>
     /// The channels, rate and length of a file's sound, read from its page headers and its first packet, without
-    /// the decoder's tables; null, with the reason, when it is not Ogg Vorbis.
+    /// the decoder's tables and without reading the pages' bodies; null, with the reason, when it is not Ogg Vorbis.
+    /// The stream must be seekable; it is left anywhere.
     /// </summary>
-    public static (int Channels, int SampleRate, long Frames)? ReadHeader(ReadOnlySpan<byte> file, out string? error)
+    public static (int Channels, int SampleRate, long Frames)? ReadHeader(Stream file, out string? error)
     {
         error = "it is not Ogg Vorbis";
-        if (!Page(file, 0, out int body, out int next) || next - body < IDENTIFICATION_BYTES)
+        Span<byte> page = stackalloc byte[PAGE_HEADER_BYTES + byte.MaxValue];
+        long length = file.Length;
+        if (!Page(file, length, 0, page, out long body, out long next) || next - body < IDENTIFICATION_BYTES)
             return null;
-        var id = file.Slice(body, IDENTIFICATION_BYTES);
+        Span<byte> id = stackalloc byte[IDENTIFICATION_BYTES];
+        file.Position = body;
+        file.ReadExactly(id);
         if (id[0] != 1 || !id.Slice(1, 6).SequenceEqual("vorbis"u8) || BinaryPrimitives.ReadInt32LittleEndian(id[7..]) != 0)
             return null;
         int channels = id[11];
         int sampleRate = BinaryPrimitives.ReadInt32LittleEndian(id[12..]);
-        uint serial = BinaryPrimitives.ReadUInt32LittleEndian(file[14..]);
+        uint serial = BinaryPrimitives.ReadUInt32LittleEndian(page[14..]);
         long frames = 0;
-        for (int at = 0; Page(file, at, out _, out next); at = next)
+        for (long at = 0; Page(file, length, at, page, out _, out next); at = next)
         {
-            long granule = BinaryPrimitives.ReadInt64LittleEndian(file[(at + 6)..]);
-            if (granule >= 0 && BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 14)..]) == serial)
+            long granule = BinaryPrimitives.ReadInt64LittleEndian(page[6..]);
+            if (granule >= 0 && BinaryPrimitives.ReadUInt32LittleEndian(page[14..]) == serial)
                 frames = granule;
         }
         if (channels is < 1 or > 2)
@@ -48,20 +53,30 @@ public static class OggDecoder
         return (channels, sampleRate, frames);
     }
 
-    /// <summary>Whether a whole page starts at this offset, and if so where its body starts and where the next page does.</summary>
-    private static bool Page(ReadOnlySpan<byte> file, int at, out int body, out int next)
+    /// <summary>
+    /// Whether a whole page starts at this offset, and if so where its body starts and where the next page does;
+    /// its header and lacing table are read into <paramref name="page"/>.
+    /// </summary>
+    private static bool Page(Stream file, long length, long at, Span<byte> page, out long body, out long next)
     {
         body = next = 0;
-        if (file.Length - at < PAGE_HEADER_BYTES || !file.Slice(at, 4).SequenceEqual("OggS"u8) || file[at + 4] != 0)
+        file.Position = at;
+        int read = file.ReadAtLeast(page, PAGE_HEADER_BYTES, throwOnEndOfStream: false);
+        if (read < PAGE_HEADER_BYTES || !page[..4].SequenceEqual("OggS"u8) || page[4] != 0)
             return false;
-        int segments = file[at + 26];
+        int segments = page[26];
+        if (read < PAGE_HEADER_BYTES + segments)
+        {
+            read += file.ReadAtLeast(page[read..(PAGE_HEADER_BYTES + segments)], PAGE_HEADER_BYTES + segments - read,
+                throwOnEndOfStream: false);
+            if (read < PAGE_HEADER_BYTES + segments)
+                return false;
+        }
         body = at + PAGE_HEADER_BYTES + segments;
-        if (body > file.Length)
-            return false;
         next = body;
-        foreach (byte size in file.Slice(at + PAGE_HEADER_BYTES, segments))
+        foreach (byte size in page.Slice(PAGE_HEADER_BYTES, segments))
             next += size;
-        return next <= file.Length;
+        return next <= length;
     }
 
     // Frames decoded between two publications: small enough that the head is there within milliseconds.

@@ -213,10 +213,21 @@ internal sealed class SoundStreamer
 {
     private const int IDLE_WAIT_MS = 15;
 
+    /// <summary>
+    /// Bytes allocated since the last collection of the youngest generation past which the thread has it collected.
+    /// The decoder makes garbage for every packet, about 0.4 MB a second of music, where a running level makes
+    /// none: left to the collector, the youngest generation fills up to its whole budget between collections and
+    /// all of that stays committed. Collected this often, it holds about this much, and a collection of little
+    /// more than the decoder's short-lived buffers pauses the game about 0.3 ms.
+    /// </summary>
+    private const long YOUNG_BYTES = 1 << 20;
+
     private readonly List<WeakReference<SoundStream>> streams = [];
     private readonly AutoResetEvent wake = new(false);
     private Thread? thread;
     private volatile bool stopping;
+    private int youngCollections = -1;
+    private long allocatedAtCollection;
 
     public SoundStream Add(SoundStream stream)
     {
@@ -272,9 +283,24 @@ internal sealed class SoundStreamer
                     Forget(stream);
             }
             live.Clear();
-            if (!decoded)
+            if (decoded)
+                KeepYoungGenerationSmall();
+            else
                 wake.WaitOne(IDLE_WAIT_MS);
         }
+    }
+
+    private void KeepYoungGenerationSmall()
+    {
+        long allocated = GC.GetTotalAllocatedBytes();
+        int collections = GC.CollectionCount(0);
+        if (collections != youngCollections)
+        {
+            youngCollections = collections;
+            allocatedAtCollection = allocated;
+        }
+        else if (allocated - allocatedAtCollection > YOUNG_BYTES)
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     private void Forget(SoundStream stream)

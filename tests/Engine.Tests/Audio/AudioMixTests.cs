@@ -232,23 +232,41 @@ public sealed class AudioMixTests
     }
 
     [Fact]
-    public void A_long_clip_keeps_no_copy_of_its_file_in_memory()
+    public void Music_as_it_decodes_has_the_youngest_generation_collected_before_its_garbage_fills_it()
     {
         using var game = new TestGame();
-        string file = Path.Combine(Device.ContentFolder, "sound/music/level.ogg");
-        // The content index and the reader's code are made ready by another sound first; reading the file for its
-        // header, which every clip does, is measured alone: the clip may make nothing that it keeps besides.
-        _ = AudioClips.Get("sound/music/menu")!;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _ = OggDecoder.ReadHeader(File.ReadAllBytes(file), out _);
-        long header = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
         var clip = AudioClips.Get("sound/music/level")!;
-        long made = GC.GetAllocatedBytesForCurrentThread() - before - header;
+        var stream = clip.Streamed!.Open(loop: true);
+        // Ten seconds of music, played out as a voice plays it, a little at a time once the ring is full, only
+        // faster.
+        long frames = 10L * clip.Frequency, released = 0;
+        const int STEP = SoundStream.HEAD_FRAMES / 2;
+        int before = GC.CollectionCount(0);
+        for (long until = Environment.TickCount64 + 30_000; stream.Written < frames && Environment.TickCount64 < until;)
+        {
+            if (stream.Written - released > SoundStream.RING_FRAMES - STEP)
+            {
+                released += STEP;
+                stream.Release(released);
+                stream.Wake();
+            }
+            Thread.Yield();
+        }
+        int collections = GC.CollectionCount(0) - before;
+        stream.Close();
 
-        Assert.True(clip.IsStreamed);
-        long fileBytes = new FileInfo(file).Length;
-        Assert.True(made < fileBytes / 4, $"reading the clip made {made} bytes besides its header, of a {fileBytes}-byte file");
+        Assert.True(stream.Written >= frames);
+        // The decoder's garbage for that much comes to about 4 MB: one collection or none by the collector's own
+        // budget, one for each megabyte by the streaming thread's.
+        Assert.True(collections >= 3, $"ten seconds of music decoded with {collections} collections of the youngest generation");
+    }
+
+    /// <summary>Waits for the streaming thread, which runs in real time, to put a stream's head by and let its reader go.</summary>
+    internal static void WaitForHead(SoundStream ready)
+    {
+        var spin = new SpinWait();
+        for (long until = Environment.TickCount64 + 10_000; (ready.Written < SoundStream.HEAD_FRAMES || ready.IsReading) && Environment.TickCount64 < until;)
+            spin.SpinOnce();
     }
 
     [Fact]
@@ -257,10 +275,7 @@ public sealed class AudioMixTests
         using var game = new TestGame();
         var clip = AudioClips.Get("sound/music/level")!;
         var ready = clip.Streamed!.Ready;
-        // The streaming thread runs in real time: wait for it to put the head by.
-        var spin = new SpinWait();
-        for (long until = Environment.TickCount64 + 10_000; (ready.Written < SoundStream.HEAD_FRAMES || ready.IsReading) && Environment.TickCount64 < until;)
-            spin.SpinOnce();
+        WaitForHead(ready);
         Assert.Equal(SoundStream.HEAD_FRAMES, ready.Written);
         Assert.False(ready.IsReading);
         Assert.Equal(SoundStream.HEAD_FRAMES * clip.Channels, ready.Ring.Length);
@@ -303,5 +318,36 @@ public sealed class AudioMixTests
         for (int i = fromFrame * 2; i < toFrame * 2; i++)
             sum += stereo[i] * stereo[i];
         return (float)Math.Sqrt(sum / ((toFrame - fromFrame) * 2));
+    }
+}
+
+/// <summary>
+/// What a long clip holds, measured over the whole heap: alone, so that no other test's objects are counted with it.
+/// </summary>
+[Collection(nameof(LongClipHeapTests))]
+[CollectionDefinition(nameof(LongClipHeapTests), DisableParallelization = true)]
+public sealed class LongClipHeapTests
+{
+    [Fact]
+    public void A_long_clip_neither_reads_nor_keeps_its_file_in_memory()
+    {
+        using var game = new TestGame();
+        string file = Path.Combine(Device.ContentFolder, "sound/music/level.ogg");
+        long fileBytes = new FileInfo(file).Length;
+        // The content index and the reader's code are made ready by another sound first.
+        _ = AudioClips.Get("sound/music/menu")!;
+        AudioMixTests.WaitForHead(AudioClips.Get("sound/music/menu")!.Streamed!.Ready);
+        long held = GC.GetTotalMemory(forceFullCollection: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = AudioClips.Get("sound/music/level")!;
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        // What the clip keeps once its head is put by: the head's samples, not the file.
+        AudioMixTests.WaitForHead(clip.Streamed!.Ready);
+        held = GC.GetTotalMemory(forceFullCollection: true) - held;
+        GC.KeepAlive(clip);
+
+        Assert.True(clip.IsStreamed);
+        Assert.True(made < fileBytes / 4, $"reading the clip made {made} bytes, of a {fileBytes}-byte file");
+        Assert.True(held < fileBytes / 4, $"the clip holds {held} bytes, of a {fileBytes}-byte file");
     }
 }

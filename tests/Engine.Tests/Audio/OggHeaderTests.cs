@@ -14,7 +14,8 @@ public sealed class OggHeaderTests
         foreach (string file in files)
         {
             using var reader = new VorbisReader(file);
-            var header = OggDecoder.ReadHeader(File.ReadAllBytes(file), out string? error);
+            using var stream = File.OpenRead(file);
+            var header = OggDecoder.ReadHeader(stream, out string? error);
             Assert.Null(error);
             Assert.Equal((reader.Channels, reader.SampleRate, reader.TotalSamples), header);
         }
@@ -42,7 +43,7 @@ public sealed class OggHeaderTests
             file[29] = (byte)'o';
         if (kind == "three channels")
             file[28 + 11] = 3;
-        Assert.Null(OggDecoder.ReadHeader(file, out string? error));
+        Assert.Null(OggDecoder.ReadHeader(new MemoryStream(file), out string? error));
         Assert.Equal(reason, error);
     }
 }
