@@ -91,7 +91,21 @@ public sealed class TestGame : IHost, IDisposable
 
     public bool IsEditor { get; set; }
 
-    public bool NetworkReachable { get; set; }
+    private bool networkReachable;
+    private int networkChecks;
+
+    /// <summary>What the game is told of the network; <see cref="NetworkChecks"/> counts how often it asked.</summary>
+    public bool NetworkReachable
+    {
+        get
+        {
+            Interlocked.Increment(ref networkChecks);
+            return networkReachable;
+        }
+        set => networkReachable = value;
+    }
+
+    public int NetworkChecks => Volatile.Read(ref networkChecks);
 
     /// <summary>Numbers and dates as any machine writes them, whatever this one's culture, unless a test picks one.</summary>
     public CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;

@@ -27,15 +27,13 @@ public static class AuthoredJson
     /// <summary>A new object of the type, its authored fields read from the JSON.</summary>
     public static object FromJson(string json, Type type)
     {
-        using var document = JsonDocument.Parse(json);
-        return ReadObject(document.RootElement, type);
+        return ReadObject(JsonText.Parse(json), type);
     }
 
     /// <summary>Sets the authored fields that the JSON names and leaves the others as they are.</summary>
     public static void Overwrite(string json, object target)
     {
-        using var document = JsonDocument.Parse(json);
-        ReadFields(document.RootElement, target);
+        ReadFields(JsonText.Parse(json), target);
     }
 
     private static void WriteFields(Utf8JsonWriter writer, object value, Type declared)

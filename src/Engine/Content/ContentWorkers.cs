@@ -12,8 +12,6 @@ internal sealed class ContentWorkers
     /// <summary>How many pieces of reading one loader runs at once, on its threads and in each of its loops.</summary>
     public const int AT_ONCE = 2;
 
-    private static readonly ParallelOptions s_loop = new() { MaxDegreeOfParallelism = AT_ONCE };
-
     private readonly Queue<(Action Work, ExecutionContext? Flow, TaskCompletionSource Done)> waiting = new();
     private int threads;
 
@@ -33,7 +31,11 @@ internal sealed class ContentWorkers
     }
 
     /// <summary>Runs the body for every item on the calling thread and at most one more at a time beside it.</summary>
-    public static void ForEach<T>(IEnumerable<T> items, Action<T> body) => Parallel.ForEach(items, s_loop, body);
+    public static void ForEach<T>(IEnumerable<T> items, Action<T> body)
+    {
+        var all = items.ToArray();
+        SideBySide.For(all.Length, AT_ONCE, i => body(all[i]));
+    }
 
     private void Drain()
     {

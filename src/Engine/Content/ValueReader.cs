@@ -138,16 +138,21 @@ internal static class ValueReader
             };
         if (type == typeof(char))
             return text.Length == 1 ? text[0] : throw new ContentException(node, $"expected one character, not '{text}'");
+        // Parsed by trying, since a parameter's constant is tried first on every value asset's name, and a thrown
+        // format error looks up its message in the runtime's own texts.
+        bool real = type == typeof(float) || type == typeof(double) || type == typeof(decimal);
         try
         {
-            if (type == typeof(float) || type == typeof(double) || type == typeof(decimal))
-                return Convert.ChangeType(decimal.Parse(text, NumberStyles.Float, culture), type, culture);
-            return Convert.ChangeType(long.Parse(text, NumberStyles.Integer, culture), type, culture);
+            if (real && decimal.TryParse(text, NumberStyles.Float, culture, out decimal fraction))
+                return Convert.ChangeType(fraction, type, culture);
+            if (!real && long.TryParse(text, NumberStyles.Integer, culture, out long whole))
+                return Convert.ChangeType(whole, type, culture);
         }
-        catch (Exception e) when (e is FormatException or OverflowException)
+        catch (OverflowException)
         {
-            throw new ContentException(node, $"expected a {ContentTypes.Describe(type)}, not '{text}'");
+            // Beyond the type's range: refused as any other text is.
         }
+        throw new ContentException(node, $"expected a {ContentTypes.Describe(type)}, not '{text}'");
     }
 
     private static object Enumeration(ContentNode node, Type type)

@@ -36,7 +36,7 @@ public sealed class SpriteNeeds
         if (wanted.Count == 1)
             wanted[0].Make();
         else if (wanted.Count > 1)
-            Parallel.For(0, wanted.Count, i => wanted[i].Make());
+            SideBySide.For(wanted.Count, Environment.ProcessorCount, i => wanted[i].Make());
         wanted.Clear();
     }
 
@@ -51,7 +51,7 @@ public sealed class SpriteNeeds
     }
 
     // Apart, so that the closure is made only when there is work: one made on entry would be garbage every frame.
-    private static Task OnWorkers(Need[] batch) => Task.Run(() => Parallel.For(0, batch.Length, i => batch[i].Make()));
+    private static Task OnWorkers(Need[] batch) => Task.Run(() => SideBySide.For(batch.Length, Environment.ProcessorCount, i => batch[i].Make()));
 
     private sealed record Need(Sprite Sprite, int Step, float PixelsPerUnit)
     {

@@ -19,14 +19,16 @@ public sealed class HostedRemoteConfigImpl : IRemoteConfigImpl
 
     private async Task FetchStep()
     {
-        if (Device.NetworkReachable)
+        // The back end is made by its record in place of a setting and holds no engine; the fetch is the work's.
+        var runtime = EngineRuntime.Current;
+        var service = RemoteConfigService.For(runtime);
+        // Without a service address the shipped document is read and there is no service to set up or sign in to,
+        // so the network is not asked about: asking reads every network interface of the machine.
+        if (service.Url is not null && Device.NetworkReachable)
         {
             await Initialise();
             await SignInAnonymously();
         }
-        // The back end is made by its record in place of a setting and holds no engine; the fetch is the work's.
-        var runtime = EngineRuntime.Current;
-        var service = RemoteConfigService.For(runtime);
         var download = RemoteConfigDownload.Fetch(service.Http, Device.ContentFolder, EnvironmentId, service.Deadline,
             service.MaxBytes);
         // The request is made; the answer comes back through the frame so that the record changes on the main thread.

@@ -53,8 +53,7 @@ public static class RemoteConfigDownload
     {
         try
         {
-            using var document = JsonDocument.Parse(text);
-            return document.RootElement.ValueKind == JsonValueKind.Object;
+            return JsonText.Parse(text).ValueKind == JsonValueKind.Object;
         }
         catch (JsonException)
         {

@@ -81,10 +81,10 @@ public sealed class RemoteConfigRecord : Asset, IRemoteConfigDictionary
         fetchedJson = json;
         try
         {
-            using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind == JsonValueKind.Object)
+            var root = JsonText.Parse(json);
+            if (root.ValueKind == JsonValueKind.Object)
             {
-                fetchedData = new JsonDataDictionary(document.RootElement);
+                fetchedData = new JsonDataDictionary(root);
                 return;
             }
         }

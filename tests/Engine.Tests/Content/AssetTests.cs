@@ -119,6 +119,40 @@ public sealed class AssetTests
         Assert.DoesNotContain(content.Game.Log, l => l.Line.Contains("   at "));
     }
 
+    // A parameter tries its constant first on every value asset's name, so a text that is not a number is refused
+    // without the runtime's format error, whose message is looked up in the runtime's own texts.
+    [Theory]
+    [InlineData("12", 12, null)]
+    [InlineData("-3", -3, null)]
+    [InlineData("Twelve", 0, "expected a Int32, not 'Twelve'")]
+    [InlineData("99999999999", 0, "expected a Int32, not '99999999999'")]
+    [InlineData("1.5", 0, "expected a Int32, not '1.5'")]
+    public void A_number_reads_as_its_value_or_is_refused_with_what_was_expected_and_no_format_error(string text,
+        int value, string? problem)
+    {
+        int thread = Environment.CurrentManagedThreadId, formatErrors = 0;
+        void Seen(object? _, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+        {
+            if (e.Exception is FormatException && Environment.CurrentManagedThreadId == thread)
+                formatErrors++;
+        }
+        AppDomain.CurrentDomain.FirstChanceException += Seen;
+        try
+        {
+            using var content = new ContentFolder(("a/a.assets", $"X: !Counter {{start: {text}}}\n"));
+            var counter = content.Loader.Load<Counter>("a/X");
+            if (problem is null)
+                Assert.Equal(value, counter!.start);
+            else
+                Assert.Contains(content.Problems, p => p.StartsWith("a/a.assets:1: ") && p.Contains(problem));
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Seen;
+        }
+        Assert.Equal(0, formatErrors);
+    }
+
     [Fact]
     public void Assets_that_refer_to_each_other_are_read_then_told_then_enabled_and_each_is_made_once()
     {

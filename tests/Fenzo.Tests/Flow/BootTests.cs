@@ -74,6 +74,39 @@ public sealed class BootTests : IDisposable
         Assert.Empty(player.game.Problems);
     }
 
+    // A culture's own equality and hash make its collation, which opens the system's sorting data; the texts the
+    // labels keep are made by formatting alone and are kept by the culture they were made in, told apart by identity.
+    private sealed class CountingCulture() : System.Globalization.CultureInfo("")
+    {
+        public int compared;
+
+        public override bool Equals(object? value)
+        {
+            Interlocked.Increment(ref compared);
+            return base.Equals(value);
+        }
+
+        public override int GetHashCode()
+        {
+            Interlocked.Increment(ref compared);
+            return base.GetHashCode();
+        }
+    }
+
+    [Fact]
+    public void The_counts_shown_in_level_0_keep_their_texts_without_comparing_the_culture()
+    {
+        var culture = new CountingCulture();
+        using var player = new Player(folder, before: game => game.Culture = culture);
+        player.WaitPlaying();
+        player.game.Step(30);
+        var labels = new List<Engine.UI.RichTextLabel>();
+        Player.Find("Hud")!.GetComponentsInChildren(labels);
+        Assert.Contains(labels, l => l.GameObject.ActiveInHierarchy && l.Text.Any(char.IsAsciiDigit));
+        Assert.Equal(0, Volatile.Read(ref culture.compared));
+        Assert.Empty(player.game.Problems);
+    }
+
     [Fact]
     public void Every_pool_of_the_started_game_grows_by_one_copy_or_more()
     {

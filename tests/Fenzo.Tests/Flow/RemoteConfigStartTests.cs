@@ -47,6 +47,7 @@ public sealed class RemoteConfigStartTests : IDisposable
         var shop = Asset<Feature>(game, "features/Shop");
         Assert.True(game.StepUntilDone(() => record.GetBool("Shop", false)), string.Join("\n", game.Log.TakeLast(20)));
         Assert.Equal(["production.json"], server.Requests);
+        Assert.True(game.NetworkChecks > 0);
         Assert.True(shop.IsKilled);
         Assert.False(Asset<FeatureRecord>(game, "features/Record").IsFeatureEnabled(shop.Guid));
         game.Settle(5);
@@ -82,6 +83,18 @@ public sealed class RemoteConfigStartTests : IDisposable
         game.Step(5);
         var features = Asset<FeatureRecord>(game, "features/Record");
         Assert.True(features.IsFeatureEnabled(1) && features.IsFeatureEnabled(2));
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_start_with_no_service_address_reads_the_shipped_document_without_asking_after_the_network()
+    {
+        using var game = new TestGame(draw: false, dataFolder: folder);
+        GameStart.Run(game.Runtime);
+        var record = Asset<RemoteConfigRecord>(game, "remoteconfig/Record");
+        Assert.True(game.StepUntil(() => record.ToJson().Length > 0 && Playing(game), 900),
+            string.Join("\n", game.Log.TakeLast(20)));
+        Assert.Equal(0, game.NetworkChecks);
         Assert.Empty(game.Problems);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vastrel.Parameters;
 
 namespace Vastrel.DS.Nodes;
@@ -16,7 +15,7 @@ public abstract class ValueReaderNode<T, TValue> : DataNode where TValue : Asset
     // The text is made again only when the value changes, so a still value costs no allocation; a value compared
     // by its own equality keeps the texts it has had, so one that goes up and down makes each text once.
     private static readonly bool s_textsKept = Events.ValueText.SameTextWhenEqual(typeof(T));
-    private TextCache<(T Value, CultureInfo Culture)>? texts;
+    private TextCache<(T Value, CultureKey Culture)>? texts;
     private T textOf = default!;
     private string? text;
     private bool hasText;
@@ -45,7 +44,7 @@ public abstract class ValueReaderNode<T, TValue> : DataNode where TValue : Asset
             textOf = x;
             hasText = true;
             text = ValueSemantics<T>.IsAbsent(x) ? null
-                : s_textsKept ? (texts ??= new()).Get((x, Device.Culture), 0, static (key, _) => Text(key.Value) ?? "")
+                : s_textsKept ? (texts ??= new()).Get((x, new CultureKey(Device.Culture)), 0, static (key, _) => Text(key.Value) ?? "")
                 : Text(x);
         }
         return text;

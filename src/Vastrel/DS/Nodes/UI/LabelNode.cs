@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vastrel.Objects;
 
 namespace Vastrel.DS.Nodes.UI;
@@ -14,7 +13,7 @@ public abstract class LabelNode : DataNode, IUpdateable
     [Authored, InputPort] public RichTextLabel? text;
 
     // A count shown as it goes up and down makes each of its texts once.
-    private readonly TextCache<(string? Value, string Format, CultureInfo Culture)> shown = new();
+    private readonly TextCache<(string? Value, string Format, CultureKey Culture)> shown = new();
 
     public void Update()
     {
@@ -43,7 +42,7 @@ public abstract class LabelNode : DataNode, IUpdateable
     {
         if (string.IsNullOrEmpty(f))
             return v ?? "";
-        return shown.Get((v, f, Device.Culture), 0,
-            static (key, _) => string.Format(key.Culture, key.Format, key.Value));
+        return shown.Get((v, f, new CultureKey(Device.Culture)), 0,
+            static (key, _) => string.Format(key.Culture.Culture, key.Format, key.Value));
     }
 }
