@@ -218,9 +218,10 @@ internal sealed class SoundStreamer
     /// The decoder makes garbage for every packet, about 0.4 MB a second of music, where a running level makes
     /// none: left to the collector, the youngest generation fills up to its whole budget between collections and
     /// all of that stays committed. Collected this often, it holds about this much, and a collection of little
-    /// more than the decoder's short-lived buffers pauses the game about 0.3 ms.
+    /// more than the decoder's short-lived buffers pauses the game about 0.3 ms, about once a second while music
+    /// plays: at half a megabyte the game held 0.7 MB less in the busiest level than at one.
     /// </summary>
-    private const long YOUNG_BYTES = 1 << 20;
+    private const long YOUNG_BYTES = 1 << 19;
 
     private readonly List<WeakReference<SoundStream>> streams = [];
     private readonly AutoResetEvent wake = new(false);
