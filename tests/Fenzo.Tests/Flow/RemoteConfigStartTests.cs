@@ -92,7 +92,8 @@ public sealed class RemoteConfigStartTests : IDisposable
         using var game = new TestGame(draw: false, dataFolder: folder);
         GameStart.Run(game.Runtime);
         var record = Asset<RemoteConfigRecord>(game, "remoteconfig/Record");
-        Assert.True(game.StepUntil(() => record.ToJson().Length > 0 && Playing(game), 900),
+        // The document is read on a worker: wait for it by the clock, not by a count of frames.
+        Assert.True(game.StepUntilDone(() => record.ToJson().Length > 0 && Playing(game)),
             string.Join("\n", game.Log.TakeLast(20)));
         Assert.Equal(0, game.NetworkChecks);
         Assert.Empty(game.Problems);
