@@ -30,9 +30,8 @@ public sealed class IdleFrameTests : IDisposable
 
     private static void AssertIdle(Player player, string screen)
     {
-        // Saves and first-frame work land first, and the sprite sizes that the screen does not draw are let go (a
-        // change of screen's last work, done once); the log has room, so its growth is not counted.
-        player.Settle(Engine.Drawing.Sprites.FRAMES_TO_SHOW + 1);
+        // Saves and first-frame work land first; the log has room, so its growth is not counted.
+        player.Settle(60);
         player.game.ReserveLog(1000);
         int logged = player.game.Log.Count;
         long most = 0;
