@@ -135,7 +135,7 @@ internal static unsafe class DesktopGame
             meter.EndFrame();
             afterFrame?.Invoke();
             if (!window.Minimised)
-                pacer.Wait(runtime.LoadsRunning > 0 ? 0 : runtime.TargetFrameRate);
+                pacer.Wait(runtime.TargetFrameRate, runtime.LoadsRunning > 0);
         }
     }
 
