@@ -19,8 +19,29 @@ public static class Fonts
     // Text is laid out and drawn by code that holds no engine; it draws in the faces of the engine whose work it is.
     private static EngineFaces Of(EngineRuntime runtime) => runtime.PerEngine(static r => new EngineFaces(r));
 
+    private const string REGULAR_FILE = "Nunito-SemiBold.ttf";
+    private const string BOLD_FILE = "Nunito-ExtraBold.ttf";
+
+    /// <summary>
+    /// Reads both faces of a content folder on the calling thread, for a worker at start-up, so that the first label
+    /// finds them read. A face that cannot be read is left to the first label that asks for it, which reports it.
+    /// </summary>
+    public static void Prepare(string contentFolder)
+    {
+        foreach (string file in (ReadOnlySpan<string>)[REGULAR_FILE, BOLD_FILE])
+        {
+            string path = PathOf(contentFolder, file);
+            if (!s_faces.ContainsKey(path) && File.Exists(path) && SKTypeface.FromFile(path) is { } face &&
+                !s_faces.TryAdd(path, face))
+                face.Dispose();
+        }
+    }
+
+    private static string PathOf(string contentFolder, string file) =>
+        Path.GetFullPath(Path.Combine(contentFolder, "fonts", file));
+
     private static SKTypeface Face(EngineRuntime runtime, string file) =>
-        s_faces.GetOrAdd(Path.GetFullPath(Path.Combine(runtime.Host.ContentFolder, "fonts", file)), Load);
+        s_faces.GetOrAdd(PathOf(runtime.Host.ContentFolder, file), Load);
 
     private static SKTypeface Load(string path)
     {
@@ -38,8 +59,8 @@ public static class Fonts
         private SKTypeface? regular;
         private SKTypeface? bold;
 
-        public SKTypeface Regular => regular ??= Face(runtime, "Nunito-SemiBold.ttf");
+        public SKTypeface Regular => regular ??= Face(runtime, REGULAR_FILE);
 
-        public SKTypeface Bold => bold ??= Face(runtime, "Nunito-ExtraBold.ttf");
+        public SKTypeface Bold => bold ??= Face(runtime, BOLD_FILE);
     }
 }

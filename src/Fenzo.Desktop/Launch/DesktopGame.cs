@@ -62,12 +62,15 @@ internal static unsafe class DesktopGame
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetAppMetadata("Fenzo", Version, "fenzo");
         // The first scene needs the names of the types content can name, and every new paint asks for the system's
-        // default face, whose finding scans the installed fonts. Workers find both, and read the whole content
-        // folder, while the window opens; the parse workers load and prepare the types each file names. The level
-        // reader's code, most of it compiled as it first runs, is made ready by reading a level that is thrown away.
+        // default face, whose finding scans the installed fonts. Workers find both, read the game's own faces and
+        // the whole content folder, while the window opens; the parse workers load and prepare the types each file names. The level
+        // reader's code, most of it compiled as it first runs, is made ready by reading a level that is thrown away,
+        // and the log's first lines, which name the version and the display, by such a line made and thrown away.
         _ = Task.Run(Engine.Content.ContentTypes.Prepare);
         _ = Task.Run(() => SkiaSharp.SKTypeface.Default);
+        _ = Task.Run(() => Engine.Text.Fonts.Prepare(content));
         _ = Task.Run(Fenzo.Levels.LevelFileReader.Prepare);
+        _ = Task.Run(() => LogFile.Prepare($"Fenzo {Version} on {default(Display)}"));
         var contentLoader = new Engine.Content.ContentLoader(content);
         _ = contentLoader.ParseInBackground();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
@@ -135,7 +138,7 @@ internal static unsafe class DesktopGame
             meter.EndFrame();
             afterFrame?.Invoke();
             if (!window.Minimised)
-                pacer.Wait(runtime.LoadsRunning > 0 ? 0 : runtime.TargetFrameRate);
+                pacer.Wait(runtime.TargetFrameRate, runtime.LoadsRunning > 0);
         }
     }
 

@@ -117,9 +117,22 @@ internal sealed class LogFile : IDisposable
         _ => "assert",
     };
 
+    /// <summary>
+    /// Makes a line of the local time away from the file, for a worker at start-up: the time zone and the code that
+    /// formats a line, and whatever made the text given, are then ready when the main thread logs its first lines.
+    /// </summary>
+    public static void Prepare(string line)
+    {
+        char[] scratch = [];
+        int n = Format(ref scratch, LogLevel.Info, line, DateTime.Now);
+        _ = s_utf8.GetByteCount(scratch.AsSpan(0, n));
+    }
+
+    private int Format(LogLevel level, string line, DateTime time) => Format(ref buffer, level, line, time);
+
     // "time level line", the level padded to the longest word, made in one reused buffer: the game logs from its
     // frames, and a line must cost no garbage.
-    private int Format(LogLevel level, string line, DateTime time)
+    private static int Format(ref char[] buffer, LogLevel level, string line, DateTime time)
     {
         // A message that ends with its own line break (a fetched document, say) would leave an empty line behind it.
         var body = line.AsSpan().TrimEnd("\r\n");

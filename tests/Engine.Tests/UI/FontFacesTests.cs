@@ -31,4 +31,34 @@ public sealed class FontFacesTests
             Directory.Delete(empty, recursive: true);
         }
     }
+
+    [Fact]
+    public async Task Faces_read_ahead_for_a_folder_are_the_ones_its_engine_draws_in()
+    {
+        string folder = Directory.CreateTempSubdirectory("fenzo-fonts-").FullName;
+        string fonts = Directory.CreateDirectory(Path.Combine(folder, "fonts")).FullName;
+        try
+        {
+            foreach (string file in Directory.GetFiles(Path.Combine(TestGame.FindContent(), "fonts"), "*.ttf"))
+                File.Copy(file, Path.Combine(fonts, Path.GetFileName(file)));
+            Fonts.Prepare(folder);
+            // With the files gone, only the faces read ahead can serve the engine's labels.
+            Directory.Delete(fonts, recursive: true);
+            var (game, regular, bold) = await Task.Run(() =>
+            {
+                var made = new TestGame(draw: false) { ContentFolder = folder };
+                return (made, Fonts.Regular, Fonts.Bold);
+            });
+            using (game)
+            {
+                Assert.Empty(game.Problems);
+                Assert.Equal(["Nunito", "Nunito"], new[] { regular.FamilyName, bold.FamilyName });
+                Assert.True(bold.FontWeight > regular.FontWeight);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
