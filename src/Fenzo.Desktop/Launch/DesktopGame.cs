@@ -63,9 +63,10 @@ internal static unsafe class DesktopGame
         SDL_SetAppMetadata("Fenzo", Version, "fenzo");
         // The first scene needs the names of the types content can name, and every new paint asks for the system's
         // default face, whose finding scans the installed fonts. Workers find both, read the game's own faces and
-        // the whole content folder, while the window opens; the parse workers load and prepare the types each file names. The level
-        // reader's code, most of it compiled as it first runs, is made ready by reading a level that is thrown away,
-        // and the log's first lines, which name the version and the display, by such a line made and thrown away.
+        // the whole content folder, while the window opens; the parse workers load and prepare the types each file
+        // names. The level reader's code, most of it compiled as it first runs, is made ready by reading a level that
+        // is thrown away, and the log's first lines, which name the version and the display, by such a line made and
+        // thrown away.
         _ = Task.Run(Engine.Content.ContentTypes.Prepare);
         _ = Task.Run(() => SkiaSharp.SKTypeface.Default);
         _ = Task.Run(() => Engine.Text.Fonts.Prepare(content));
