@@ -40,10 +40,16 @@ internal static partial class NativeHeap
 
     private static void GiveBack()
     {
+        bool loaded = false;
         while (s_due.WaitOne())
         {
             try
             {
+                if (!loaded)
+                {
+                    MapLargeBlocks();
+                    loaded = true;
+                }
                 MallocTrim(0);
             }
             catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
@@ -53,6 +59,26 @@ internal static partial class NativeHeap
             }
         }
     }
+
+    /// <summary>
+    /// From the end of the first load on, has every block of <see cref="MAPPED_BLOCK"/> or more mapped by itself and
+    /// unmapped as soon as it is freed. The runtime's background compiler, which compiles the methods that run most
+    /// once more, works in blocks of that size, taken from its own thread's arena among small records that the runtime
+    /// keeps; in the busiest level that arena still held 2.2 to 2.4 MB after trimming, and 0.8 to 0.9 MB with those
+    /// blocks mapped by themselves. Left to itself the allocator maps by themselves only blocks larger than the
+    /// largest it has freed, soon megabytes once the drawing library has freed a picture. Start-up keeps that: with
+    /// every such block mapped from the start, the first level took much longer to become playable.
+    /// </summary>
+    private static void MapLargeBlocks() => MallOpt(M_MMAP_THRESHOLD, MAPPED_BLOCK);
+
+    /// <summary>The allocator's setting for the smallest block it maps by itself.</summary>
+    private const int M_MMAP_THRESHOLD = -3;
+
+    /// <summary>The size of the blocks the runtime's compiler works in.</summary>
+    private const int MAPPED_BLOCK = 64 * 1024;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
