@@ -14,6 +14,13 @@ internal static class SpriteDrawing
 
     [ThreadStatic] private static Dictionary<uint, SKPaint>? t_tints;
 
+    /// <summary>
+    /// The tint a fading image with no tint of its own is drawn through. Multiplying by white leaves its pixels as
+    /// they were, and the GPU then draws it with the program of a fading tinted image, where a plain fade takes a
+    /// program of its own; the software rasteriser keeps close to a megabyte for each program.
+    /// </summary>
+    internal static readonly SKColorFilter FadeTint = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.Modulate);
+
     /// <summary>The matrix from SVG units about a sprite's pivot (y down) to a world object's local space.</summary>
     public static SKMatrix SvgToLocal(bool flipX = false, bool flipY = false) => SKMatrix.CreateScale(
         (flipX ? -1 : 1) / Sprite.UNITS_PER_WORLD_UNIT, (flipY ? 1 : -1) / Sprite.UNITS_PER_WORLD_UNIT);
@@ -84,6 +91,8 @@ internal static class SpriteDrawing
         }
         // Alpha goes through the paint, so a fading sprite does not make a filter for every step of its fade.
         paint.Color = SKColors.White.WithAlpha(c.Alpha);
+        if (key == 0xffffffff)
+            paint.ColorFilter = c.Alpha < 255 ? FadeTint : null;
         return paint;
     }
 

@@ -93,8 +93,49 @@ public sealed class Image : Graphic, ILayoutSource
         }
         paint.Color = Lift > 0 ? Lighten(c, Lift) : c;
         float top = rect.Y + depth - drop;
-        shape.SetRect(new SKRect(rect.X, top, rect.Right, top + faceHeight), radius, radius);
+        var face = new SKRect(rect.X, top, rect.Right, top + faceHeight);
+        if (radius <= 0 && depth <= 0 && Lift <= 0 && c.Alpha < 255 && OnWholePixels(canvas.TotalMatrix, face))
+        {
+            PaintFlat(canvas, face, c);
+            return;
+        }
+        shape.SetRect(face, radius, radius);
         canvas.DrawRoundRect(shape, paint);
+    }
+
+    // A white pixel, stretched over a flat face that fades.
+    private static readonly SKImage s_white = WhitePixel();
+
+    private static SKImage WhitePixel()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.White);
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>
+    /// Fills a square-cornered face on whole pixels, fading, as a white pixel tinted to its colour: the very
+    /// pixels of the face filled, which the GPU would draw with a program of its own, where this takes that of a
+    /// fading tinted image. An opaque face is left to the fill, which the GPU draws as a clear.
+    /// </summary>
+    private void PaintFlat(SKCanvas canvas, SKRect face, SKColor c)
+    {
+        paint.ColorFilter = Tint(c) ?? SpriteDrawing.FadeTint;
+        paint.Color = SKColors.White.WithAlpha(c.Alpha);
+        paint.IsAntialias = false;
+        canvas.DrawImage(s_white, SKRect.Create(1, 1), face, s_sampling, paint);
+        paint.IsAntialias = true;
+        paint.ColorFilter = null;
+    }
+
+    /// <summary>Whether the rectangle's edges fall on whole canvas pixels, the matrix only scaling and moving it.</summary>
+    private static bool OnWholePixels(in SKMatrix m, SKRect r)
+    {
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1)
+            return false;
+        var d = m.MapRect(r);
+        return d.Left == MathF.Round(d.Left) && d.Top == MathF.Round(d.Top) && d.Right == MathF.Round(d.Right) &&
+            d.Bottom == MathF.Round(d.Bottom);
     }
 
     /// <summary>Where the face sits when a control sinks it, so that its content can move along.</summary>
@@ -110,7 +151,7 @@ public sealed class Image : Graphic, ILayoutSource
         var centre = rect.Centre;
         var m = SKMatrix.CreateTranslation(centre.X - b.MidX * sx, centre.Y - b.MidY * sy).PreConcat(SKMatrix.CreateScale(sx, sy));
         paint.Color = SKColors.White.WithAlpha(c.Alpha);
-        paint.ColorFilter = filter;
+        paint.ColorFilter = filter ?? (c.Alpha < 255 ? SpriteDrawing.FadeTint : null);
         // Replaying the vectors every frame costs far more than drawing the sprite's pixels at the size shown.
         var total = canvas.TotalMatrix.PreConcat(m);
         float pixelsPerUnit = MathF.Max(MathF.Sqrt(total.ScaleX * total.ScaleX + total.SkewY * total.SkewY),
