@@ -203,7 +203,7 @@ internal sealed class SpriteRaster
     /// from, and they would otherwise be held as long as the sprite, through every screen after the one that
     /// showed it; smaller sizes, a board's or a button's, are kept for the next screen that draws them.
     /// </summary>
-    public void DropLarge() => DropWhere(static e => (long)e.Image!.Width * e.Image.Height >= LARGE_PIXELS);
+    public void DropLarge() => DropWhere(static e => (long)e.Image!.Width * e.Image.Height >= LARGE_PIXELS, false);
 
     /// <summary>Marks a change of what the screen shows: what is drawn from now on holds this mark or a later one.</summary>
     public static long Mark() => Interlocked.Increment(ref s_changes);
@@ -245,7 +245,7 @@ internal sealed class SpriteRaster
     private static readonly Predicate<Entry> s_notSinceMark = static e => e.Seen < s_sweepMark;
     private static readonly Predicate<SpriteRaster> s_dropUnused = static raster =>
     {
-        raster.DropWhere(s_notSinceMark);
+        raster.DropWhere(s_notSinceMark, onDrawingThread: true);
         lock (raster.entries)
         {
             raster.noted = false;
@@ -255,7 +255,10 @@ internal sealed class SpriteRaster
         return !raster.noted;
     };
 
-    private void DropWhere(Predicate<Entry> gone)
+    // On the drawing thread, an image is freed at once, wherever its pixels are: asking it where they are is a
+    // native call that a canvas drawn by the processor never makes otherwise, whose first call allocates, and a
+    // GPU's images queued for the next frame could outgrow the queue. Either would make garbage in a sweep's frame.
+    private void DropWhere(Predicate<Entry> gone, bool onDrawingThread)
     {
         lock (entries)
             for (int i = 0; i < KEPT; i++)
@@ -263,7 +266,10 @@ internal sealed class SpriteRaster
                 ref var e = ref entries[i];
                 if (e.Image is not null && gone(e))
                 {
-                    GpuImages.Drop(e.Image);
+                    if (onDrawingThread)
+                        e.Image.Dispose();
+                    else
+                        GpuImages.Drop(e.Image);
                     e = default;
                 }
             }

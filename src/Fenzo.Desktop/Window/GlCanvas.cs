@@ -84,6 +84,9 @@ internal sealed unsafe class GlCanvas : IWindowCanvas
             failure = "the OpenGL driver cannot run the drawing library";
             return null;
         }
+        // The first call of a native function allocates as it binds; made now, with nothing yet to free, it costs
+        // no frame anything.
+        gpu.PurgeUnusedResources(UNUSED_MILLISECONDS);
         // Vertical sync can be refused, as it is on a virtual screen; the game loop paces itself either way.
         bool vsync = SDL_GL_SetSwapInterval(1);
         return new GlCanvas(window, context, lookup, glInterface!, gpu, vsync);

@@ -38,8 +38,20 @@ public sealed class HeldPicturesTests : IDisposable
         Assert.Equal(1, floor.HeldSizes);
         Assert.True(pointer.HeldSizes > 0, "level 0's tutorial pointed with no pixel copy");
         player.OnToLevelOne();
-        player.Settle(Sprites.FRAMES_TO_SHOW + 10);
-        // Level 1's cells are of another size than level 0's, and it has no tutorial pointer.
+        // Level 1's cells are of another size than level 0's, and it has no tutorial pointer. What it does not draw
+        // goes in one frame, long after it shows, and letting go makes no garbage there.
+        Assert.True(pointer.HeldSizes > 0, "the tutorial pointer's sizes went before level 1 showed");
+        long sweepAllocated = -1;
+        for (int frame = 0; frame <= Sprites.FRAMES_TO_SHOW && sweepAllocated < 0; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            player.game.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (pointer.HeldSizes == 0)
+                sweepAllocated = allocated;
+        }
+        Assert.Equal(0, sweepAllocated);
+        player.Settle();
         Assert.Equal(1, floor.HeldSizes);
         Assert.Equal(0, pointer.HeldSizes);
 
