@@ -18,6 +18,7 @@ internal sealed class LayerPicture : IDisposable
     private RendererLook[] looks = new RendererLook[32];
     private int count;
     private double drawnAt, sameUntil;
+    private readonly SpriteRaster.SizesDrawn sizes = new();
 
     /// <summary>How many times the picture has been drawn anew.</summary>
     public int Made { get; private set; }
@@ -51,6 +52,8 @@ internal sealed class LayerPicture : IDisposable
 
     private void Copy(SKCanvas canvas)
     {
+        // What the picture shows is drawn, as far as the sprites' kept sizes go.
+        sizes.Drawn();
         canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawSurface(surface, area.Left, area.Top);
@@ -103,11 +106,20 @@ internal sealed class LayerPicture : IDisposable
         if (looks.Length < renderers.Length)
             looks = new RendererLook[renderers.Length * 2];
         sameUntil = double.PositiveInfinity;
-        for (int i = 0; i < renderers.Length; i++)
+        sizes.Clear();
+        SpriteRaster.Recording = sizes;
+        try
         {
-            renderers[i].DrawLogged(picture, context);
-            looks[i] = renderers[i].Look;
-            sameUntil = Math.Min(sameUntil, renderers[i].SameUntil);
+            for (int i = 0; i < renderers.Length; i++)
+            {
+                renderers[i].DrawLogged(picture, context);
+                looks[i] = renderers[i].Look;
+                sameUntil = Math.Min(sameUntil, renderers[i].SameUntil);
+            }
+        }
+        finally
+        {
+            SpriteRaster.Recording = null;
         }
         picture.Restore();
         count = renderers.Length;
@@ -142,6 +154,7 @@ internal sealed class LayerPicture : IDisposable
 
     public void Dispose()
     {
+        sizes.Clear();
         surface?.Dispose();
         surface = null;
         gpu = null;

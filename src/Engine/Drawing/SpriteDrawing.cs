@@ -43,6 +43,7 @@ internal static class SpriteDrawing
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
             return;
         float scale;
+        sprite.Raster.NoteDrawnInWorld();
         var image = resizing ? sprite.Raster.GetWhileResizing(sprite, pixelsPerUnit, out scale, canvas)
             : sprite.Raster.Get(sprite, pixelsPerUnit, out scale, canvas);
         if (material?.Underlay(colour.A) is { } underlay)

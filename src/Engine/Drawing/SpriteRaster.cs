@@ -8,7 +8,8 @@ namespace Engine.Drawing;
 /// passes through only a few sizes. A piece that shrinks to half its size as it falls passes through one octave,
 /// so ten sizes are kept, and it draws from those made the first time it fell; the least recently used size is
 /// dropped when an eleventh is needed. A size is
-/// rasterised by the processor, on any thread; once a GPU canvas draws it, it lives on that GPU alone.
+/// rasterised by the processor, on any thread; once a GPU canvas draws it, it lives on that GPU alone. When the
+/// screen changes, a size not drawn since is let go (see <see cref="Sprites.LetGoOfSizesNotDrawnFromNow"/>).
 /// </summary>
 internal sealed class SpriteRaster
 {
@@ -26,6 +27,64 @@ internal sealed class SpriteRaster
 
     private readonly Entry[] entries = new Entry[KEPT];
     private long uses;
+
+    // Counts the screen changes of every engine; a size notes the count when it is drawn. Shared by the engines, it
+    // only grows, so a size drawn after an engine's mark holds at least that mark whatever the others do.
+    private static long s_changes;
+
+    // The rasters an engine's world renderers have drawn from; each is noted once, and forgotten once it holds nothing.
+    private bool noted;
+
+    private static HashSet<SpriteRaster> DrawnIn(EngineRuntime runtime) => runtime.PerEngine(static _ => new Drawn());
+
+    private sealed class Drawn : HashSet<SpriteRaster>;
+
+    // While a kept picture of layers is drawn, the sizes it draws from, so that copying the picture counts as
+    // drawing them; see LayerPicture.
+    [ThreadStatic] private static SizesDrawn? t_recording;
+
+    /// <summary>Sizes drawn from, noted while <see cref="Recording"/> is set on the drawing thread.</summary>
+    internal sealed class SizesDrawn
+    {
+        private readonly List<SpriteRaster> rasters = [];
+        private readonly List<int> steps = [];
+
+        public void Clear()
+        {
+            rasters.Clear();
+            steps.Clear();
+        }
+
+        public void Add(SpriteRaster raster, int step)
+        {
+            rasters.Add(raster);
+            steps.Add(step);
+        }
+
+        /// <summary>Counts each size noted as drawn now.</summary>
+        public void Drawn()
+        {
+            long now = Volatile.Read(ref s_changes);
+            for (int i = 0; i < rasters.Count; i++)
+                rasters[i].Touch(steps[i], now);
+        }
+    }
+
+    /// <summary>Where the sizes drawn on this thread are noted from now on; null to stop.</summary>
+    internal static SizesDrawn? Recording
+    {
+        set => t_recording = value;
+    }
+
+    private void Record(int step) => t_recording?.Add(this, step);
+
+    private void Touch(int step, long now)
+    {
+        lock (entries)
+            for (int i = 0; i < KEPT; i++)
+                if (entries[i].Image is not null && entries[i].Step == step)
+                    entries[i].Seen = now;
+    }
 
     /// <summary>How many pixel copies have been made, for every size and GPU.</summary>
     public int Made { get; private set; }
@@ -53,6 +112,8 @@ internal sealed class SpriteRaster
                 if (e.Image is not null && e.Step == step)
                 {
                     e.LastUse = uses;
+                    e.Seen = Volatile.Read(ref s_changes);
+                    Record(step);
                     if (canvas is not null && e.Gpu != gpu)
                         Place(ref e, sprite, scale, canvas, gpu);
                     return e.Image;
@@ -62,8 +123,9 @@ internal sealed class SpriteRaster
             }
             ref var slot = ref entries[oldest];
             GpuImages.Drop(slot.Image);
-            slot = new Entry(Rasterise(sprite.Picture, bounds, scale), null, step, uses);
+            slot = new Entry(Rasterise(sprite.Picture, bounds, scale), null, step, uses, Volatile.Read(ref s_changes));
             Made++;
+            Record(step);
             if (canvas is not null)
                 Place(ref slot, sprite, scale, canvas, gpu);
             return slot.Image;
@@ -93,6 +155,8 @@ internal sealed class SpriteRaster
             {
                 ref var e = ref entries[best];
                 e.LastUse = ++uses;
+                e.Seen = Volatile.Read(ref s_changes);
+                Record(e.Step);
                 scale = MathF.Pow(2, e.Step / (float)STEPS_PER_OCTAVE);
                 if (canvas is not null && e.Gpu != gpu)
                     Place(ref e, sprite, scale, canvas, gpu);
@@ -139,15 +203,73 @@ internal sealed class SpriteRaster
     /// from, and they would otherwise be held as long as the sprite, through every screen after the one that
     /// showed it; smaller sizes, a board's or a button's, are kept for the next screen that draws them.
     /// </summary>
-    public void DropLarge()
+    public void DropLarge() => DropWhere(static e => (long)e.Image!.Width * e.Image.Height >= LARGE_PIXELS, false);
+
+    /// <summary>Marks a change of what the screen shows: what is drawn from now on holds this mark or a later one.</summary>
+    public static long Mark() => Interlocked.Increment(ref s_changes);
+
+    /// <summary>
+    /// Notes that the world's renderers draw from these sizes, whose size follows the board's: they are let go
+    /// when the screen changes and they are not drawn (see <see cref="DropUnusedSince"/>). The interface's
+    /// pictures keep their size from screen to screen, and their sizes are kept. On the drawing thread.
+    /// </summary>
+    public void NoteDrawnInWorld()
+    {
+        if (noted)
+            return;
+        var drawn = DrawnIn(EngineRuntime.Current);
+        lock (drawn)
+            drawn.Add(this);
+        noted = true;
+    }
+
+    /// <summary>
+    /// Lets go of the sizes that the engine's drawing has not drawn since the mark, a sprite drawn again at such a
+    /// size making it anew; on the drawing thread. Makes no garbage, so that it may run in any frame.
+    /// </summary>
+    public static void DropUnusedSince(EngineRuntime runtime, long mark)
+    {
+        var drawn = DrawnIn(runtime);
+        lock (s_sweeping)
+            lock (drawn)
+            {
+                s_sweepMark = mark;
+                drawn.RemoveWhere(s_dropUnused);
+            }
+    }
+
+    // The mark of the sweep running, read by the cached predicates, so that a sweep makes no closure; engines
+    // sweep one at a time.
+    private static readonly Lock s_sweeping = new();
+    private static long s_sweepMark;
+    private static readonly Predicate<Entry> s_notSinceMark = static e => e.Seen < s_sweepMark;
+    private static readonly Predicate<SpriteRaster> s_dropUnused = static raster =>
+    {
+        raster.DropWhere(s_notSinceMark, onDrawingThread: true);
+        lock (raster.entries)
+        {
+            raster.noted = false;
+            foreach (var e in raster.entries)
+                raster.noted |= e.Image is not null;
+        }
+        return !raster.noted;
+    };
+
+    // On the drawing thread, an image is freed at once, wherever its pixels are: asking it where they are is a
+    // native call that a canvas drawn by the processor never makes otherwise, whose first call allocates, and a
+    // GPU's images queued for the next frame could outgrow the queue. Either would make garbage in a sweep's frame.
+    private void DropWhere(Predicate<Entry> gone, bool onDrawingThread)
     {
         lock (entries)
             for (int i = 0; i < KEPT; i++)
             {
                 ref var e = ref entries[i];
-                if (e.Image is { } image && (long)image.Width * image.Height >= LARGE_PIXELS)
+                if (e.Image is not null && gone(e))
                 {
-                    GpuImages.Drop(image);
+                    if (onDrawingThread)
+                        e.Image.Dispose();
+                    else
+                        GpuImages.Drop(e.Image);
                     e = default;
                 }
             }
@@ -187,5 +309,5 @@ internal sealed class SpriteRaster
         return surface.Snapshot();
     }
 
-    private record struct Entry(SKImage? Image, GRContext? Gpu, int Step, long LastUse);
+    private record struct Entry(SKImage? Image, GRContext? Gpu, int Step, long LastUse, long Seen);
 }

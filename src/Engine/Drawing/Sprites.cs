@@ -52,6 +52,46 @@ public static class Sprites
         return Task.WhenAll(tasks);
     }
 
+    /// <summary>
+    /// Notes that what the screen shows has changed, a board for another, say: the pixel copies of sprites that are
+    /// not drawn from now until <see cref="FRAMES_TO_SHOW"/> frames have passed are let go then, as sizes the new
+    /// screen does not show. A sprite drawn again at such a size makes it anew.
+    /// </summary>
+    public static void LetGoOfSizesNotDrawnFromNow()
+    {
+        var runtime = EngineRuntime.Current;
+        runtime.PerEngine(static r => new SizeSweep(r)).Start();
+    }
+
+    /// <summary>The frames a changed screen is given to draw what it shows before the sizes it did not draw go.</summary>
+    public const int FRAMES_TO_SHOW = 120;
+
+    private sealed class SizeSweep
+    {
+        private readonly EngineRuntime runtime;
+        private long mark;
+        private int framesLeft;
+
+        public SizeSweep(EngineRuntime runtime)
+        {
+            this.runtime = runtime;
+            runtime.FrameEnded += FrameEnded;
+        }
+
+        public void Start()
+        {
+            mark = SpriteRaster.Mark();
+            framesLeft = FRAMES_TO_SHOW;
+        }
+
+        private void FrameEnded()
+        {
+            if (framesLeft <= 0 || --framesLeft > 0)
+                return;
+            SpriteRaster.DropUnusedSince(runtime, mark);
+        }
+    }
+
     /// <summary>The content paths of the sprites in a folder of the content folder, without their extension.</summary>
     public static IEnumerable<string> InFolder(string folder)
     {

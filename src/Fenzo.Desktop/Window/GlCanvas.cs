@@ -14,6 +14,13 @@ internal sealed unsafe class GlCanvas : IWindowCanvas
     // holds them all, and a screen that needs more glyphs takes further pages of it.
     private const int GLYPH_ATLAS_BYTES = 512 * 1024;
 
+    // A picture the game lets go of stays in the drawing library's cache, for another of its size to reuse, until
+    // the cache is asked to free what has gone unused; every this many frames, about ten seconds, it frees what
+    // has gone unused for the last few.
+    private const int FRAMES_BETWEEN_PURGES = 600;
+    private const long UNUSED_MILLISECONDS = 5000;
+    private int framesToPurge = FRAMES_BETWEEN_PURGES;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly GRGlGetProcedureAddressDelegate lookup;
@@ -77,6 +84,9 @@ internal sealed unsafe class GlCanvas : IWindowCanvas
             failure = "the OpenGL driver cannot run the drawing library";
             return null;
         }
+        // The first call of a native function allocates as it binds; made now, with nothing yet to free, it costs
+        // no frame anything.
+        gpu.PurgeUnusedResources(UNUSED_MILLISECONDS);
         // Vertical sync can be refused, as it is on a virtual screen; the game loop paces itself either way.
         bool vsync = SDL_GL_SetSwapInterval(1);
         return new GlCanvas(window, context, lookup, glInterface!, gpu, vsync);
@@ -100,6 +110,11 @@ internal sealed unsafe class GlCanvas : IWindowCanvas
     public void End()
     {
         gpu.Flush();
+        if (--framesToPurge <= 0)
+        {
+            framesToPurge = FRAMES_BETWEEN_PURGES;
+            gpu.PurgeUnusedResources(UNUSED_MILLISECONDS);
+        }
         SDL_GL_SwapWindow(window);
     }
 

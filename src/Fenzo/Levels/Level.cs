@@ -79,6 +79,10 @@ public sealed class Level : Asset
         CollectionTargetRecord? collectionTargetRecord)
     {
         Set(levelData.tutorialProgression, 0);
+        // Another level's board, of another size, draws none of the last one's pictures at that one's size; the
+        // same level started again draws what it drew.
+        if (levelGameObject?.Value is not { } last || last.Name != levelPrefab?.Name)
+            Sprites.LetGoOfSizesNotDrawnFromNow();
 
         GameObject? board = null;
         if (levelPrefab)

@@ -79,18 +79,6 @@ public sealed class LevelScreenTests : IDisposable
 
     private static List<EnemyRuntime> Enemies(TestGame game) => InScenes<EnemyRuntime>(game);
 
-    /// <summary>Wins level 0 from a first start and goes on to level 1, whose hint shows.</summary>
-    private static void OnToLevelOne(Player player)
-    {
-        player.WaitPlaying();
-        player.Win();
-        Assert.True(player.WaitFor(() => player.Node("LevelFlow") == "WonChoice"), player.RecentLog());
-        player.game.Step(30);
-        player.Tap("Popups/Won/Root/Frame/Buttons/Main");
-        player.WaitPlaying();
-        Assert.True(player.WaitForBoard(), player.RecentLog());
-    }
-
     [Fact]
     public void The_enemy_that_caught_Fenzo_stays_where_it_caught_him_until_the_lost_popup_is_answered()
     {
@@ -163,7 +151,7 @@ public sealed class LevelScreenTests : IDisposable
     {
         using var player = new Player(folder, width, height);
         var game = player.game;
-        OnToLevelOne(player);
+        player.OnToLevelOne();
 
         // Level 1, its hint showing: straight for the exit, which is shut until the crystal is fetched.
         player.TapCell(6, 0);
@@ -190,7 +178,7 @@ public sealed class LevelScreenTests : IDisposable
         using var player = new Player(folder, 360, 640, language);
         var game = player.game;
         game.Drawing = true;
-        OnToLevelOne(player);
+        player.OnToLevelOne();
 
         // Level 1 shows its hint; each level's hint is put in its place in turn.
         var hint = Assert.Single(InScenes<Vastrel.Localisation.LocalisedTextUI>(game), h => h.GameObject.Name == "Hint" && h.GameObject.ActiveInHierarchy);

@@ -134,6 +134,18 @@ internal sealed class Player : IDisposable
         Tap("Hud/BottomBar/Go");
     }
 
+    /// <summary>Wins level 0 from a first start and goes on to level 1, whose hint shows.</summary>
+    public void OnToLevelOne()
+    {
+        WaitPlaying();
+        Win();
+        Assert.True(WaitFor(() => Node("LevelFlow") == "WonChoice"), RecentLog());
+        game.Step(30);
+        Tap("Popups/Won/Root/Frame/Buttons/Main");
+        WaitPlaying();
+        Assert.True(WaitForBoard(), RecentLog());
+    }
+
     /// <summary>Taps a board cell where the camera shows it, then lifts the finger for a frame, as a player does between taps.</summary>
     public void TapCell(int x, int y)
     {
