@@ -13,15 +13,24 @@ public sealed class TextCache<TKey>(int capacity = TextCache<TKey>.CAPACITY) whe
 
     private readonly Dictionary<TKey, string> texts = [];
 
+    // The key and text of the last call: a label or a log line asked for in every frame with the same values is
+    // answered without hashing its texts again.
+    private TKey? lastKey;
+    private string? lastText;
+
     /// <summary>The text for the key, made by <paramref name="make"/> from the key and the state when it is not kept.</summary>
     public string Get<TState>(TKey key, TState state, Func<TKey, TState, string> make)
     {
-        if (texts.TryGetValue(key, out var text))
-            return text;
-        if (texts.Count >= capacity)
-            texts.Clear();
-        text = make(key, state);
-        texts.Add(key, text);
+        if (lastText is not null && EqualityComparer<TKey>.Default.Equals(key, lastKey!))
+            return lastText;
+        if (!texts.TryGetValue(key, out var text))
+        {
+            if (texts.Count >= capacity)
+                texts.Clear();
+            text = make(key, state);
+            texts.Add(key, text);
+        }
+        (lastKey, lastText) = (key, text);
         return text;
     }
 }
