@@ -75,14 +75,21 @@ internal static class UiRaycast
         results.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
     }
 
-    private static GameObject? HitTree(Transform t, Vector2 parentPoint)
+    private static GameObject? HitTree(Transform t, Vector2 parentPoint) =>
+        t.GameObject.ActiveInHierarchy ? HitActive(t, parentPoint) : null;
+
+    // The walk below an object active in the hierarchy: a child of it is active as far as its own state goes.
+    private static GameObject? HitActive(Transform t, Vector2 parentPoint)
     {
         var go = t.GameObject;
-        if (!go.ActiveInHierarchy || !Enter(t, parentPoint, out var local, out var rect))
+        if (!Enter(t, parentPoint, out var local, out var rect))
             return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
-            if (HitTree(t.GetChild(i), local) is { } hit)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.ActiveWhereParentIs && HitActive(child, local) is { } hit)
                 return hit;
+        }
         return HitsOwnGraphic(go, local, rect) ? go : null;
     }
 
