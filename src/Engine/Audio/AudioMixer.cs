@@ -101,6 +101,16 @@ public sealed class AudioMixer
     /// <summary>Fills interleaved stereo with the next frames of the mix. Call it from one thread at a time.</summary>
     public void Mix(Span<float> stereo)
     {
+        Advance(stereo);
+        SoftLimiter.Apply(stereo);
+    }
+
+    /// <summary>
+    /// Plays the voices on by as many frames as the block holds, as <see cref="Mix"/> does, for a block no one
+    /// hears: its samples are left as summed, without the limiter's bend.
+    /// </summary>
+    internal void Advance(Span<float> stereo)
+    {
         while (commands.TryRead(out var command))
             Apply(command);
         stereo.Clear();
@@ -110,7 +120,6 @@ public sealed class AudioMixer
             if (voice.Active && !voice.MixInto(stereo))
                 End(slot);
         }
-        SoftLimiter.Apply(stereo);
     }
 
     private void Apply(in MixerCommand command)

@@ -37,7 +37,7 @@ public sealed class AudioOutput
         while (owedFrames >= 1)
         {
             int frames = (int)Math.Min(owedFrames, SILENT_BLOCK_FRAMES);
-            Mixer.Mix(silentBlock.AsSpan(0, frames * 2));
+            Mixer.Advance(silentBlock.AsSpan(0, frames * 2));
             owedFrames -= frames;
         }
     }

@@ -40,8 +40,10 @@ public sealed class GameObject : EngineObject
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy =>
-        activeSelf && !IsDestroyed && Scene is { IsLive: true } &&
-        (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+        ActiveWhereParentIs && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    /// <summary>Whether the object is active in the hierarchy, for a walk down from a parent known to be.</summary>
+    internal bool ActiveWhereParentIs => activeSelf && !IsDestroyed && Scene is { IsLive: true };
 
     public int Layer { get; set; }
 

@@ -35,6 +35,28 @@ public class Transform
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateRotationZ(localRotation * MathF.PI / 180f) *
         Matrix4x4.CreateTranslation(localPosition);
 
+    /// <summary>
+    /// A point in the parent's space taken into this transform's own, as by the inverse of <see cref="LocalMatrix"/>;
+    /// false when that matrix has no inverse. A transform that is only moved, as most of an interface's are, is
+    /// undone by subtracting its position, which gives the same point as the inverse does.
+    /// </summary>
+    public bool ParentToLocal(Vector2 parentPoint, out Vector2 local)
+    {
+        if (localRotation == 0 && localScale == Vector3.One && float.IsFinite(localPosition.X) &&
+            float.IsFinite(localPosition.Y) && float.IsFinite(localPosition.Z))
+        {
+            local = new Vector2(parentPoint.X - localPosition.X, parentPoint.Y - localPosition.Y);
+            return true;
+        }
+        if (!Matrix4x4.Invert(LocalMatrix, out var inverse))
+        {
+            local = default;
+            return false;
+        }
+        local = Vector2.Transform(parentPoint, inverse);
+        return true;
+    }
+
     public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
 
     public Vector3 Position

@@ -105,7 +105,21 @@ public sealed class Tilemap : SceneComponent
     /// <summary>Asks the cell's tile for its data again and places its object if it now has one.</summary>
     public void RefreshTile(Vector3Int cell)
     {
-        if (!running || !tiles.TryGetValue(cell, out var tile) || !cells.TryGetValue(cell, out var state))
+        if (running && tiles.TryGetValue(cell, out var tile))
+            Refresh(cell, tile);
+    }
+
+    public void RefreshAllTiles()
+    {
+        if (!running)
+            return;
+        foreach (var (cell, tile) in tiles)
+            Refresh(cell, tile);
+    }
+
+    private void Refresh(Vector3Int cell, TileBase tile)
+    {
+        if (!cells.TryGetValue(cell, out var state))
             return;
         var data = TileData.Default;
         try
@@ -122,12 +136,6 @@ public sealed class Tilemap : SceneComponent
         RefreshVersion++;
         if (!ReferenceEquals(state.PlacedFrom, data.GameObject))
             Place(cell, state);
-    }
-
-    public void RefreshAllTiles()
-    {
-        foreach (var cell in tiles.Keys)
-            RefreshTile(cell);
     }
 
     /// <summary>Empties every cell; the bounds become empty too.</summary>

@@ -52,12 +52,16 @@ internal static class UiPainter
     private const float TURN_STEP_PIXELS = 2;
 
     /// <summary>Adds to the frame's look what <see cref="PaintTree"/> would draw of the tree.</summary>
-    public static void AddLook(ref FrameLook look, Transform t, float pixelsPerUnit)
+    public static void AddLook(ref FrameLook look, Transform t, float pixelsPerUnit) =>
+        AddLook(ref look, t, pixelsPerUnit, t.GameObject.ActiveInHierarchy);
+
+    // Below a parent active in the hierarchy a child is active as far as its own state goes.
+    private static void AddLook(ref FrameLook look, Transform t, float pixelsPerUnit, bool active)
     {
         var go = t.GameObject;
         look.Add(t);
-        look.Add(go.ActiveInHierarchy);
-        if (!go.ActiveInHierarchy)
+        look.Add(active);
+        if (!active)
             return;
         look.Add(t.LocalPosition);
         look.Add(t.LocalScale);
@@ -88,7 +92,10 @@ internal static class UiPainter
             }
         }
         for (int i = 0; i < t.ChildCount; i++)
-            AddLook(ref look, t.GetChild(i), pixelsPerUnit);
+        {
+            var child = t.GetChild(i);
+            AddLook(ref look, child, pixelsPerUnit, child.GameObject.ActiveWhereParentIs);
+        }
     }
 
     // One shape to clip by for each thread that paints: engines side by side paint on threads of their own.

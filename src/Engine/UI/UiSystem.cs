@@ -95,6 +95,18 @@ public sealed class UiSystem : IFramePainter, IUiRaycaster
         return UiRaycast.Topmost(canvases, screenPosition);
     }
 
+    /// <summary>
+    /// Whether the topmost element under a screen point is the given one or lies below it, as a walk up from
+    /// <see cref="RaycastUi"/>'s answer tells; the whole interface is searched only when something below it can be
+    /// under the point.
+    /// </summary>
+    public bool TopmostIsWithin(Transform t, Vector2 screenPosition)
+    {
+        UpdateLayouts();
+        return UiRaycast.MayHitWithin(canvases, t, screenPosition) &&
+               UiRaycast.Topmost(canvases, screenPosition) is { } hit && UiRaycast.IsWithin(hit.Transform, t);
+    }
+
     /// <summary>Every element under a screen point, topmost first.</summary>
     public void RaycastAll(Vector2 screenPosition, List<UiHit> results)
     {

@@ -19,6 +19,8 @@ public sealed class GlyphTile : TileBase
     [Authored] public Vector2 pressedOffset;
     [Authored] public float scale = 1;
 
+    private Colour? tintColour, openColour;
+
     public override void GetTileData(Vector3Int cell, Tilemap tilemap, ref TileData data)
     {
         var root = tilemap.GameObject.GetComponentInParent<LevelRoot>();
@@ -26,7 +28,7 @@ public sealed class GlyphTile : TileBase
                     door.GetDoorState(cell) == DoorState.Opened;
         bool pressed = root?.interactablesTilemap is { } switches && switches.GetTile(cell) is PieceTile { pressed: true };
         data.Sprite = sprite;
-        data.Colour = Colour.FromHex(open ? openTint : tint);
+        data.Colour = open ? openColour ??= Colour.FromHex(openTint) : tintColour ??= Colour.FromHex(tint);
         data.Transform = PieceTile.Placement(scale, 0, pressed ? pressedOffset : offset);
     }
 }

@@ -75,9 +75,15 @@ public sealed class InputManager : SceneComponent
             CheckMouseButton(PointerButton.Middle, MouseButton.Middle);
             CheckMouseButton(PointerButton.Right, MouseButton.Right);
             // A wheel turned over the interface (a panel, the debug pages) scrolls that, not the world beneath it.
-            bool overInterface = input.MousePresent &&
-                                 GameObject.Runtime.UiRaycaster?.RaycastUi(input.MousePosition).OrNull() is not null;
-            inputState.UpdateMouseScroll(overInterface ? 0 : input.Wheel.Y);
+            // A wheel at rest scrolls nothing wherever the pointer is, so only the rectangles are brought up to
+            // date, as the raycast would.
+            var ui = GameObject.Runtime.UiRaycaster;
+            float scroll = input.Wheel.Y;
+            if (input.MousePresent && scroll == 0)
+                ui?.UpdateLayouts();
+            else if (input.MousePresent && ui?.RaycastUi(input.MousePosition).OrNull() is not null)
+                scroll = 0;
+            inputState.UpdateMouseScroll(scroll);
         }
     }
 

@@ -23,10 +23,7 @@ public sealed class HoverTooltip : UiComponent
 
     protected override void OnUpdate()
     {
-        var hit = UiSystem.For(GameObject.Runtime).RaycastUi(GameObject.Runtime.Input.MousePosition);
-        bool over = false;
-        for (var t = hit?.Transform; t is not null && !over; t = t.Parent)
-            over = t == Transform;
+        bool over = UiSystem.For(GameObject.Runtime).TopmostIsWithin(Transform, GameObject.Runtime.Input.MousePosition);
         // A button without a text of its own, as a shared template leaves it, shows no tooltip.
         over &= Text.Length > 0;
         if (over == IsOver)
