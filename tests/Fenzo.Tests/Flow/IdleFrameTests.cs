@@ -3,6 +3,7 @@ namespace Fenzo.Tests.Flow;
 /// <summary>
 /// Frames in which nothing changes make no garbage and write nothing to the log, on each screen a player rests on.
 /// </summary>
+[Collection(FrameAllocationTests.NAME)]
 public sealed class IdleFrameTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-idle-").FullName;

@@ -9,6 +9,7 @@ namespace Fenzo.Tests.Flow;
 /// has been run before: the walk, the board's changes, the HUD's counts, the log lines and the sounds of a second
 /// run are made from what the first left, though the board and its enemies are made anew.
 /// </summary>
+[Collection(FrameAllocationTests.NAME)]
 public sealed class RunningFrameTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-running-").FullName;

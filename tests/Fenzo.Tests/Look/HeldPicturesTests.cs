@@ -5,6 +5,7 @@ using Vastrel.Persistence;
 namespace Fenzo.Tests.Look;
 
 /// <summary>Pixel copies of a large picture go with the screen that showed it, and those the next board does not draw go with the last board.</summary>
+[Collection(FrameAllocationTests.NAME)]
 public sealed class HeldPicturesTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("fenzo-held-").FullName;
