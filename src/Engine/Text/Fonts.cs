@@ -31,8 +31,7 @@ public static class Fonts
         foreach (string file in (ReadOnlySpan<string>)[REGULAR_FILE, BOLD_FILE])
         {
             string path = PathOf(contentFolder, file);
-            if (!s_faces.ContainsKey(path) && File.Exists(path) && SKTypeface.FromFile(path) is { } face &&
-                !s_faces.TryAdd(path, face))
+            if (!s_faces.ContainsKey(path) && Read(path) is { } face && !s_faces.TryAdd(path, face))
                 face.Dispose();
         }
     }
@@ -43,9 +42,12 @@ public static class Fonts
     private static SKTypeface Face(EngineRuntime runtime, string file) =>
         s_faces.GetOrAdd(PathOf(runtime.Host.ContentFolder, file), Load);
 
+    // The face in a font file, or null when the file is missing or unreadable.
+    private static SKTypeface? Read(string path) => File.Exists(path) ? SKTypeface.FromFile(path) : null;
+
     private static SKTypeface Load(string path)
     {
-        var typeface = File.Exists(path) ? SKTypeface.FromFile(path) : null;
+        var typeface = Read(path);
         if (typeface is null)
         {
             EngineLog.Warning($"The font {Path.GetFileName(path)} is missing from {Path.GetDirectoryName(path)}; text uses a default face.");
